@@ -1,0 +1,1 @@
+namespace Lattice.Desktop; internal static class Program { private static void Main() { } }

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Lattice.Engine;
+
+/// <summary>
+/// A camera looking along +z from its scene object's position, without turning. Orthographic: the view
+/// is <see cref="OrthographicSize"/> world units from its centre to its top edge. Perspective: the view
+/// opens by <see cref="FieldOfView"/> degrees from bottom to top. World canvases are flat and face the
+/// camera, so through either projection they are drawn scaled by <see cref="PixelsPerUnit"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    public bool Orthographic { get; set; } = true;
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public Color Background { get; set; } = Color.Black;
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>Screen pixels per world unit for a point <paramref name="depth"/> units in front of the camera.</summary>
+    public float PixelsPerUnit(float depth)
+    {
+        var halfHeight = Orthographic
+            ? OrthographicSize
+            : MathF.Tan(FieldOfView * MathF.PI / 360f) * depth;
+        return Game.Screen.Height / 2f / halfHeight;
+    }
+
+    /// <summary>The world point at screen pixel (x, y) and <c>z</c> world units in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen)
+    {
+        var position = Transform.Position;
+        var ppu = PixelsPerUnit(screen.Z);
+        return new Vector3(
+            position.X + ((screen.X - (Game.Screen.Width / 2f)) / ppu),
+            position.Y + ((screen.Y - (Game.Screen.Height / 2f)) / ppu),
+            position.Z + screen.Z);
+    }
+
+    /// <summary>The screen pixel where a world point shows.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var position = Transform.Position;
+        var ppu = PixelsPerUnit(world.Z - position.Z);
+        return new Vector2(
+            (Game.Screen.Width / 2f) + ((world.X - position.X) * ppu),
+            (Game.Screen.Height / 2f) + ((world.Y - position.Y) * ppu));
+    }
+}

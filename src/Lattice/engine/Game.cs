@@ -1,0 +1,91 @@
+namespace Lattice.Engine;
+
+/// <summary>
+/// One running game: its log, clock, input, screen and scenes. A host (the desktop window, or a test)
+/// creates it with the table of scenes and calls <see cref="Frame"/> once per frame. Nothing here is
+/// static, so several games can run side by side.
+/// </summary>
+public sealed class Game
+{
+    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null)
+    {
+        Log = log ?? new DebugLog();
+        Scenes = new SceneManager(this, scenes);
+        Scenes.Load(firstScene);
+        Scenes.ApplyPending();
+    }
+
+    public DebugLog Log { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Input Input { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The scene shown now.</summary>
+    public Stage Stage => Scenes.Current;
+
+    /// <summary>How many frames have run.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Runs one frame: takes the frame's input, handles pointer and keyboard events, runs every frame
+    /// hook, then carries out a scene load asked for during the frame.
+    /// </summary>
+    public void Frame(InputFrame input, float time)
+    {
+        Clock.Time = time;
+        Screen.Width = Math.Max(1f, input.ScreenSize.X);
+        Screen.Height = Math.Max(1f, input.ScreenSize.Y);
+        Input.Update(input);
+
+        var stage = Stage;
+        stage.RunStarts();
+        stage.Events.Process();
+        stage.RunFrames();
+        Scenes.ApplyPending();
+        FrameCount++;
+    }
+
+    /// <summary>
+    /// Runs one operation of a component. If it fails it stops where it failed, what it did before
+    /// stays done, and one log line names the component, the operation and why.
+    /// </summary>
+    public void Run(Component component, string operation, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportEndedEarly(component, operation, e);
+        }
+    }
+
+    public void Run<T>(Component component, string operation, Action<T> action, T argument)
+    {
+        try
+        {
+            action(argument);
+        }
+        catch (Exception e)
+        {
+            ReportEndedEarly(component, operation, e);
+        }
+    }
+
+    private void ReportEndedEarly(Component component, string operation, Exception e)
+    {
+        var why = e switch
+        {
+            NullReferenceException => "unset reference",
+            IndexOutOfRangeException or ArgumentOutOfRangeException => "position out of range",
+            _ => $"{e.GetType().Name}: {e.Message}",
+        };
+        Log.Write($"{component.GetType().Name}.{operation} ended early: {why}");
+    }
+}

@@ -1,0 +1,144 @@
+namespace Lattice.Engine;
+
+/// <summary>
+/// Turns a scene into a draw list: world canvases through their cameras first, then screen canvases
+/// on top, each by sort order; within a canvas, parents before children, in creation order. Inactive
+/// objects, disabled graphics and anything off screen are left out.
+/// </summary>
+public static class SceneDrawer
+{
+    private const float CaretBlinkSeconds = 0.5f;
+
+    public static void Fill(Stage stage, DrawList list)
+    {
+        list.Clear();
+        list.Background = stage.MainCamera?.Background ?? Color.Black;
+        var canvases = stage.Canvases;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var space = pass == 0 ? CanvasSpace.World : CanvasSpace.Screen;
+            foreach (var canvas in canvases)
+            {
+                if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy)
+                {
+                    Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), list);
+                }
+            }
+        }
+    }
+
+    private static float AlphaAbove(SceneObject o)
+    {
+        var alpha = 1f;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p.Get<CanvasGroup>() is { } group)
+            {
+                alpha *= group.DrawnAlpha;
+            }
+        }
+
+        return alpha;
+    }
+
+    private static void Draw(SceneObject o, Canvas canvas, float alpha, DrawList list)
+    {
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        if (o.Get<CanvasGroup>() is { } group)
+        {
+            alpha *= group.DrawnAlpha;
+        }
+
+        if (alpha > 0f && UiLayout.RectOf(o, canvas) is { } rect)
+        {
+            var screen = canvas.Game.Screen;
+            var visible = rect.Overlaps(new ScreenRect(0f, 0f, screen.Width, screen.Height));
+            var unit = rect.Width / MathF.Max(o.Transform.Size.X, 1e-6f);
+            foreach (var component in o.Components)
+            {
+                if (visible)
+                {
+                    DrawComponent(component, rect, unit, alpha, list);
+                }
+            }
+        }
+
+        foreach (var child in o.Transform.Children)
+        {
+            Draw(child.SceneObject, canvas, alpha, list);
+        }
+    }
+
+    private static void DrawComponent(Component component, ScreenRect rect, float unit, float alpha, DrawList list)
+    {
+        switch (component)
+        {
+            case Image { Enabled: true } image:
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Shape,
+                    Rect = rect,
+                    Color = Tint(image, Faded(image.Color, alpha)),
+                    Shape = image.Shape,
+                    Roundness = image.Roundness,
+                    OutlineColor = Faded(image.OutlineColor, alpha),
+                    OutlineWidth = image.OutlineWidth * unit,
+                    Text = "",
+                });
+                break;
+            case TextLabel { Enabled: true } label when label.Text.Length > 0:
+                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, Faded(label.Color, alpha)));
+                break;
+            case TextInputField field:
+                if (field.Text.Length > 0)
+                {
+                    list.Add(Text(rect, field.Text, field.FontSize * unit, TextAlign.Center, false, Faded(field.TextColor, alpha)));
+                }
+
+                if (field.IsFocused && (int)(field.Game.Clock.Time / CaretBlinkSeconds) % 2 == 0)
+                {
+                    var caretHeight = field.FontSize * unit;
+                    var x = rect.Center.X + (field.Text.Length * field.FontSize * unit * 0.35f);
+                    list.Add(new DrawCommand
+                    {
+                        Kind = DrawKind.Shape,
+                        Rect = new ScreenRect(x, rect.Center.Y - (caretHeight / 2f), MathF.Max(1f, unit * 1.5f), caretHeight),
+                        Color = Faded(field.TextColor, alpha),
+                        Text = "",
+                    });
+                }
+
+                break;
+        }
+    }
+
+    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, Color color) => new()
+    {
+        Kind = DrawKind.Text,
+        Rect = rect,
+        Color = color,
+        Text = text,
+        FontSize = size,
+        Align = align,
+        Wrap = wrap,
+    };
+
+    private static Color Faded(Color c, float alpha) => c with { A = c.A * alpha };
+
+    /// <summary>Buttons darken a little under the pointer and more while held down.</summary>
+    private static Color Tint(Image image, Color c)
+    {
+        if (image.SceneObject.Get<Button>() is not { Interactable: true } button)
+        {
+            return c;
+        }
+
+        var events = image.Stage.Events;
+        var factor = events.PressedButton == button ? 0.8f : events.IsHovered(image.SceneObject) ? 0.92f : 1f;
+        return c with { R = c.R * factor, G = c.G * factor, B = c.B * factor };
+    }
+}

@@ -1,0 +1,150 @@
+namespace Lattice.Engine;
+
+/// <summary>
+/// One loaded scene: its scene objects, its components in the order they were added, its cameras and
+/// its event system. A stage is built afresh at every load and thrown away at the next.
+/// </summary>
+public sealed class Stage
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> components = [];
+    private readonly List<Canvas> canvases = [];
+    private int started;
+    private Camera? mainCamera;
+
+    internal Stage(Game game, int buildIndex)
+    {
+        Game = game;
+        BuildIndex = buildIndex;
+        Events = new EventSystem(this);
+    }
+
+    public Game Game { get; }
+
+    /// <summary>The build index this scene was loaded from.</summary>
+    public int BuildIndex { get; }
+
+    public EventSystem Events { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The canvases in drawing order: by sort order, then in the order they were added.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            // A stable insertion sort: a scene has a handful of canvases and may change their order.
+            for (var i = 1; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                var j = i - 1;
+                while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+                {
+                    canvases[j + 1] = canvases[j];
+                    j--;
+                }
+
+                canvases[j + 1] = c;
+            }
+
+            return canvases;
+        }
+    }
+
+    /// <summary>The main camera: the first camera added, unless the scene names another.</summary>
+    public Camera? MainCamera
+    {
+        get => mainCamera;
+        set => mainCamera = value;
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (parent is null)
+        {
+            roots.Add(o);
+        }
+        else
+        {
+            o.Transform.SetParent(parent.Transform);
+        }
+
+        return o;
+    }
+
+    /// <summary>The first object with this name, searching depth first in creation order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            if (Find(root.Transform, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/>, in the order they were added.</summary>
+    public IEnumerable<T> All<T>()
+        where T : class => components.OfType<T>();
+
+    private static SceneObject? Find(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name)
+        {
+            return t.SceneObject;
+        }
+
+        foreach (var child in t.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Component component)
+    {
+        components.Add(component);
+        switch (component)
+        {
+            case Camera camera:
+                mainCamera ??= camera;
+                break;
+            case Canvas canvas:
+                canvases.Add(canvas);
+                break;
+        }
+    }
+
+    /// <summary>Runs the start hook of every component that has not started yet.</summary>
+    internal void RunStarts()
+    {
+        while (started < components.Count)
+        {
+            var c = components[started++];
+            Game.Run(c, "Start", c.Start);
+        }
+    }
+
+    internal void RunFrames()
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (c.SceneObject.ActiveInHierarchy)
+            {
+                Game.Run(c, "Frame", c.Frame);
+            }
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Lattice.Engine;
+
+/// <summary>
+/// Makes its scene object clickable: a press and a release over the object raise <see cref="Clicked"/>.
+/// A button does not take the keyboard focus, so a cell being typed into stays selected.
+/// The object needs a graphic for the pointer to find it.
+/// </summary>
+public sealed class Button : Component
+{
+    public ControlEvent Clicked { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+}

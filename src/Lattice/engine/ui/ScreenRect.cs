@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Lattice.Engine;
+
+/// <summary>A rectangle in screen pixels, measured from the bottom-left corner of the window.</summary>
+public readonly record struct ScreenRect(float Left, float Bottom, float Width, float Height)
+{
+    public Vector2 Center => new(Left + (Width / 2f), Bottom + (Height / 2f));
+
+    public float Right => Left + Width;
+
+    public float Top => Bottom + Height;
+
+    public static ScreenRect Around(Vector2 center, Vector2 size) =>
+        new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
+
+    public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+    public bool Overlaps(ScreenRect other) =>
+        Left <= other.Right && other.Left <= Right && Bottom <= other.Top && other.Bottom <= Top;
+}

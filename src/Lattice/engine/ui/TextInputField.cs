@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Lattice.Engine;
+
+/// <summary>
+/// A box the player types into. A click or tap selects it (it becomes the event system's selected
+/// object and gets the keyboard focus) and raises <see cref="Selected"/>; so does
+/// <see cref="ActivateInputField"/>. Every accepted keystroke raises <see cref="ValueChanged"/> with the
+/// new text and then, once all its listeners have run, <see cref="Edited"/>.
+/// Typed text is filtered: control characters, combining marks, format characters and characters
+/// outside the basic plane are refused, and at the character limit a new character replaces the last.
+/// </summary>
+public sealed class TextInputField : Component
+{
+    /// <summary>The image behind the text; its colour is the field's background colour.</summary>
+    public Image Background { get; set; } = null!;
+
+    public string Text { get; private set; } = "";
+
+    /// <summary>The most characters the field holds; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Whether typed letters are turned into capitals.</summary>
+    public bool CapitalsOnly { get; set; }
+
+    /// <summary>Whether only the letters A to Z (either case) are accepted.</summary>
+    public bool LatinLettersOnly { get; set; }
+
+    public float FontSize { get; set; } = 24f;
+
+    public Color TextColor { get; set; } = Color.Black;
+
+    public bool Interactable { get; set; } = true;
+
+    public ControlEvent<string> ValueChanged { get; } = new();
+
+    /// <summary>Raised after every listener of <see cref="ValueChanged"/> has seen the same edit.</summary>
+    public ControlEvent Edited { get; } = new();
+
+    /// <summary>Raised when the field is selected by a click, a tap or <see cref="ActivateInputField"/>.</summary>
+    public ControlEvent Selected { get; } = new();
+
+    public bool IsFocused => Stage.Events.Selected == SceneObject;
+
+    /// <summary>Gives the field the keyboard focus, as a click would.</summary>
+    public void ActivateInputField()
+    {
+        Stage.Events.SetSelected(SceneObject);
+        Selected.Raise();
+    }
+
+    /// <summary>Types one character (a Unicode code point); returns whether the field took it.</summary>
+    public bool Type(int codePoint)
+    {
+        if (!Accepts(codePoint))
+        {
+            return false;
+        }
+
+        var c = (char)codePoint;
+        if (CapitalsOnly)
+        {
+            c = char.ToUpperInvariant(c);
+        }
+
+        Text = CharacterLimit > 0 && Text.Length >= CharacterLimit
+            ? string.Concat(Text.AsSpan(0, CharacterLimit - 1), new ReadOnlySpan<char>(in c))
+            : string.Concat(Text, new ReadOnlySpan<char>(in c));
+        Notify();
+        return true;
+    }
+
+    /// <summary>Deletes the last character, if there is one.</summary>
+    public void Backspace()
+    {
+        if (Text.Length == 0)
+        {
+            return;
+        }
+
+        Text = Text[..^1];
+        Notify();
+    }
+
+    /// <summary>Types pasted text, keeping the characters the field accepts, until it is full.</summary>
+    public void Paste(string text)
+    {
+        var changed = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (CharacterLimit > 0 && Text.Length >= CharacterLimit)
+            {
+                break;
+            }
+
+            if (Accepts(rune.Value))
+            {
+                var c = (char)rune.Value;
+                Text += CapitalsOnly ? char.ToUpperInvariant(c) : c;
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            Notify();
+        }
+    }
+
+    private bool Accepts(int codePoint)
+    {
+        if (codePoint is < 0 or > 0xFFFF)
+        {
+            return false;
+        }
+
+        var c = (char)codePoint;
+        if (LatinLettersOnly)
+        {
+            return c is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z');
+        }
+
+        return char.GetUnicodeCategory(c) switch
+        {
+            UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+                or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+                or UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+                or UnicodeCategory.EnclosingMark or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator => false,
+            _ => true,
+        };
+    }
+
+    private void Notify()
+    {
+        ValueChanged.Raise(Text);
+        Edited.Raise();
+    }
+}
