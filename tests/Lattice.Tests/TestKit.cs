@@ -1,0 +1,49 @@
+using Lattice.Engine;
+
+namespace Lattice.Tests;
+
+/// <summary>Small helpers for building a scene by hand and poking it the way a scene's controls would.</summary>
+internal static class TestKit
+{
+    /// <summary>A headless game whose only scene (build index 0) is built by <paramref name="build"/>; start hooks have run.</summary>
+    public static ScriptedHost Host(Action<Stage> build) => new([build]);
+
+    /// <summary>A headless game with several scenes by build index, starting on the first.</summary>
+    public static ScriptedHost Host(params Action<Stage>[] builds) => new(builds);
+
+    /// <summary>A text input field with its background image, as a cell of the grid is made.</summary>
+    public static TextInputField Field(Stage stage, string name, SceneObject? parent = null)
+    {
+        var o = stage.Create(name, parent);
+        var field = o.Add<TextInputField>();
+        field.Background = o.Add<Image>();
+        return field;
+    }
+
+    /// <summary>Replaces a field's text the way typing would, raising its edit events for every keystroke.</summary>
+    public static void SetText(TextInputField field, string text)
+    {
+        while (field.Text.Length > 0)
+        {
+            field.Backspace();
+        }
+
+        field.Paste(text);
+    }
+
+    /// <summary>Calls an operation by name through a control event, as a scene binding does (guarded).</summary>
+    public static void Invoke(Component target, string operation)
+    {
+        var control = new ControlEvent();
+        control.Bind(target, operation);
+        control.Raise();
+    }
+
+    /// <summary>The log lines written while <paramref name="act"/> ran.</summary>
+    public static IReadOnlyList<string> LinesDuring(DebugLog log, Action act)
+    {
+        var mark = log.Count;
+        act();
+        return log.Since(mark);
+    }
+}
