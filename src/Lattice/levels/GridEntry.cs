@@ -1,0 +1,10 @@
+namespace Lattice.Levels;
+
+/// <summary>Which way an answer runs through the grid.</summary>
+public enum Direction { Across, Down }
+
+/// <summary>
+/// Where one answer sits in a level's grid: its first square (row 0 at the top, column 0 at the left),
+/// the way it runs and its clue. <see cref="Slot"/> names the level checker's field that holds the word.
+/// </summary>
+public readonly record struct GridEntry(string Slot, string Answer, int Row, int Column, Direction Direction, string Clue);
