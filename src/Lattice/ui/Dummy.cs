@@ -1,0 +1,8 @@
+using Lattice.Engine;
+
+namespace Lattice.Ui;
+
+/// <summary>Marks an object in a scene; it has no behaviour.</summary>
+public sealed class Dummy : Component
+{
+}
