@@ -7,13 +7,22 @@ public static class GameScenes
 {
     public const int Menu = 0;
 
+    /// <summary>The four levels, level 1 first.</summary>
+    public static readonly IReadOnlyList<LevelDefinition> Levels =
+    [
+        new(1, "Particles", Level1Layout.Entries, Level1Words.Slots, Level1Words.AddChecker),
+        new(2, "Labs and forces", Level2Layout.Entries, Level2Words.Slots, Level2Words.AddChecker),
+        new(3, "Matter", Level3Layout.Entries, Level3Words.Slots, Level3Words.AddChecker),
+        new(4, "Energy and materials", Level4Layout.Entries, Level4Words.Slots, Level4Words.AddChecker),
+    ];
+
     public static readonly IReadOnlyList<Action<Stage>> All =
     [
         MenuScene.Build,
-        s => LevelScene.Build(s, 1),
-        s => LevelScene.Build(s, 2),
-        s => LevelScene.Build(s, 3),
-        s => LevelScene.Build(s, 4),
+        s => LevelScene.Build(s, Levels[0]),
+        s => LevelScene.Build(s, Levels[1]),
+        s => LevelScene.Build(s, Levels[2]),
+        s => LevelScene.Build(s, Levels[3]),
         s => CongratsScene.Build(s, 1),
         s => CongratsScene.Build(s, 2),
         s => CongratsScene.Build(s, 3),

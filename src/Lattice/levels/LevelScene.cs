@@ -1,26 +1,64 @@
 using System.Numerics;
+using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Navigation;
 using Lattice.Ui;
+using Lattice.Words;
 
 namespace Lattice.Levels;
 
-/// <summary>A level scene (build indices 1 to 4).</summary>
+/// <summary>
+/// A level scene (build indices 1 to 4): the grid in the world, the words and their checker, the
+/// cursor and the camera that follows it, and the screen around the grid.
+/// </summary>
 public static class LevelScene
 {
-    private static readonly string[] CongratsOperations =
-        [nameof(Scene.Congrats), nameof(Scene.Congrats_2), nameof(Scene.Congrats_3), nameof(Scene.Congrats_4)];
+    /// <summary>The camera's distance to its near clip plane; the camera stands this far in front of the grid.</summary>
+    public const float NearClip = 0.3f;
 
-    public static void Build(Stage stage, int level)
+    /// <summary>The part of the 1280 x 800 screen left to the grid: left of the clue panel, above the keyboard.</summary>
+    private static readonly ScreenRect GridArea = new(0f, 250f, 880f, 470f);
+
+    public static void Build(Stage stage, LevelDefinition level)
     {
-        Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
-        var scene = stage.Create("Scene").Add<Scene>();
+        var crossword = new CrosswordGrid(level.Layout);
+        var camera = Widgets.Camera(stage, "Main Camera", Vector3.Zero);
+        camera.NearClipPlane = NearClip;
+        FitWideView(camera, crossword);
 
-        var canvas = Widgets.ScreenCanvas(stage, "Level");
-        Widgets.Label(canvas, "Title", $"Level {level}", new Vector2(0f, 150f), new Vector2(900f, 100f), 80f, Palette.Cyan);
-        var back = Widgets.Button(canvas, "Back", "Menu", new Vector2(110f, -50f), new Vector2(180f, 64f), Palette.PanelLight,
-            anchor: new Vector2(0f, 1f));
-        back.Clicked.Bind(scene, nameof(Scene.Back));
-        var finish = Widgets.Button(canvas, "Finish", "Finish", new Vector2(0f, -60f), new Vector2(320f, 100f), Palette.Magenta, 34f);
-        finish.Clicked.Bind(scene, CongratsOperations[level - 1]);
+        var root = stage.Create("Level");
+        var scene = root.Add<Scene>();
+        var wordsRoot = stage.Create("Words");
+        var words = level.Words.Select(w =>
+        {
+            var o = wordsRoot.CreateChild(w.Slot);
+            var word = w.Add(o);
+            word.label = o.Add<Labeler>();
+            return word;
+        }).ToArray();
+        var checker = level.AddChecker(root, words, scene);
+
+        var cursor = root.Add<GridCursor>();
+        var (inputfields, cells, routers) = LevelGrid.Build(stage, crossword, words, cursor);
+        cursor.Crossword = crossword;
+        cursor.Cells = cells;
+        cursor.Routers = routers;
+        root.Add<cameraZoomController>().inputfields = inputfields;
+
+        LevelHud.Build(stage, level, crossword, words, checker, scene, cursor);
+    }
+
+    /// <summary>
+    /// The scene opens on a wide view of the whole grid, fitted into the part of the screen that the
+    /// clue panel and the keyboard leave free.
+    /// </summary>
+    private static void FitWideView(Engine.Camera camera, CrosswordGrid crossword)
+    {
+        var width = (crossword.Columns + 1) * LevelGrid.SquareSize;
+        var height = (crossword.Rows + 1) * LevelGrid.SquareSize;
+        var pixelsPerUnit = MathF.Min(GridArea.Width * 0.94f / width, GridArea.Height * 0.94f / height);
+        camera.OrthographicSize = 400f / pixelsPerUnit;
+        var offset = (GridArea.Center - new Vector2(640f, 400f)) / pixelsPerUnit;
+        camera.Transform.Position = new Vector3(-offset.X, -offset.Y, NearClip);
     }
 }

@@ -16,4 +16,5 @@ public static class Palette
     public static readonly Color Magenta = Color.FromHex(0xF72585);
     public static readonly Color Amber = Color.FromHex(0xFFB703);
     public static readonly Color Lime = Color.FromHex(0x80ED99);
+    public static readonly Color GridLine = Color.FromHex(0x4A5A75);
 }

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lattice.Engine;
+using Lattice.Navigation;
+using Lattice.Ui;
+using Lattice.Words;
+
+namespace Lattice.Levels;
+
+/// <summary>
+/// Builds a level's grid on a world canvas: one text input field per square under <c>inputfields</c>,
+/// shared by the answers that cross there, each wired to its answers, its selectors, its auto-advance
+/// and its router.
+/// </summary>
+public static class LevelGrid
+{
+    /// <summary>World units from one square to the next.</summary>
+    public const float SquareSize = 16f;
+
+    /// <summary>The cells of the grid, by square of <paramref name="crossword"/>.</summary>
+    public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers) Build(
+        Stage stage, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
+    {
+        var canvas = Widgets.WorldCanvas(stage, "Grid");
+        var board = canvas.CreateChild("Board");
+        board.Transform.Size = new Vector2((crossword.Columns + 1) * SquareSize, (crossword.Rows + 1) * SquareSize);
+        var boardImage = board.Add<Image>();
+        boardImage.Color = Palette.Panel;
+        boardImage.Shape = ImageShape.Rounded;
+        boardImage.Roundness = 0.05f;
+        // The board is only a backdrop: a drag or tap on it belongs to the camera, not the user interface.
+        boardImage.RaycastTarget = false;
+
+        var inputfields = canvas.CreateChild("inputfields");
+        var cells = crossword.Squares.Select(s => Cell(inputfields, crossword, s)).ToArray();
+
+        // Each owner files the letter at its own position: the cell's select event points the owner's
+        // selector at the position, and its edit stores the text there.
+        for (var s = 0; s < cells.Length; s++)
+        {
+            foreach (var (answer, position) in crossword.Squares[s].Owners)
+            {
+                var word = words[answer];
+                word.SetCell(position, cells[s]);
+                cells[s].Selected.Bind(word.label, NumberWords.Of(position));
+                cells[s].ValueChanged.Bind(word, NumberWords.StoreOperation(position));
+            }
+
+            cells[s].Selected.Bind(cursor, nameof(GridCursor.CellSelected));
+        }
+
+        var routers = new DirectionRouter[cells.Length];
+        for (var s = 0; s < cells.Length; s++)
+        {
+            var o = cells[s].SceneObject;
+            var across = o.Add<Next_Box>();
+            across.mainInputField = cells[s];
+            across.newInputField = cells[crossword.NextSquare(s, Direction.Across)];
+            var down = o.Add<Next_Box_Vertical>();
+            down.mainInputField = cells[s];
+            down.newInputField = cells[crossword.NextSquare(s, Direction.Down)];
+
+            DirectionRouter router = crossword.AnswerThrough(s, Direction.Across) >= 0
+                ? o.Add<Direction_Master>()
+                : o.Add<Direction_Master_Vert>();
+            router.h = across;
+            router.v = down;
+            routers[s] = router;
+
+            // The auto-advance components listen to the value-changed event from their start hook, after
+            // the answers' store bindings; the router runs on the edited event, which the field raises
+            // once every value-changed listener has seen the edit, so focus moves on the same keystroke.
+            cells[s].Edited.Bind(router, nameof(DirectionRouter.please));
+        }
+
+        return (inputfields, cells, routers);
+    }
+
+    /// <summary>Where a square's centre stands in the world, the grid centred on the origin.</summary>
+    public static Vector3 PositionOf(CrosswordGrid crossword, int row, int column) => new(
+        (column - ((crossword.Columns - 1) / 2f)) * SquareSize,
+        (((crossword.Rows - 1) / 2f) - row) * SquareSize,
+        0f);
+
+    private static TextInputField Cell(SceneObject inputfields, CrosswordGrid crossword, CrosswordGrid.Square square)
+    {
+        var o = inputfields.CreateChild($"Cell {square.Row},{square.Column}");
+        o.Transform.LocalPosition = PositionOf(crossword, square.Row, square.Column);
+        o.Transform.Size = new Vector2(SquareSize - 1f, SquareSize - 1f);
+        var background = o.Add<Image>();
+        background.Color = Color.White;
+        background.Shape = ImageShape.Rounded;
+        background.Roundness = 0.12f;
+        background.OutlineColor = Palette.GridLine;
+        background.OutlineWidth = 0.6f;
+
+        var field = o.Add<TextInputField>();
+        field.Background = background;
+        field.CharacterLimit = 1;
+        field.CapitalsOnly = true;
+        field.LatinLettersOnly = true;
+        field.FontSize = 10.5f;
+        field.TextColor = Palette.Ink;
+
+        var number = crossword.Entries
+            .Select((e, i) => (e, i))
+            .Where(x => x.e.Row == square.Row && x.e.Column == square.Column)
+            .Select(x => crossword.Numbers[x.i])
+            .FirstOrDefault();
+        if (number > 0)
+        {
+            Widgets.Label(o, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(-3.6f, 4.3f), new Vector2(7f, 5f), 4.4f, Palette.GridLine, TextAlign.Left);
+        }
+
+        return field;
+    }
+}

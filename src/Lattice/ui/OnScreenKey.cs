@@ -1,0 +1,11 @@
+using Lattice.Engine;
+
+namespace Lattice.Ui;
+
+/// <summary>A key of the on-screen keyboard: types its letter into the selected square.</summary>
+public sealed class OnScreenKey : Component
+{
+    public char Letter { get; set; }
+
+    public void Press() => Stage.Events.FocusedField?.Type(Letter);
+}
