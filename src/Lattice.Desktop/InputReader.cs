@@ -1,0 +1,103 @@
+using System.Numerics;
+using Lattice.Engine;
+using Raylib_cs;
+
+namespace Lattice.Desktop;
+
+/// <summary>Fills the engine's input for one frame from raylib's keyboard, mouse and touch state.</summary>
+internal sealed class InputReader
+{
+    private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
+    [
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F2, Key.F2),
+        (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5),
+        (KeyboardKey.F6, Key.F6),
+        (KeyboardKey.F7, Key.F7),
+        (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9),
+        (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F12, Key.F12),
+    ];
+
+    private readonly HashSet<KeyboardKey> queued = [];
+
+    /// <summary>
+    /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
+    /// Positions are turned to the engine's bottom-left origin.
+    /// </summary>
+    public void Read(InputFrame frame, Vector2 screenSize)
+    {
+        frame.ClearEvents();
+        frame.Fingers.Clear();
+        frame.ScreenSize = screenSize;
+        frame.TouchSupported = false;
+
+        var mouse = Raylib.GetMousePosition();
+        frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
+        frame.MouseInside = Raylib.IsCursorOnScreen();
+        frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.Wheel = Raylib.GetMouseWheelMove();
+
+        // On a desktop raylib reports the mouse as one touch point; the engine already makes the mouse
+        // finger 0, so only a real multi-finger touch is passed on as fingers.
+        var touches = Raylib.GetTouchPointCount();
+        if (touches >= 2)
+        {
+            for (var i = 0; i < touches; i++)
+            {
+                var p = Raylib.GetTouchPosition(i);
+                frame.Fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, screenSize.Y - p.Y)));
+            }
+        }
+
+        // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
+        queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)k);
+        }
+
+        foreach (var (raylibKey, key) in keyMap)
+        {
+            if (Pressed(raylibKey) && !frame.Keys.Contains(key))
+            {
+                frame.Keys.Add(key);
+            }
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Pressed(KeyboardKey.V))
+        {
+            var pasted = Raylib.GetClipboardText_();
+            frame.Pasted = string.IsNullOrEmpty(pasted) ? null : pasted;
+        }
+
+        // Raylib queues the typed characters; drain them all, keeping none typed with Ctrl held.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (!control)
+            {
+                frame.Characters.Add(c);
+            }
+        }
+    }
+
+    private bool Pressed(KeyboardKey key) =>
+        queued.Contains(key) || Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Lattice.Desktop;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+internal sealed record Options
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 800;
+
+    public const string Usage =
+        """
+        Usage: Lattice.Desktop [options]
+
+          --log          copy every debug-log line to standard error
+          --scene N      start on scene N (0 menu, 1-4 levels, 5-8 congratulations)
+          --frames N     quit after N frames
+          --size WxH     initial window size in pixels (default 1280x800)
+          --help         show this help
+
+        Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
+        """;
+
+    public bool Log { get; init; }
+
+    public int Scene { get; init; }
+
+    /// <summary>How many frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, int sceneCount, out Options options, out string error)
+    {
+        options = new Options();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--log":
+                    options = options with { Log = true };
+                    break;
+                case "--help" or "-h" or "-?":
+                    options = options with { Help = true };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var sceneText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryInt(sceneText, out var scene) || scene < 0 || scene >= sceneCount)
+                    {
+                        error = $"--scene must be a scene number from 0 to {sceneCount - 1}, not '{sceneText}'.";
+                        return false;
+                    }
+
+                    options = options with { Scene = scene };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var framesText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryInt(framesText, out var frames) || frames < 1)
+                    {
+                        error = $"--frames must be a whole number of at least 1, not '{framesText}'.";
+                        return false;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out var sizeText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TrySize(sizeText, out var width, out var height))
+                    {
+                        error = $"--size must look like 1280x800 (each side 64 to 16384 pixels), not '{sizeText}'.";
+                        return false;
+                    }
+
+                    options = options with { Width = width, Height = height };
+                    break;
+                default:
+                    error = $"Unknown argument '{arg}'.";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
+    {
+        if (i + 1 >= args.Count)
+        {
+            value = "";
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        error = "";
+        return true;
+    }
+
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && TryInt(text[..x], out width)
+            && TryInt(text[(x + 1)..], out height)
+            && width is >= 64 and <= 16384
+            && height is >= 64 and <= 16384;
+    }
+}
