@@ -71,8 +71,8 @@ public sealed class CrosswordGrid
 
     /// <summary>
     /// Where typing goes after a letter in <paramref name="square"/> along <paramref name="direction"/>:
-    /// the next square of the answer, or after its last letter the first square of the next answer that
-    /// way in clue order. A square with no answer that way keeps the focus.
+    /// the next square of the answer. The last square of an answer, and a square with no answer that
+    /// way, keep the focus, so a finished answer is not left by accident.
     /// </summary>
     public int NextSquare(int square, Direction direction)
     {
@@ -84,17 +84,7 @@ public sealed class CrosswordGrid
 
         var run = AnswerSquares[answer];
         var p = Array.IndexOf(run, square);
-        if (p < run.Length - 1)
-        {
-            return run[p + 1];
-        }
-
-        var sameWay = Enumerable.Range(0, Entries.Count)
-            .Where(a => Entries[a].Direction == direction)
-            .OrderBy(a => Numbers[a])
-            .ToList();
-        var next = sameWay[(sameWay.IndexOf(answer) + 1) % sameWay.Count];
-        return AnswerSquares[next][0];
+        return p < run.Length - 1 ? run[p + 1] : square;
     }
 
     /// <summary>The square before <paramref name="square"/> in its answer along a direction, or the square itself.</summary>

@@ -70,6 +70,7 @@ public static class LevelGrid
             // the answers' store bindings; the router runs on the edited event, which the field raises
             // once every value-changed listener has seen the edit, so focus moves on the same keystroke.
             cells[s].Edited.Bind(router, nameof(DirectionRouter.please));
+            cells[s].Edited.Bind(cursor, nameof(GridCursor.CellEdited));
         }
 
         return (inputfields, cells, routers);

@@ -31,7 +31,7 @@ public static class LevelHud
 
         var panel = Widgets.Panel(canvas, "Panel", new Vector2(-205f, 400f), new Vector2(395f, 790f), Palette.Panel,
             new Vector2(1f, 0f)).SceneObject;
-        var clues = ClueList(panel, crossword, words);
+        var clues = ClueList(panel, crossword, words, cursor);
         var bank = WordBank(panel, crossword);
         var switcher = panel.Add<WorkBankMobile>();
         switcher.clues = clues;
@@ -60,9 +60,10 @@ public static class LevelHud
         Keyboard(canvas, cursor);
     }
 
-    private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words)
+    private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
     {
         var list = panel.CreateChild("Clue list");
+        var rows = new Image[crossword.Entries.Count];
         var y = 322f;
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
@@ -74,10 +75,18 @@ public static class LevelHud
                 .OrderBy(a => crossword.Numbers[a]);
             foreach (var a in answers)
             {
-                var row = Widgets.Group(list, $"Clue {crossword.Numbers[a]} {direction}", new Vector2(0f, y), new Vector2(380f, RowHeight));
+                // Clicking a clue starts filling its answer.
+                rows[a] = Widgets.Panel(list, $"Clue {crossword.Numbers[a]} {direction}", new Vector2(0f, y),
+                    new Vector2(384f, RowHeight - 2f), Palette.PanelLight);
+                var row = rows[a].SceneObject;
+                var link = row.Add<ClueLink>();
+                link.Cursor = cursor;
+                link.Answer = a;
+                row.Add<Button>().Clicked.Bind(link, nameof(ClueLink.Select));
+                // Wrapped like the clue beside it, so both start on the same top line.
                 Widgets.Label(row, "Number", crossword.Numbers[a].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    new Vector2(-172f, 0f), new Vector2(30f, RowHeight), 15f, Palette.Amber, TextAlign.Right);
-                var text = Widgets.Label(row, "Text", crossword.Entries[a].Clue, new Vector2(-10f, 0f), new Vector2(286f, RowHeight),
+                    new Vector2(-172f, 0f), new Vector2(30f, RowHeight - 4f), 15f, Palette.Amber, TextAlign.Right).Wrap = true;
+                var text = Widgets.Label(row, "Text", crossword.Entries[a].Clue, new Vector2(-10f, 0f), new Vector2(286f, RowHeight - 4f),
                     13.5f, Palette.Chalk, TextAlign.Left);
                 text.Wrap = true;
                 Widgets.Button(row, "Check", "\u2713", new Vector2(165f, 0f), new Vector2(44f, 28f), Palette.PanelLight, 18f)
@@ -86,6 +95,7 @@ public static class LevelHud
             }
         }
 
+        cursor.ClueRows = rows;
         return list;
     }
 

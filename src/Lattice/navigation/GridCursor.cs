@@ -14,8 +14,11 @@ namespace Lattice.Navigation;
 public sealed class GridCursor : Component
 {
     private static readonly Color Grid = Palette.GridLine;
+    private static readonly Color IdleRow = Palette.PanelLight.WithAlpha(0.35f);
+    private static readonly Color ActiveRow = Palette.Blue.WithAlpha(0.55f);
     private Direction direction = Direction.Across;
     private int current = -1;
+    private bool focusMoved;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
@@ -30,6 +33,9 @@ public sealed class GridCursor : Component
 
     /// <summary>Shows a hint for the answer being filled.</summary>
     public TextLabel HintLabel { get; set; } = null!;
+
+    /// <summary>The row of each answer in the clue list, lit while the answer is being filled.</summary>
+    public IReadOnlyList<Image> ClueRows { get; set; } = [];
 
     public Direction Direction => direction;
 
@@ -50,9 +56,31 @@ public sealed class GridCursor : Component
             Turn(square);
         }
 
+        focusMoved = square != current;
         current = square;
         GiveDirection();
         Refresh();
+    }
+
+    /// <summary>
+    /// Runs after the router of an edited cell. When the focus stayed (the last square of an answer, or
+    /// a stop), the router has fallen back to its resting direction; give it the player's again.
+    /// </summary>
+    public void CellEdited()
+    {
+        if (!focusMoved && current >= 0 && Stage.Events.Selected == Cells[current].SceneObject)
+        {
+            GiveDirection();
+        }
+
+        focusMoved = false;
+    }
+
+    /// <summary>Starts filling an answer from its first square, along the answer.</summary>
+    public void Select(int answer)
+    {
+        direction = Crossword.Entries[answer].Direction;
+        Cells[Crossword.AnswerSquares[answer][0]].ActivateInputField();
     }
 
     /// <summary>On-screen control: type across from the selected square.</summary>
@@ -208,10 +236,17 @@ public sealed class GridCursor : Component
         return -1;
     }
 
+    protected internal override void Start() => Refresh();
+
     /// <summary>Outlines the answer being filled and the selected square, and shows the answer's clue.</summary>
     private void Refresh()
     {
         var answer = current >= 0 ? Crossword.AnswerThrough(current, direction) : -1;
+        for (var i = 0; i < ClueRows.Count; i++)
+        {
+            ClueRows[i].Color = i == answer ? ActiveRow : IdleRow;
+        }
+
         for (var i = 0; i < Cells.Count; i++)
         {
             var background = Cells[i].Background;

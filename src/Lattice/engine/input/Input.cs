@@ -18,6 +18,7 @@ public sealed class Input
     private readonly List<Key> keys = [];
     private readonly List<int> characters = [];
     private float wheel;
+    private bool fingersDown;
 
     public int TouchCount => touches.Count;
 
@@ -68,7 +69,8 @@ public sealed class Input
         characters.AddRange(frame.Characters);
 
         touches.Clear();
-        if (frame.Fingers.Count > 0)
+        // Fingers lifted from a touch screen end there, before the mouse takes over as finger 0 again.
+        if (frame.Fingers.Count > 0 || fingersDown)
         {
             TrackFingers(frame.Fingers);
         }
@@ -76,6 +78,8 @@ public sealed class Input
         {
             TrackMouse(frame);
         }
+
+        fingersDown = frame.Fingers.Count > 0;
     }
 
     private void TrackFingers(List<(int Id, Vector2 Position)> fingers)

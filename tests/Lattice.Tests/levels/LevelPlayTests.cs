@@ -1,0 +1,192 @@
+using Lattice.Engine;
+using Lattice.Levels;
+
+namespace Lattice.Tests.Levels;
+
+/// <summary>Playing the levels through the engine's input path: clicks, typed characters, keys.</summary>
+public class LevelPlayTests
+{
+    private static ScriptedHost Level(int number) => new(GameScenes.All, firstScene: number);
+
+    private static CrosswordGrid Grid(int level) => new(GameScenes.Levels[level - 1].Layout);
+
+    private static SceneObject CellAt(ScriptedHost host, int row, int column) => host.Find($"Cell {row},{column}");
+
+    private static int AnswerIndex(int level, string answer) =>
+        GameScenes.Levels[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);
+
+    /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
+    private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>
+        host.Click(host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
+
+    private static IEnumerable<string> WithoutCameraLines(IEnumerable<string> lines) =>
+        lines.Where(l => !l.StartsWith("Point ", StringComparison.Ordinal));
+
+    [Fact]
+    public void One_letter_travels_from_the_cell_to_its_word_and_moves_the_focus()
+    {
+        var host = Level(2);
+        var grid = Grid(2);
+        var energy = grid.AnswerSquares[AnswerIndex(2, "ENERGY")];
+        var two = grid.Squares[energy[2]];
+        var three = grid.Squares[energy[3]];
+
+        // The player selects cell two of ENERGY: its selector logs 2 (the camera's own lines follow).
+        var selecting = TestKit.LinesDuring(host.Log, () => host.Click(CellAt(host, two.Row, two.Column)));
+        Assert.Equal("2", selecting[0]);
+
+        // Typing E files it, the auto-advance notices the edit, the router moves the focus across,
+        // the next cell's selectors log their positions, and the router logs its direction.
+        var typing = TestKit.LinesDuring(host.Log, () => host.Type("E"));
+
+        var energyWord = host.Stage.All<Energy>().Single();
+        Assert.Equal("E", energyWord.Slots[2]);
+        Assert.Equal("E", energyWord.Transfer);
+        Assert.Equal(CellAt(host, three.Row, three.Column), host.Stage.Events.Selected);
+        var nextSelectors = three.Owners.Select(o => o.Position.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A crossing square's router is told the player's direction as the focus arrives.
+        string[] handover = three.Owners.Count > 1 ? ["0"] : [];
+        Assert.Equal(["Value Changed", "Value Changed", "Horizontal", "E", "State0", .. nextSelectors, .. handover, "0"],
+            WithoutCameraLines(typing));
+    }
+
+    [Fact]
+    public void Typing_a_whole_word_walks_the_focus_along_it_and_fills_every_slot()
+    {
+        var host = Level(4);
+        var grid = Grid(4);
+        var answer = AnswerIndex(4, "SUPERCONDUCTOR");
+
+        ClickClue(host, grid, answer);
+        host.Type("superconductor");
+
+        var word = host.Stage.All<Superconductor>().Single();
+        Assert.Equal("SUPERCONDUCTOR".Select(c => c.ToString()), word.Slots);
+    }
+
+    [Fact]
+    public void Typing_down_a_word_that_crosses_others_stays_on_the_down_word()
+    {
+        var host = Level(1);
+        var grid = Grid(1);
+        var answer = AnswerIndex(1, "ELECTRICITY");
+
+        ClickClue(host, grid, answer);
+        host.Type("ELECTRICITY");
+
+        Assert.Equal("ELECTRICITY".Select(c => c.ToString()), host.Stage.All<Input_Storage_Electricity>().Single().Slots);
+    }
+
+    [Fact]
+    public void A_crossing_square_files_its_letter_in_both_answers()
+    {
+        var host = Level(1);
+        var grid = Grid(1);
+        var crossing = grid.Squares.First(s => s.Owners.Count == 2);
+
+        host.Click(CellAt(host, crossing.Row, crossing.Column));
+        host.Type("Q");
+
+        var words = host.Stage.All<Lattice.Words.AnswerWord>().ToList();
+        foreach (var (answer, position) in crossing.Owners)
+        {
+            Assert.Equal("Q", words[answer].Slots[position]);
+        }
+    }
+
+    [Fact]
+    public void Backspace_empties_the_square_files_the_empty_text_and_steps_back()
+    {
+        var host = Level(4);
+        var grid = Grid(4);
+        var answer = AnswerIndex(4, "JOULE");
+        var squares = grid.AnswerSquares[answer];
+
+        ClickClue(host, grid, answer);
+        host.Type("JO");
+        host.Press(Key.Left);
+        host.Press(Key.Backspace);
+
+        var joule = host.Stage.All<Joule>().Single();
+        Assert.Equal(["J", "", null, null, null], joule.Slots);
+        Assert.Equal(CellAt(host, grid.Squares[squares[0]].Row, grid.Squares[squares[0]].Column), host.Stage.Events.Selected);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Finish_on_an_untouched_level_stays_on_the_level(int level)
+    {
+        var host = Level(level);
+
+        host.Click(host.Find("Finish"));
+        host.Step();
+
+        Assert.Equal(level, host.Stage.BuildIndex);
+    }
+
+    [Fact]
+    public void A_word_spoilt_after_a_right_check_fails_the_finish()
+    {
+        var host = Level(2);
+        var grid = Grid(2);
+        for (var a = 0; a < grid.Entries.Count; a++)
+        {
+            ClickClue(host, grid, a);
+            host.Type(grid.Entries[a].Answer);
+        }
+
+        var meson = AnswerIndex(2, "MESON");
+        ClickClue(host, grid, meson);
+        host.Click(host.Find($"Clue {grid.Numbers[meson]} {grid.Entries[meson].Direction}").Child("Check")!);
+        host.Type("X");
+        host.Click(host.Find("Finish"));
+
+        Assert.Equal(2, host.Stage.BuildIndex);
+        Assert.Equal("Not yet: 1 answer has white squares", host.Find("Report").Get<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Typing_every_answer_and_pressing_finish_opens_the_congratulations(int level)
+    {
+        var host = Level(level);
+        var grid = Grid(level);
+        for (var a = 0; a < grid.Entries.Count; a++)
+        {
+            ClickClue(host, grid, a);
+            host.Type(grid.Entries[a].Answer.ToLowerInvariant());
+        }
+
+        host.Click(host.Find("Finish"));
+
+        Assert.Equal(level + 4, host.Stage.BuildIndex);
+    }
+
+    [Fact]
+    public void The_on_screen_keyboard_alone_solves_a_word()
+    {
+        var host = Level(4);
+        var grid = Grid(4);
+        var answer = AnswerIndex(4, "JET");
+
+        ClickClue(host, grid, answer);
+        foreach (var letter in "JEX")
+        {
+            host.Click(host.Find($"Key {letter}"));
+        }
+
+        // Erase empties the last square and steps back; the player taps the square again to retype it.
+        host.Click(host.Find("Key Erase"));
+        var last = grid.Squares[grid.AnswerSquares[answer][2]];
+        host.Click(CellAt(host, last.Row, last.Column));
+        host.Click(host.Find("Key T"));
+
+        Assert.Equal(["J", "E", "T"], host.Stage.All<Jet>().Single().Slots);
+    }
+}
