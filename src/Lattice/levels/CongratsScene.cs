@@ -1,29 +1,83 @@
 using System.Numerics;
+using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Ui;
 
 namespace Lattice.Levels;
 
-/// <summary>The congratulations scene of a level (build indices 5 to 8): back to the menu, or on to the next level.</summary>
+/// <summary>
+/// The congratulations scene of a level (build indices 5 to 8): back to the menu, or on to the next
+/// level, over a picture of an atom that a two-finger pinch zooms.
+/// </summary>
 public static class CongratsScene
 {
     public static void Build(Stage stage, int level)
     {
-        Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
+        var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
+        camera.OrthographicSize = 5f;
+        var zoom = camera.SceneObject.Add<Zoom>();
+        Atom(stage);
+
         var scene = stage.Create("Scene").Add<Scene>();
-
         var canvas = Widgets.ScreenCanvas(stage, "Congratulations");
-        Widgets.Label(canvas, "Title", "Well done!", new Vector2(0f, 200f), new Vector2(900f, 110f), 96f, Palette.Lime);
-        Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 100f), new Vector2(900f, 60f), 44f, Palette.Chalk);
+        var title = Widgets.Label(canvas, "Title", "Well done!", new Vector2(0f, 250f), new Vector2(560f, 110f), 96f, Palette.Lime);
+        title.RaycastTarget = true;
+        Stars(title);
+        Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 160f), new Vector2(900f, 60f), 44f, Palette.Chalk);
 
-        var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -80f),
+        var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
             new Vector2(360f, 100f), Palette.PanelLight, 34f);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
         if (level < 4)
         {
-            var next = Widgets.Button(canvas, "Next", $"Level {level + 1}", new Vector2(210f, -80f),
+            var next = Widgets.Button(canvas, "Next", $"Level {level + 1}", new Vector2(210f, -250f),
                 new Vector2(360f, 100f), Palette.Blue, 34f);
             next.Clicked.Bind(scene, $"Level_{level + 1}");
+        }
+
+        zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-20f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
+            TextAlign.Right, new Vector2(1f, 0f));
+        Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(20f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
+            TextAlign.Left, Vector2.Zero);
+    }
+
+    /// <summary>Two stars that come out while the pointer rests on the title.</summary>
+    private static void Stars(TextLabel title)
+    {
+        var stars = title.SceneObject.Add<Animation>();
+        stars.butt = Star(title.SceneObject, "Left star", -300f);
+        stars.test = Star(title.SceneObject, "Right star", 300f);
+        title.SceneObject.PointerEntered.Bind(stars, nameof(Animation.Show));
+        title.SceneObject.PointerExited.Bind(stars, nameof(Animation.Hide));
+    }
+
+    private static Image Star(SceneObject parent, string name, float x)
+    {
+        var star = Widgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(48f, 48f), Palette.Amber);
+        star.Shape = ImageShape.Ring;
+        star.RaycastTarget = false;
+        return star;
+    }
+
+    /// <summary>A nucleus and three electron orbits, a few world units across.</summary>
+    private static void Atom(Stage stage)
+    {
+        var canvas = Widgets.WorldCanvas(stage, "Atom");
+        foreach (var (size, color) in new[] { (6.4f, Palette.PanelLight), (4.6f, Palette.Blue), (2.8f, Palette.Cyan) })
+        {
+            var orbit = Widgets.Panel(canvas, "Orbit", Vector2.Zero, new Vector2(size, size), color);
+            orbit.Shape = ImageShape.Ring;
+            orbit.RaycastTarget = false;
+        }
+
+        var nucleus = Widgets.Panel(canvas, "Nucleus", Vector2.Zero, new Vector2(1f, 1f), Palette.Magenta);
+        nucleus.Shape = ImageShape.Circle;
+        nucleus.RaycastTarget = false;
+        foreach (var (x, y) in new[] { (3.2f, 0f), (-1.63f, 1.63f), (0f, -1.4f) })
+        {
+            var electron = Widgets.Panel(canvas, "Electron", new Vector2(x, y), new Vector2(0.45f, 0.45f), Palette.Amber);
+            electron.Shape = ImageShape.Circle;
+            electron.RaycastTarget = false;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Navigation;
 using Lattice.Ui;
@@ -41,6 +42,15 @@ public static class LevelHud
         Widgets.Button(panel, "Word bank tab", "Word bank", new Vector2(95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f)
             .Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
 
+        // A dot on the clues tab reminds a player who has looked at the panel and moved on that clues can be clicked.
+        var reminder = Widgets.Panel(panel, "Clue reminder", new Vector2(-14f, 376f), new Vector2(14f, 14f), Palette.Amber);
+        reminder.Shape = ImageShape.Circle;
+        reminder.RaycastTarget = false;
+        var dot = panel.Add<ScriptB>();
+        dot.butt = reminder;
+        panel.PointerEntered.Bind(dot, nameof(ScriptB.Enter));
+        panel.PointerExited.Bind(dot, nameof(ScriptB.Exit));
+
         var report = panel.Add<FinishReport>();
         report.Words = words;
         var finish = Widgets.Button(panel, "Finish", "Finish", new Vector2(0f, -357f), new Vector2(370f, 52f), Palette.Magenta, 26f);
@@ -58,6 +68,17 @@ public static class LevelHud
             Palette.Amber, anchor: bottom);
         Controls(canvas, cursor);
         Keyboard(canvas, cursor);
+        TouchDiagnostics(stage, canvas);
+    }
+
+    /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>
+    private static void TouchDiagnostics(Stage stage, SceneObject canvas)
+    {
+        var label = Widgets.Label(canvas, "Touch diagnostics", "Touch Position : ", new Vector2(440f, 316f), new Vector2(600f, 32f),
+            20f, Palette.Lime, anchor: Vector2.Zero);
+        label.SceneObject.Add<TouchPhaseDisplay>().phaseDisplayText = label;
+        label.SceneObject.SetActive(false);
+        stage.Find("Level")!.Add<DiagnosticsToggle>().Diagnostics = label.SceneObject;
     }
 
     private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)

@@ -77,7 +77,7 @@ public static class SceneDrawer
     {
         switch (component)
         {
-            case Image { Enabled: true } image:
+            case Image { Enabled: true } image when image.Color.A > 0f || image.OutlineWidth > 0f:
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.Shape,

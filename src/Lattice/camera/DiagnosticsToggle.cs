@@ -1,0 +1,17 @@
+using Lattice.Engine;
+
+namespace Lattice.Cameras;
+
+/// <summary>F2 shows and hides the touch diagnostics.</summary>
+public sealed class DiagnosticsToggle : Component
+{
+    public SceneObject Diagnostics { get; set; } = null!;
+
+    protected internal override void Frame()
+    {
+        if (Game.Input.WasPressed(Key.F2))
+        {
+            Diagnostics.SetActive(!Diagnostics.ActiveSelf);
+        }
+    }
+}
