@@ -11,8 +11,9 @@ namespace Lattice.Levels;
 /// </summary>
 public static class CongratsScene
 {
-    public static void Build(Stage stage, int level)
+    public static void Build(Stage stage, LevelDefinition solved)
     {
+        var level = solved.Number;
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
         camera.OrthographicSize = 5f;
         var zoom = camera.SceneObject.Add<Zoom>();
@@ -24,6 +25,8 @@ public static class CongratsScene
         title.RaycastTarget = true;
         Stars(title);
         Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 160f), new Vector2(900f, 60f), 44f, Palette.Chalk);
+        Widgets.Label(canvas, "Summary", $"{solved.Theme}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
+            new Vector2(700f, 50f), 30f, Palette.Mist);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
             new Vector2(360f, 100f), Palette.PanelLight, 34f);
@@ -35,9 +38,9 @@ public static class CongratsScene
             next.Clicked.Bind(scene, $"Level_{level + 1}");
         }
 
-        zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-20f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
+        zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-170f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
             TextAlign.Right, new Vector2(1f, 0f));
-        Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(20f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
+        Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(220f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
             TextAlign.Left, Vector2.Zero);
     }
 
@@ -59,23 +62,24 @@ public static class CongratsScene
         return star;
     }
 
-    /// <summary>A nucleus and three electron orbits, a few world units across.</summary>
+    /// <summary>A nucleus and three electron orbits, a few world units across, left of the buttons.</summary>
     private static void Atom(Stage stage)
     {
         var canvas = Widgets.WorldCanvas(stage, "Atom");
-        foreach (var (size, color) in new[] { (6.4f, Palette.PanelLight), (4.6f, Palette.Blue), (2.8f, Palette.Cyan) })
+        var centre = new Vector2(-5.6f, 0.4f);
+        foreach (var (size, color) in new[] { (4.2f, Palette.PanelLight), (3.0f, Palette.Blue), (1.8f, Palette.Cyan) })
         {
-            var orbit = Widgets.Panel(canvas, "Orbit", Vector2.Zero, new Vector2(size, size), color);
+            var orbit = Widgets.Panel(canvas, "Orbit", centre, new Vector2(size, size), color);
             orbit.Shape = ImageShape.Ring;
             orbit.RaycastTarget = false;
         }
 
-        var nucleus = Widgets.Panel(canvas, "Nucleus", Vector2.Zero, new Vector2(1f, 1f), Palette.Magenta);
+        var nucleus = Widgets.Panel(canvas, "Nucleus", centre, new Vector2(0.7f, 0.7f), Palette.Magenta);
         nucleus.Shape = ImageShape.Circle;
         nucleus.RaycastTarget = false;
-        foreach (var (x, y) in new[] { (3.2f, 0f), (-1.63f, 1.63f), (0f, -1.4f) })
+        foreach (var offset in new[] { new Vector2(2.1f, 0f), new Vector2(-1.06f, 1.06f), new Vector2(0f, -0.9f) })
         {
-            var electron = Widgets.Panel(canvas, "Electron", new Vector2(x, y), new Vector2(0.45f, 0.45f), Palette.Amber);
+            var electron = Widgets.Panel(canvas, "Electron", centre + offset, new Vector2(0.32f, 0.32f), Palette.Amber);
             electron.Shape = ImageShape.Circle;
             electron.RaycastTarget = false;
         }

@@ -23,10 +23,10 @@ public static class GameScenes
         s => LevelScene.Build(s, Levels[1]),
         s => LevelScene.Build(s, Levels[2]),
         s => LevelScene.Build(s, Levels[3]),
-        s => CongratsScene.Build(s, 1),
-        s => CongratsScene.Build(s, 2),
-        s => CongratsScene.Build(s, 3),
-        s => CongratsScene.Build(s, 4),
+        s => CongratsScene.Build(s, Levels[0]),
+        s => CongratsScene.Build(s, Levels[1]),
+        s => CongratsScene.Build(s, Levels[2]),
+        s => CongratsScene.Build(s, Levels[3]),
     ];
 
     /// <summary>The level a scene belongs to (1 to 4 for levels and their congratulations), or 0 for the menu.</summary>
