@@ -1,0 +1,166 @@
+using System.Numerics;
+using Lattice.Engine;
+using Lattice.Levels;
+using Lattice.Navigation;
+
+namespace Lattice.Tests.Levels;
+
+/// <summary>The controls around the grid and on the menu and congratulations screens, played through the input path.</summary>
+public class SceneContentTests
+{
+    private static ScriptedHost Scene(int buildIndex) => new(GameScenes.All, firstScene: buildIndex);
+
+    private static Vector2 CentreOf(SceneObject o) => UiLayout.RectOf(o)!.Value.Center;
+
+    [Fact]
+    public void Clicking_the_selected_crossing_square_again_turns_the_typing_direction()
+    {
+        var host = Scene(1);
+        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var crossing = grid.Squares.First(s => s.Owners.Count == 2);
+        var cell = host.Find($"Cell {crossing.Row},{crossing.Column}");
+        var cursor = host.Stage.All<GridCursor>().Single();
+
+        host.Click(cell);
+        var first = cursor.Direction;
+        host.Click(cell);
+
+        Assert.NotEqual(first, cursor.Direction);
+        var answer = grid.AnswerThrough(grid.SquareAt(crossing.Row, crossing.Column), cursor.Direction);
+        Assert.StartsWith($"{grid.Numbers[answer]} {cursor.Direction}: ", host.Find("Clue").Get<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 0, 1)]
+    [InlineData(Key.Down, 1, 0)]
+    public void Arrow_keys_move_to_the_next_square_that_way(Key key, int rows, int columns)
+    {
+        var host = Scene(1);
+        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var from = grid.Squares.First(s => s.Owners.Count == 2 && grid.SquareAt(s.Row + rows, s.Column + columns) >= 0);
+
+        host.Click(host.Find($"Cell {from.Row},{from.Column}"));
+        host.Press(key);
+
+        Assert.Equal(host.Find($"Cell {from.Row + rows},{from.Column + columns}"), host.Stage.Events.Selected);
+    }
+
+    [Fact]
+    public void The_hint_shows_while_the_pointer_rests_on_its_button()
+    {
+        var host = Scene(3);
+        var grid = new CrosswordGrid(GameScenes.Levels[2].Layout);
+        var conductor = grid.Entries.ToList().FindIndex(e => e.Answer == "CONDUCTOR");
+        host.Click(host.Find($"Clue {grid.Numbers[conductor]} {grid.Entries[conductor].Direction}"));
+        var bubble = host.Find("Hint bubble").Get<Image>()!;
+        var text = host.Find("Hint text").Get<TextLabel>()!;
+
+        host.MoveMouse(CentreOf(host.Find("Hint")));
+        var shown = (bubble.Enabled, text.Enabled, text.Text);
+        host.MoveMouse(new Vector2(5f, 795f));
+
+        Assert.Equal((true, true, "Starts with C, 9 letters"), shown);
+        Assert.False(bubble.Enabled);
+        Assert.False(text.Enabled);
+        Assert.True(bubble.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_tabs_switch_between_the_clue_list_and_the_word_bank()
+    {
+        var host = Scene(2);
+        var clues = host.Find("Clue list");
+        var bank = host.Find("Word bank");
+
+        host.Click(host.Find("Word bank tab"));
+        var afterBank = (clues.ActiveSelf, bank.ActiveSelf);
+        host.Click(host.Find("Clues tab"));
+
+        Assert.Equal((false, true), afterBank);
+        Assert.Equal((true, false), (clues.ActiveSelf, bank.ActiveSelf));
+        Assert.Equal(18, bank.Transform.Children.Count - 1);
+    }
+
+    [Fact]
+    public void F2_switches_the_touch_diagnostics_on_and_they_show_the_first_finger()
+    {
+        var host = Scene(4);
+        var diagnostics = host.Find("Touch diagnostics");
+        Assert.False(diagnostics.ActiveSelf);
+
+        host.Press(Key.F2);
+        host.Input.MousePosition = new Vector2(100f, 250f);
+        host.Input.MouseDown = true;
+        host.Step();
+
+        Assert.True(diagnostics.ActiveSelf);
+        Assert.Equal("Touch Position : (100.0, 250.0)", diagnostics.Get<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_away_banner_shows_once_the_pointer_has_left_the_window()
+    {
+        var host = Scene(0);
+        var banner = host.Find("Away");
+        Assert.False(banner.ActiveSelf);
+
+        var lines = TestKit.LinesDuring(host.Log, () =>
+        {
+            host.MoveMouse(new Vector2(640f, 400f));
+            host.Input.MouseInside = false;
+            host.Step();
+        });
+
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(["Yeet", "Inactive", "Yeeter", "Active"], lines);
+    }
+
+    [Fact]
+    public void The_menu_buttons_are_drawn_opaque_and_their_shadow_slips_out_under_the_pointer()
+    {
+        var host = Scene(0);
+        var button = host.Find("Level 2");
+        var shadow = host.Find("Level 2 shadow");
+        var rest = shadow.Transform.Position;
+
+        host.MoveMouse(CentreOf(button));
+        var moved = shadow.Transform.Position - rest;
+        var drawn = host.Draw().Items.ToArray().First(c => c.Kind == DrawKind.Shape && c.Rect == UiLayout.RectOf(button));
+        host.MoveMouse(new Vector2(5f, 5f));
+
+        Assert.Equal(new Vector3(5f, -5f, 0f), moved);
+        Assert.Equal(rest, shadow.Transform.Position);
+        Assert.Equal(255f, host.Find("Levels").Get<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, drawn.Color.A);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_widens_the_menu_lattice_view()
+    {
+        var host = Scene(0);
+        var camera = host.Stage.MainCamera!;
+        var before = camera.FieldOfView;
+
+        host.Input.Wheel = 1f;
+        host.Step();
+
+        Assert.Equal(before + 15f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void A_pinch_zooms_the_congratulations_atom_and_the_label_shows_the_size()
+    {
+        var host = Scene(5);
+        var camera = host.Stage.MainCamera!;
+        host.Input.Fingers.Add((0, new Vector2(500f, 400f)));
+        host.Input.Fingers.Add((1, new Vector2(700f, 400f)));
+        host.Step();
+
+        host.Input.Fingers[0] = (0, new Vector2(480f, 400f));
+        host.Input.Fingers[1] = (1, new Vector2(720f, 400f));
+        host.Step();
+
+        Assert.True(camera.OrthographicSize < 5f);
+        Assert.Equal("Camera size " + DebugLog.Format(camera.OrthographicSize), host.Find("Camera size").Get<TextLabel>()!.Text);
+    }
+}
