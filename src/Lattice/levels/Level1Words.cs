@@ -113,11 +113,7 @@ public sealed class End : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal,
         ];
-        var sum = 0;
-        foreach (var count in counts)
-        {
-            sum += count;
-        }
+        var sum = MismatchCounts.Sum(counts);
 
         if (sum == 0)
         {

@@ -81,11 +81,7 @@ public sealed class End_2 : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal, strong.Signal,
         ];
-        var sum = 0;
-        foreach (var count in counts)
-        {
-            sum += count;
-        }
+        var sum = MismatchCounts.Sum(counts);
 
         if (sum == 0)
         {
