@@ -183,24 +183,21 @@ public sealed class EventSystem
 
     private void HandleKeyboard(Input input)
     {
-        if (FocusedField is not { } field)
-        {
-            return;
-        }
-
+        // An edit may move the focus on to another field, so every keystroke goes to the field that
+        // has the focus when it comes, also when several come in one frame.
         foreach (var c in input.Characters)
         {
-            field.Type(c);
+            FocusedField?.Type(c);
         }
 
         if (input.Pasted is { } pasted)
         {
-            field.Paste(pasted);
+            FocusedField?.Paste(pasted);
         }
 
         if (input.WasPressed(Key.Backspace))
         {
-            field.Backspace();
+            FocusedField?.Backspace();
         }
     }
 }
