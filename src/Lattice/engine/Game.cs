@@ -78,6 +78,35 @@ public sealed class Game
         }
     }
 
+    /// <summary>Runs a component's start hook, guarded like <see cref="Run(Component, string, Action)"/>.</summary>
+    internal void RunStart(Component component)
+    {
+        try
+        {
+            component.Start();
+        }
+        catch (Exception e)
+        {
+            ReportEndedEarly(component, "Start", e);
+        }
+    }
+
+    /// <summary>
+    /// Runs a component's frame hook, guarded like <see cref="Run(Component, string, Action)"/>. It calls
+    /// the hook directly rather than through a delegate, so running every hook of a frame allocates nothing.
+    /// </summary>
+    internal void RunFrame(Component component)
+    {
+        try
+        {
+            component.Frame();
+        }
+        catch (Exception e)
+        {
+            ReportEndedEarly(component, "Frame", e);
+        }
+    }
+
     private void ReportEndedEarly(Component component, string operation, Exception e)
     {
         var why = e switch

@@ -13,12 +13,15 @@ public static class SceneDrawer
     {
         list.Clear();
         list.Background = stage.MainCamera?.Background ?? Color.Black;
+        // Index loops throughout: a foreach over these read-only lists would allocate an enumerator
+        // for every object, every frame.
         var canvases = stage.Canvases;
         for (var pass = 0; pass < 2; pass++)
         {
             var space = pass == 0 ? CanvasSpace.World : CanvasSpace.Screen;
-            foreach (var canvas in canvases)
+            for (var i = 0; i < canvases.Count; i++)
             {
+                var canvas = canvases[i];
                 if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy)
                 {
                     Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), list);
@@ -58,18 +61,20 @@ public static class SceneDrawer
             var screen = canvas.Game.Screen;
             var visible = rect.Overlaps(new ScreenRect(0f, 0f, screen.Width, screen.Height));
             var unit = rect.Width / MathF.Max(o.Transform.Size.X, 1e-6f);
-            foreach (var component in o.Components)
+            if (visible)
             {
-                if (visible)
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    DrawComponent(component, rect, unit, alpha, list);
+                    DrawComponent(components[i], rect, unit, alpha, list);
                 }
             }
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Draw(child.SceneObject, canvas, alpha, list);
+            Draw(children[i].SceneObject, canvas, alpha, list);
         }
     }
 

@@ -131,7 +131,7 @@ public sealed class Stage
         while (started < components.Count)
         {
             var c = components[started++];
-            Game.Run(c, "Start", c.Start);
+            Game.RunStart(c);
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class Stage
             var c = components[i];
             if (c.SceneObject.ActiveInHierarchy)
             {
-                Game.Run(c, "Frame", c.Frame);
+                Game.RunFrame(c);
             }
         }
     }
