@@ -22,6 +22,7 @@ public static class LevelGrid
     {
         var canvas = Widgets.WorldCanvas(stage, "Grid");
         var board = canvas.CreateChild("Board");
+        board.Transform.LocalPosition = Centre;
         board.Transform.Size = new Vector2((crossword.Columns + 1) * SquareSize, (crossword.Rows + 1) * SquareSize);
         var boardImage = board.Add<Image>();
         boardImage.Color = Palette.Panel;
@@ -76,8 +77,14 @@ public static class LevelGrid
         return (inputfields, cells, routers);
     }
 
-    /// <summary>Where a square's centre stands in the world, the grid centred on the origin.</summary>
-    public static Vector3 PositionOf(CrosswordGrid crossword, int row, int column) => new(
+    /// <summary>
+    /// Where the middle of the grid stands in the world: above the origin, where the camera's wide view
+    /// looks, so that view shows the whole grid between the bars at the top and bottom of the screen.
+    /// </summary>
+    public static readonly Vector3 Centre = new(0f, 60f, 0f);
+
+    /// <summary>Where a square's centre stands in the world.</summary>
+    public static Vector3 PositionOf(CrosswordGrid crossword, int row, int column) => Centre + new Vector3(
         (column - ((crossword.Columns - 1) / 2f)) * SquareSize,
         (((crossword.Rows - 1) / 2f) - row) * SquareSize,
         0f);

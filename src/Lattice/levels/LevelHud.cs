@@ -21,6 +21,9 @@ public static class LevelHud
     {
         var canvas = Widgets.ScreenCanvas(stage, "Hud", sortOrder: 1);
         var topLeft = new Vector2(0f, 1f);
+        // The bars above and below the grid are solid, so squares passing under them do not show through.
+        Widgets.Panel(canvas, "Top bar", new Vector2(440f, -42f), new Vector2(880f, 84f), Palette.Night, topLeft).Roundness = 0f;
+        Widgets.Panel(canvas, "Dock", new Vector2(440f, 146f), new Vector2(880f, 292f), Palette.Night, Vector2.Zero).Roundness = 0f;
         var back = Widgets.Button(canvas, "Back", "Menu", new Vector2(75f, -42f), new Vector2(120f, 56f), Palette.PanelLight,
             24f, topLeft);
         back.Clicked.Bind(scene, nameof(Scene.Back));

@@ -17,7 +17,7 @@ public static class LevelScene
     public const float NearClip = 0.3f;
 
     /// <summary>The part of the 1280 x 800 screen left to the grid: left of the clue panel, above the keyboard.</summary>
-    private static readonly ScreenRect GridArea = new(0f, 250f, 880f, 470f);
+    private static readonly ScreenRect GridArea = new(0f, 292f, 880f, 424f);
 
     public static void Build(Stage stage, LevelDefinition level)
     {
@@ -59,6 +59,6 @@ public static class LevelScene
         var pixelsPerUnit = MathF.Min(GridArea.Width * 0.94f / width, GridArea.Height * 0.94f / height);
         camera.OrthographicSize = 400f / pixelsPerUnit;
         var offset = (GridArea.Center - new Vector2(640f, 400f)) / pixelsPerUnit;
-        camera.Transform.Position = new Vector3(-offset.X, -offset.Y, NearClip);
+        camera.Transform.Position = new Vector3(LevelGrid.Centre.X - offset.X, LevelGrid.Centre.Y - offset.Y, NearClip);
     }
 }

@@ -12,6 +12,31 @@ public class SceneContentTests
 
     private static Vector2 CentreOf(SceneObject o) => UiLayout.RectOf(o)!.Value.Center;
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_square_lies_inside_the_camera_bounds_and_the_wide_view_shows_them_all_clear_of_the_bars(int level)
+    {
+        var host = Scene(level);
+        var cells = host.Find("inputfields").Transform.Children.Select(t => t.SceneObject).ToList();
+        host.Stage.MainCamera!.Transform.Position = new Vector3(0f, 0f, LevelScene.NearClip);
+        host.Stage.MainCamera.OrthographicSize = 309f;
+
+        Assert.Equal(new CrosswordGrid(GameScenes.Levels[level - 1].Layout).Squares.Count, cells.Count);
+        foreach (var cell in cells)
+        {
+            var p = cell.Transform.Position;
+            var half = cell.Transform.Size / 2f;
+            Assert.InRange(p.X - half.X, -200f, 200f);
+            Assert.InRange(p.X + half.X, -200f, 200f);
+            Assert.InRange(p.Y - half.Y, -230f, 230f);
+            Assert.InRange(p.Y + half.Y, -230f, 230f);
+            Assert.Equal(cell, host.Stage.Events.Raycast(UiLayout.RectOf(cell)!.Value.Center));
+        }
+    }
+
     [Fact]
     public void Clicking_the_selected_crossing_square_again_turns_the_typing_direction()
     {

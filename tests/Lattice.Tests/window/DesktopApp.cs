@@ -150,6 +150,31 @@ internal sealed class DesktopApp : IDisposable
             "sleep", "0.05");
     }
 
+    /// <summary>Drags with the left button held, in small steps, from one point to another (engine coordinates).</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        var height = Size().Y;
+        var args = new List<string> { "mousemove", "--window", WindowId, X(from.X), X(height - from.Y), "sleep", "0.05", "mousedown", "1" };
+        for (var i = 1; i <= 10; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 10f);
+            args.AddRange(["sleep", "0.03", "mousemove", "--window", WindowId, X(p.X), X(height - p.Y)]);
+        }
+
+        args.AddRange(["sleep", "0.1", "mouseup", "1", "sleep", "0.05"]);
+        Xdotool("windowraise", WindowId);
+        Xdotool([.. args]);
+    }
+
+    /// <summary>The colour of one pixel of a screenshot as six hex digits, RRGGBB.</summary>
+    public string PixelColour(string path, Vector2 point)
+    {
+        var y = Size().Y - point.Y;
+        return Run("convert", path, "-format", $"%[hex:p{{{X(point.X)},{X(y)}}}]", "info:").Trim();
+    }
+
+    private static string X(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Types text on the keyboard into the window.</summary>
     public void Type(string text)
     {
