@@ -122,9 +122,10 @@ public sealed class GridCursor : Component
         }
 
         // The event system has already emptied the focused cell for a backspace this frame.
-        foreach (var key in Game.Input.Keys)
+        var keys = Game.Input.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            switch (key)
+            switch (keys[i])
             {
                 case Key.Backspace:
                     StepBack();
