@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace Lattice.Engine;
 
@@ -82,27 +84,35 @@ public sealed class TextInputField : Component
         Notify();
     }
 
-    /// <summary>Types pasted text, keeping the characters the field accepts, until it is full.</summary>
+    /// <summary>
+    /// Types pasted text, keeping the characters the field accepts, until it is full. Half of a
+    /// surrogate pair on its own is refused, as it is when typed. The kept characters are added in one
+    /// go, so a long paste costs no more than its length.
+    /// </summary>
     public void Paste(string text)
     {
-        var changed = false;
-        foreach (var rune in text.EnumerateRunes())
+        var room = CharacterLimit > 0 ? CharacterLimit - Text.Length : int.MaxValue;
+        if (room <= 0)
         {
-            if (CharacterLimit > 0 && Text.Length >= CharacterLimit)
-            {
-                break;
-            }
+            return;
+        }
 
-            if (Accepts(rune.Value))
+        var added = new StringBuilder();
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty && added.Length < room)
+        {
+            var status = Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[Math.Max(1, used)..];
+            if (status == OperationStatus.Done && Accepts(rune.Value))
             {
                 var c = (char)rune.Value;
-                Text += CapitalsOnly ? char.ToUpperInvariant(c) : c;
-                changed = true;
+                added.Append(CapitalsOnly ? char.ToUpperInvariant(c) : c);
             }
         }
 
-        if (changed)
+        if (added.Length > 0)
         {
+            Text = string.Concat(Text, added.ToString());
             Notify();
         }
     }
