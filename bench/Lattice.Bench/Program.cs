@@ -1,37 +1,93 @@
 using System.Globalization;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
+using Lattice.Engine;
 
 namespace Lattice.Bench;
 
 internal static class Program
 {
+    private static readonly CultureInfo invariant = CultureInfo.InvariantCulture;
+
     private static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "help";
         switch (mode)
         {
             case "alloc":
-                return AllocationReport(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
+                return AllocationReport(args.Length > 1 ? int.Parse(args[1], invariant) : 600);
+            case "timings":
+                return Timings();
+            case "cell-point":
+                return CellPoint();
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;
             default:
-                Console.WriteLine("Usage: Lattice.Bench alloc [frames] | bdn [BenchmarkDotNet arguments]");
+                Console.WriteLine(
+                    """
+                    Usage: Lattice.Bench MODE
+                      alloc [frames]   managed allocation per frame and full collections, level 4 with a cell selected
+                      timings          the frame, draw-list and load benchmarks (short runs), one line per figure
+                      cell-point       a cell of level 4 in a 1280x800 window (x,y from the bottom-left) and the cell count
+                      bdn [args]       BenchmarkDotNet with its own arguments (--filter '*Frame*' ...)
+                    """);
                 return mode == "help" ? 0 : 2;
         }
     }
 
     private static int AllocationReport(int frames)
     {
-        var c = CultureInfo.InvariantCulture;
         var level = Allocation.Measure(log => Scenario.LevelWithSelectedCell(log), frames);
         var empty = Allocation.Measure(log => Scenario.Empty(log), frames);
         var drawn = Allocation.Measure(log => Scenario.LevelWithSelectedCell(log), frames, fillDrawList: true);
+        var emptyDrawn = Allocation.Measure(log => Scenario.Empty(log), frames, fillDrawList: true);
         var minute = Allocation.Measure(log => Scenario.LevelWithSelectedCell(log), 3600, fillDrawList: true);
-        Console.WriteLine(string.Create(c, $"alloc-level\t{level.BytesPerFrame:F1}\t{level.LogTextBytesPerFrame:F1}\t{level.LinesPerFrame:F2}"));
-        Console.WriteLine(string.Create(c, $"alloc-empty\t{empty.BytesPerFrame:F1}\t{empty.LogTextBytesPerFrame:F1}\t{empty.LinesPerFrame:F2}"));
-        Console.WriteLine(string.Create(c, $"alloc-level-drawn\t{drawn.BytesPerFrame:F1}\t{drawn.LogTextBytesPerFrame:F1}\t{drawn.LinesPerFrame:F2}"));
-        Console.WriteLine(string.Create(c, $"gen2-minute\t{minute.Gen2Collections}\t{minute.Gen0Collections}"));
+        var emptyMinute = Allocation.Measure(log => Scenario.Empty(log), 3600, fillDrawList: true);
+        Print("alloc-frame", level.BytesPerFrame, empty.BytesPerFrame);
+        Print("alloc-frame-log-text", level.LogTextBytesPerFrame, empty.LogTextBytesPerFrame);
+        Print("alloc-frame-drawn", drawn.BytesPerFrame, emptyDrawn.BytesPerFrame);
+        Print("gen2-minute", minute.Gen2Collections, emptyMinute.Gen2Collections);
         return 0;
     }
+
+    private static int Timings()
+    {
+        var config = DefaultConfig.Instance.AddJob(Job.ShortRun).WithOptions(ConfigOptions.DisableLogFile);
+        var summaries = BenchmarkRunner.Run(typeof(Program).Assembly, config);
+        foreach (var summary in summaries)
+        {
+            foreach (var report in summary.Reports)
+            {
+                if (report.ResultStatistics is not { } stats)
+                {
+                    continue;
+                }
+
+                var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
+                var parameters = report.BenchmarkCase.Parameters.DisplayInfo;
+                Console.WriteLine(string.Create(invariant, $"timing {name}{parameters} {stats.Mean / 1000.0:0.###}"));
+            }
+        }
+
+        return 0;
+    }
+
+    private static int CellPoint()
+    {
+        var host = Scenario.LevelWithSelectedCell();
+        var rect = UiLayout.RectOf(host.Stage.Events.Selected!)!.Value;
+        // Where the cell was before the camera moved to it: the click lands in the opening wide view.
+        var fresh = new ScriptedHost(Levels.GameScenes.All, Scenario.LargestLevel);
+        fresh.Resize(1280f, 800f);
+        var opening = UiLayout.RectOf(fresh.Find(host.Stage.Events.Selected!.Name))!.Value.Center;
+        Console.WriteLine(string.Create(invariant, $"cell-point {(int)opening.X},{(int)opening.Y}"));
+        Console.WriteLine(string.Create(invariant, $"cell-count {Scenario.CellCount(host)}"));
+        Console.WriteLine(string.Create(invariant, $"cell-pixels {rect.Width:0.#}"));
+        return 0;
+    }
+
+    private static void Print(string name, double game, double baseline) =>
+        Console.WriteLine(string.Create(invariant, $"{name} {game:0.#} {baseline:0.#}"));
 }

@@ -8,6 +8,9 @@ namespace Lattice.Desktop;
 /// <summary>The game in a raylib window: read input, run a frame of the game, draw it, repeat.</summary>
 internal static class DesktopWindow
 {
+    /// <summary>The frame in which <see cref="Options.Click"/> presses (it releases in the next).</summary>
+    private const long ClickFrame = 2;
+
     public static int Run(Options options)
     {
         var log = new DebugLog();
@@ -17,7 +20,8 @@ internal static class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, SceneTitle.For(options.Scene));
         if (!Raylib.IsWindowReady())
         {
@@ -28,7 +32,7 @@ internal static class DesktopWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Escape);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.NoFrameLimit ? 0 : 60);
             Loop(options, log);
             return 0;
         }
@@ -54,6 +58,7 @@ internal static class DesktopWindow
         var game = new Game(GameScenes.All, options.Scene, log);
         var titleScene = options.Scene;
         var size = new Vector2(options.Width, options.Height);
+        var report = new FrameReport(options.Report);
         long frames = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -66,6 +71,13 @@ internal static class DesktopWindow
             }
 
             input.Read(frame, size);
+            if (options.Click is { } click && frames is >= ClickFrame and <= ClickFrame + 1)
+            {
+                // Pressed in one frame and released in the next, where the option says.
+                frame.MousePosition = click;
+                frame.MouseDown = frames == ClickFrame;
+            }
+
             if (frame.Keys.Contains(Key.F1))
             {
                 console.Toggle();
@@ -93,10 +105,13 @@ internal static class DesktopWindow
 
             Raylib.EndDrawing();
             frames++;
+            report.Presented(frames);
             if (frames >= options.Frames)
             {
                 break;
             }
         }
+
+        report.Finish(frames);
     }
 }

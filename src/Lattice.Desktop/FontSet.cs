@@ -24,18 +24,36 @@ internal sealed class FontSet : IDisposable
     /// <summary>The size glyphs are rasterised at; text is drawn scaled from it.</summary>
     public const int LoadSize = 96;
 
+    private static readonly string[] patterns = ["DejaVu Sans:style=Bold", "DejaVu Sans:style=Book", "DejaVu Sans Mono:style=Book"];
+
     private readonly Font[] fonts = new Font[3];
     private readonly bool[] owned = new bool[3];
+    private readonly bool[] loaded = new bool[3];
+    private readonly int[] codePoints = CodePoints();
 
+    /// <summary>
+    /// Loads the faces every scene draws with; fontconfig is asked about both at once. The console's
+    /// face is loaded the first time it is used, which saves the start-up a font.
+    /// </summary>
     public FontSet()
     {
-        var codePoints = CodePoints();
-        Load(FontFace.Bold, "DejaVu Sans:style=Bold", codePoints);
-        Load(FontFace.Regular, "DejaVu Sans:style=Book", codePoints);
-        Load(FontFace.Mono, "DejaVu Sans Mono:style=Book", codePoints);
+        var files = FindFontFiles(patterns[(int)FontFace.Bold], patterns[(int)FontFace.Regular]);
+        Load(FontFace.Bold, files[0]);
+        Load(FontFace.Regular, files[1]);
     }
 
-    public Font this[FontFace face] => fonts[(int)face];
+    public Font this[FontFace face]
+    {
+        get
+        {
+            if (!loaded[(int)face])
+            {
+                Load(face, FindFontFiles(patterns[(int)face])[0]);
+            }
+
+            return fonts[(int)face];
+        }
+    }
 
     public void Dispose()
     {
@@ -75,9 +93,9 @@ internal sealed class FontSet : IDisposable
         return [.. list];
     }
 
-    private void Load(FontFace face, string pattern, int[] codePoints)
+    private void Load(FontFace face, string? file)
     {
-        var file = FindFontFile(pattern);
+        loaded[(int)face] = true;
         if (file is not null)
         {
             var font = Raylib.LoadFontEx(file, LoadSize, codePoints, codePoints.Length);
@@ -93,8 +111,38 @@ internal sealed class FontSet : IDisposable
         fonts[(int)face] = Raylib.GetFontDefault();
     }
 
-    /// <summary>Asks fontconfig for the file of a font; null when fontconfig or the font is missing.</summary>
-    private static string? FindFontFile(string pattern)
+    /// <summary>
+    /// Asks fontconfig for the file of each font, all questions at once; an entry is null when
+    /// fontconfig or that font is missing.
+    /// </summary>
+    private static string?[] FindFontFiles(params string[] patterns)
+    {
+        var processes = new Process?[patterns.Length];
+        var files = new string?[patterns.Length];
+        try
+        {
+            for (var i = 0; i < patterns.Length; i++)
+            {
+                processes[i] = StartFcMatch(patterns[i]);
+            }
+
+            for (var i = 0; i < patterns.Length; i++)
+            {
+                files[i] = ReadFontFile(processes[i]);
+            }
+        }
+        finally
+        {
+            foreach (var process in processes)
+            {
+                process?.Dispose();
+            }
+        }
+
+        return files;
+    }
+
+    private static Process? StartFcMatch(string pattern)
     {
         try
         {
@@ -107,12 +155,23 @@ internal sealed class FontSet : IDisposable
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
             start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
+            return Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
+    private static string? ReadFontFile(Process? process)
+    {
+        if (process is null)
+        {
+            return null;
+        }
+
+        try
+        {
             var output = process.StandardOutput.ReadToEnd().Trim();
             if (!process.WaitForExit(5000) || process.ExitCode != 0)
             {
@@ -123,7 +182,7 @@ internal sealed class FontSet : IDisposable
                 || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
             return isFontFile && File.Exists(output) ? output : null;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             return null;
         }

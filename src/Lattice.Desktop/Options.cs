@@ -18,6 +18,11 @@ internal sealed record Options
           --size WxH     initial window size in pixels (default 1280x800)
           --help         show this help
 
+        For measuring:
+          --report           print the time to the first frame, CPU time per frame and peak memory
+          --no-frame-limit   draw frames as fast as possible (no vsync, no 60 fps cap)
+          --click X,Y        click this point (pixels from the bottom-left corner) in the first frames
+
         Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
         """;
 
@@ -34,6 +39,15 @@ internal sealed record Options
 
     public bool Help { get; init; }
 
+    /// <summary>Whether to print the measuring figures (see <see cref="FrameReport"/>).</summary>
+    public bool Report { get; init; }
+
+    /// <summary>Whether to draw without vsync or a frame-rate cap.</summary>
+    public bool NoFrameLimit { get; init; }
+
+    /// <summary>A point to click in the first frames, from the bottom-left corner; null for none.</summary>
+    public System.Numerics.Vector2? Click { get; init; }
+
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, int sceneCount, out Options options, out string error)
     {
@@ -49,6 +63,26 @@ internal sealed record Options
                     break;
                 case "--help" or "-h" or "-?":
                     options = options with { Help = true };
+                    break;
+                case "--report":
+                    options = options with { Report = true };
+                    break;
+                case "--no-frame-limit":
+                    options = options with { NoFrameLimit = true };
+                    break;
+                case "--click":
+                    if (!TryValue(args, ref i, out var clickText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryPoint(clickText, out var click))
+                    {
+                        error = $"--click must look like 640,400 (whole pixels), not '{clickText}'.";
+                        return false;
+                    }
+
+                    options = options with { Click = click };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var sceneText, out error))
@@ -127,5 +161,18 @@ internal sealed record Options
             && TryInt(text[(x + 1)..], out height)
             && width is >= 64 and <= 16384
             && height is >= 64 and <= 16384;
+    }
+
+    private static bool TryPoint(string text, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        var comma = text.IndexOf(',', StringComparison.Ordinal);
+        if (comma > 0 && TryInt(text[..comma], out var x) && TryInt(text[(comma + 1)..], out var y))
+        {
+            point = new System.Numerics.Vector2(x, y);
+            return true;
+        }
+
+        return false;
     }
 }
