@@ -21,6 +21,8 @@ internal static class Program
                 return Timings();
             case "cell-point":
                 return CellPoint();
+            case "draw-stats":
+                return DrawStats();
             case "bdn":
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
                 return 0;
@@ -30,6 +32,7 @@ internal static class Program
                     Usage: Lattice.Bench MODE
                       alloc [frames]   managed allocation per frame and full collections, level 4 with a cell selected
                       timings          the frame, draw-list and load benchmarks (short runs), one line per figure
+                      draw-stats       what the window draws for level 4 with a cell selected: shapes, texts, letters, area
                       cell-point       a cell of level 4 in a 1280x800 window (x,y from the bottom-left) and the cell count
                       bdn [args]       BenchmarkDotNet with its own arguments (--filter '*Frame*' ...)
                     """);
@@ -85,6 +88,35 @@ internal static class Program
         Console.WriteLine(string.Create(invariant, $"cell-point {(int)opening.X},{(int)opening.Y}"));
         Console.WriteLine(string.Create(invariant, $"cell-count {Scenario.CellCount(host)}"));
         Console.WriteLine(string.Create(invariant, $"cell-pixels {rect.Width:0.#}"));
+        return 0;
+    }
+
+    private static int DrawStats()
+    {
+        var list = Scenario.LevelWithSelectedCell().Draw();
+        int shapes = 0, texts = 0, letters = 0;
+        double area = 0;
+        foreach (ref readonly var c in list.Items)
+        {
+            var r = c.Rect;
+            var w = Math.Max(0f, Math.Min(r.Right, 1280f) - Math.Max(r.Left, 0f));
+            var h = Math.Max(0f, Math.Min(r.Top, 800f) - Math.Max(r.Bottom, 0f));
+            if (c.Kind == DrawKind.Shape)
+            {
+                shapes++;
+                area += w * h;
+            }
+            else
+            {
+                texts++;
+                letters += c.Text.Length;
+            }
+        }
+
+        Console.WriteLine(string.Create(invariant, $"draw-shapes {shapes}"));
+        Console.WriteLine(string.Create(invariant, $"draw-texts {texts}"));
+        Console.WriteLine(string.Create(invariant, $"draw-letters {letters}"));
+        Console.WriteLine(string.Create(invariant, $"draw-shape-screens {area / (1280.0 * 800.0):0.00}"));
         return 0;
     }
 
