@@ -9,7 +9,7 @@ public sealed class TouchPhaseDisplay : Component
 
     private Touch theTouch;
 
-#pragma warning disable CS0169, CS0414 // Kept for a fade-out of the label after the finger lifts, not done yet.
+#pragma warning disable CS0169, CS0414 // The display keeps these two settings of a fade-out; nothing reads them.
     private readonly float timeTouchEnded;
     private readonly float displayTime = 0.5f;
 #pragma warning restore CS0169, CS0414
