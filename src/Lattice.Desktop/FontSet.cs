@@ -101,7 +101,10 @@ internal sealed class FontSet : IDisposable
             var font = Raylib.LoadFontEx(file, LoadSize, codePoints, codePoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Mipmaps keep small text (clues on a small window) from losing strokes when the
+                // large glyphs are shrunk.
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 fonts[(int)face] = font;
                 owned[(int)face] = true;
                 return;

@@ -117,7 +117,7 @@ public static class LevelGrid
         if (number > 0)
         {
             Widgets.Label(o, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(-3.6f, 4.3f), new Vector2(7f, 5f), 4.4f, Palette.GridLine, TextAlign.Left);
+                new Vector2(-3.3f, 4.0f), new Vector2(8f, 6f), 5.2f, Palette.GridLine, TextAlign.Left);
         }
 
         return field;
