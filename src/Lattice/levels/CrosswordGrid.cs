@@ -74,21 +74,13 @@ public sealed class CrosswordGrid
     /// the next square of the answer. The last square of an answer, and a square with no answer that
     /// way, keep the focus, so a finished answer is not left by accident.
     /// </summary>
-    public int NextSquare(int square, Direction direction)
-    {
-        var answer = AnswerThrough(square, direction);
-        if (answer < 0)
-        {
-            return square;
-        }
-
-        var run = AnswerSquares[answer];
-        var p = Array.IndexOf(run, square);
-        return p < run.Length - 1 ? run[p + 1] : square;
-    }
+    public int NextSquare(int square, Direction direction) => Along(square, direction, 1);
 
     /// <summary>The square before <paramref name="square"/> in its answer along a direction, or the square itself.</summary>
-    public int PreviousSquare(int square, Direction direction)
+    public int PreviousSquare(int square, Direction direction) => Along(square, direction, -1);
+
+    /// <summary>The square <paramref name="step"/> places on in the answer through <paramref name="square"/>, or the square itself.</summary>
+    private int Along(int square, Direction direction, int step)
     {
         var answer = AnswerThrough(square, direction);
         if (answer < 0)
@@ -97,8 +89,8 @@ public sealed class CrosswordGrid
         }
 
         var run = AnswerSquares[answer];
-        var p = Array.IndexOf(run, square);
-        return p > 0 ? run[p - 1] : square;
+        var p = Array.IndexOf(run, square) + step;
+        return p >= 0 && p < run.Length ? run[p] : square;
     }
 
     /// <summary>Numbers answers the usual way: squares that start an answer, left to right, top to bottom.</summary>

@@ -113,14 +113,7 @@ public sealed class End : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal,
         ];
-        var sum = MismatchCounts.Sum(counts);
-
-        if (sum == 0)
-        {
-            scene.Congrats();
-        }
-
-        Log.Write(sum);
+        MismatchCounts.Judge(Log, counts, () => scene.Congrats());
     }
 }
 

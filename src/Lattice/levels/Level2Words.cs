@@ -81,14 +81,7 @@ public sealed class End_2 : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal, strong.Signal,
         ];
-        var sum = MismatchCounts.Sum(counts);
-
-        if (sum == 0)
-        {
-            scene.Congrats_2();
-        }
-
-        Log.Write(sum);
+        MismatchCounts.Judge(Log, counts, () => scene.Congrats_2());
         Log.Write(top.Signal);
     }
 }

@@ -77,14 +77,7 @@ public sealed class End_3 : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal,
         ];
-        var sum = MismatchCounts.Sum(counts);
-
-        if (sum == 0)
-        {
-            scene.Congrats_3();
-        }
-
-        Log.Write(sum);
+        MismatchCounts.Judge(Log, counts, () => scene.Congrats_3());
     }
 }
 

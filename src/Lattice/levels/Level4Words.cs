@@ -84,14 +84,7 @@ public sealed class End_4 : Component
             gluon.Signal, photon.Signal, gas.Signal, electricity.Signal, electrons.Signal, atom.Signal,
             detector.Signal, strange.Signal, bottom.Signal, solid.Signal,
         ];
-        var sum = MismatchCounts.Sum(counts);
-
-        if (sum == 0)
-        {
-            scene.Congrats_4();
-        }
-
-        Log.Write(sum);
+        MismatchCounts.Judge(Log, counts, () => scene.Congrats_4());
     }
 }
 
