@@ -31,7 +31,7 @@ internal static class DesktopWindow
 
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Escape);
+            Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.NoFrameLimit ? 0 : 60);
             Loop(options, log);
             return 0;
@@ -61,7 +61,7 @@ internal static class DesktopWindow
         var report = new FrameReport(options.Report);
         long frames = 0;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             // A minimised window may report a size of zero: keep the last real size meanwhile.
             var minimised = Raylib.IsWindowMinimized();

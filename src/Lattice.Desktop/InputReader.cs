@@ -18,6 +18,7 @@ internal sealed class InputReader
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
@@ -27,15 +28,14 @@ internal sealed class InputReader
         (KeyboardKey.F4, Key.F4),
         (KeyboardKey.F5, Key.F5),
         (KeyboardKey.F6, Key.F6),
-        (KeyboardKey.F7, Key.F7),
-        (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9),
-        (KeyboardKey.F10, Key.F10),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12),
     ];
 
+    /// <summary>Raylib keeps at most this many touch points.</summary>
+    private const int MaxTouchPoints = 8;
+
     private readonly HashSet<KeyboardKey> queued = [];
+    private readonly TouchReading[] touches = new TouchReading[MaxTouchPoints];
+    private readonly bool touchScreen = FindTouchScreen();
 
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
@@ -44,9 +44,8 @@ internal sealed class InputReader
     public void Read(InputFrame frame, Vector2 screenSize)
     {
         frame.ClearEvents();
-        frame.Fingers.Clear();
         frame.ScreenSize = screenSize;
-        frame.TouchSupported = false;
+        frame.TouchSupported = touchScreen;
 
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
@@ -54,17 +53,13 @@ internal sealed class InputReader
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.Wheel = Raylib.GetMouseWheelMove();
 
-        // On a desktop raylib reports the mouse as one touch point; the engine already makes the mouse
-        // finger 0, so only a real multi-finger touch is passed on as fingers.
-        var touches = Raylib.GetTouchPointCount();
-        if (touches >= 2)
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouchPoints);
+        for (var i = 0; i < count; i++)
         {
-            for (var i = 0; i < touches; i++)
-            {
-                var p = Raylib.GetTouchPosition(i);
-                frame.Fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, screenSize.Y - p.Y)));
-            }
+            touches[i] = new TouchReading(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
         }
+
+        TouchMapping.Fill(frame.Fingers, touchScreen, touches.AsSpan(0, count), screenSize.Y);
 
         // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
         queued.Clear();
@@ -73,8 +68,10 @@ internal sealed class InputReader
             queued.Add((KeyboardKey)k);
         }
 
-        foreach (var (raylibKey, key) in keyMap)
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (raylibKey, mapped) in keyMap)
         {
+            var key = mapped == Key.Tab && shift ? Key.BackTab : mapped;
             if (Pressed(raylibKey) && !frame.Keys.Contains(key))
             {
                 frame.Keys.Add(key);
@@ -95,6 +92,23 @@ internal sealed class InputReader
             {
                 frame.Characters.Add(c);
             }
+        }
+    }
+
+    /// <summary>Whether this machine has a touch screen; only Linux says so, through its list of input devices.</summary>
+    private static bool FindTouchScreen()
+    {
+        try
+        {
+            return OperatingSystem.IsLinux() && TouchMapping.HasTouchScreen(File.ReadAllText("/proc/bus/input/devices"));
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -31,6 +31,12 @@ public sealed class Game
     /// <summary>How many frames have run.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Whether the game has asked its host to close it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>
     /// Runs one frame: takes the frame's input, handles pointer and keyboard events, runs every frame
     /// hook, then carries out a scene load asked for during the frame.

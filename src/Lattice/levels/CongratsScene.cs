@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Screens;
 using Lattice.Ui;
 
 namespace Lattice.Levels;
@@ -19,7 +20,8 @@ public static class CongratsScene
         var zoom = camera.SceneObject.Add<Zoom>();
         Atom(stage);
 
-        var scene = stage.Create("Scene").Add<Scene>();
+        var root = stage.Create("Scene");
+        var scene = root.Add<Scene>();
         var canvas = Widgets.ScreenCanvas(stage, "Congratulations");
         var title = Widgets.Label(canvas, "Title", "Well done!", new Vector2(0f, 250f), new Vector2(560f, 110f), 96f, Palette.Lime);
         title.RaycastTarget = true;
@@ -37,6 +39,9 @@ public static class CongratsScene
                 new Vector2(360f, 100f), Palette.Blue, 34f);
             next.Clicked.Bind(scene, $"Level_{level + 1}");
         }
+
+        // The keyboard starts on the way on; Esc goes back to the menu.
+        ButtonKeys.Add(root, (stage.Find("Next") ?? menu.SceneObject).Get<Button>()!).Escaped.Bind(scene, nameof(Scene.Back));
 
         zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-170f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
             TextAlign.Right, new Vector2(1f, 0f));

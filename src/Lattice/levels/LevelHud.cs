@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
-using Lattice.Navigation;
+using Lattice.Screens;
+using Lattice.Solving;
 using Lattice.Ui;
 using Lattice.Words;
 
@@ -17,7 +18,7 @@ public static class LevelHud
     private static readonly string[] KeyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
     public static void Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
-        Component checker, Scene scene, GridCursor cursor)
+        Component checker, Scene scene, GridCursor cursor, CursorHighlight highlight, LeaveGuard guard)
     {
         var canvas = Widgets.ScreenCanvas(stage, "Hud", sortOrder: 1);
         var topLeft = new Vector2(0f, 1f);
@@ -26,24 +27,26 @@ public static class LevelHud
         Widgets.Panel(canvas, "Dock", new Vector2(440f, 146f), new Vector2(880f, 292f), Palette.Night, Vector2.Zero).Roundness = 0f;
         var back = Widgets.Button(canvas, "Back", "Menu", new Vector2(75f, -42f), new Vector2(120f, 56f), Palette.PanelLight,
             24f, topLeft);
-        back.Clicked.Bind(scene, nameof(Scene.Back));
+        back.Clicked.Bind(guard, nameof(LeaveGuard.Ask));
         Widgets.Label(canvas, "Title", $"Level {level.Number}", new Vector2(215f, -42f), new Vector2(140f, 50f), 30f,
             Palette.Cyan, anchor: topLeft);
-        cursor.ClueLabel = Widgets.Label(canvas, "Clue", "", new Vector2(590f, -42f), new Vector2(560f, 66f), 21f,
+        highlight.ClueLabel = Widgets.Label(canvas, "Clue", "", new Vector2(590f, -42f), new Vector2(560f, 66f), 21f,
             Palette.Chalk, TextAlign.Left, topLeft);
-        cursor.ClueLabel.Wrap = true;
+        highlight.ClueLabel.Wrap = true;
 
         var panel = Widgets.Panel(canvas, "Panel", new Vector2(-205f, 400f), new Vector2(395f, 790f), Palette.Panel,
             new Vector2(1f, 0f)).SceneObject;
-        var clues = ClueList(panel, crossword, words, cursor);
+        var clues = ClueList(panel, crossword, words, cursor, highlight);
         var bank = WordBank(panel, crossword);
         var switcher = panel.Add<WorkBankMobile>();
         switcher.clues = clues;
         switcher.wordBank = bank;
-        Widgets.Button(panel, "Clues tab", "Clues", new Vector2(-95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f)
-            .Clicked.Bind(switcher, nameof(WorkBankMobile.openClues));
-        Widgets.Button(panel, "Word bank tab", "Word bank", new Vector2(95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f)
-            .Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
+        var cluesTab = Widgets.Button(panel, "Clues tab", "Clues", new Vector2(-95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f);
+        cluesTab.Clicked.Bind(switcher, nameof(WorkBankMobile.openClues));
+        KeyShortcut.Add(cluesTab, KeyShortcut.Clues, new Vector2(70f, -12f), new Vector2(30f, 16f));
+        var bankTab = Widgets.Button(panel, "Word bank tab", "Word bank", new Vector2(95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f);
+        bankTab.Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
+        KeyShortcut.Add(bankTab, KeyShortcut.WordBank, new Vector2(70f, -12f), new Vector2(30f, 16f));
 
         // A dot on the clues tab reminds a player who has looked at the panel and moved on that clues can be clicked.
         var reminder = Widgets.Panel(panel, "Clue reminder", new Vector2(-14f, 376f), new Vector2(14f, 14f), Palette.Amber);
@@ -65,11 +68,12 @@ public static class LevelHud
 
         finish.Clicked.Bind(checker, "check");
         finish.Clicked.Bind(report, nameof(FinishReport.Show));
+        KeyShortcut.Add(finish, KeyShortcut.Finish, new Vector2(160f, -14f), new Vector2(36f, 18f));
 
         var bottom = Vector2.Zero;
         report.Label = Widgets.Label(canvas, "Report", "", new Vector2(440f, 272f), new Vector2(820f, 36f), 22f,
             Palette.Amber, anchor: bottom);
-        Controls(canvas, cursor);
+        Controls(canvas, cursor, highlight);
         Keyboard(canvas, cursor);
         TouchDiagnostics(stage, canvas);
     }
@@ -84,7 +88,8 @@ public static class LevelHud
         stage.Find("Level")!.Add<DiagnosticsToggle>().Diagnostics = label.SceneObject;
     }
 
-    private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
+    private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor,
+        CursorHighlight highlight)
     {
         var list = panel.CreateChild("Clue list");
         var rows = new Image[crossword.Entries.Count];
@@ -119,7 +124,7 @@ public static class LevelHud
             }
         }
 
-        cursor.ClueRows = rows;
+        highlight.ClueRows = rows;
         return list;
     }
 
@@ -141,7 +146,7 @@ public static class LevelHud
         return bank;
     }
 
-    private static void Controls(SceneObject canvas, GridCursor cursor)
+    private static void Controls(SceneObject canvas, GridCursor cursor, CursorHighlight highlight)
     {
         var bottom = Vector2.Zero;
         (string Caption, string Operation)[] directions =
@@ -162,12 +167,16 @@ public static class LevelHud
             20f, bottom);
         var bubble = Widgets.Panel(canvas, "Hint bubble", new Vector2(650f, 272f), new Vector2(420f, 44f), Palette.Amber, bottom);
         bubble.RaycastTarget = false;
-        cursor.HintLabel = Widgets.Label(bubble.SceneObject, "Hint text", "", Vector2.Zero, new Vector2(400f, 40f), 20f, Palette.Ink);
+        highlight.HintLabel = Widgets.Label(bubble.SceneObject, "Hint text", "", Vector2.Zero, new Vector2(400f, 40f), 20f, Palette.Ink);
         var hint = hintButton.SceneObject.Add<Hover_Hint>();
         hint.butt = bubble;
-        hint.test = cursor.HintLabel;
+        hint.test = highlight.HintLabel;
         hintButton.SceneObject.PointerEntered.Bind(hint, nameof(Hover_Hint.Show));
         hintButton.SceneObject.PointerExited.Bind(hint, nameof(Hover_Hint.Hide));
+        var toggle = hintButton.SceneObject.Add<HintToggle>();
+        toggle.Hint = hint;
+        hintButton.Clicked.Bind(toggle, nameof(HintToggle.Toggle));
+        KeyShortcut.Add(hintButton, KeyShortcut.Hint, new Vector2(44f, -13f), new Vector2(30f, 16f));
     }
 
     private static void Keyboard(SceneObject canvas, GridCursor cursor)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
-using Lattice.Navigation;
+using Lattice.Screens;
+using Lattice.Solving;
 using Lattice.Ui;
 using Lattice.Words;
 
@@ -43,9 +44,16 @@ public static class LevelScene
         cursor.Crossword = crossword;
         cursor.Cells = cells;
         cursor.Routers = routers;
+        var keys = root.Add<CursorKeys>();
+        keys.Cursor = cursor;
+        keys.Words = words;
+        var highlight = root.Add<CursorHighlight>();
+        highlight.Cursor = cursor;
         root.Add<cameraZoomController>().inputfields = inputfields;
 
-        LevelHud.Build(stage, level, crossword, words, checker, scene, cursor);
+        var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
+        keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
+        LevelHud.Build(stage, level, crossword, words, checker, scene, cursor, highlight, guard);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Screens;
 using Lattice.Ui;
 
 namespace Lattice.Levels;
@@ -55,7 +56,8 @@ public static class MenuScene
             LevelButton(buttons, scene, i);
         }
 
-        Widgets.Label(canvas, "Keys", "Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
+        ButtonKeys.Add(root, stage.Find(Levels[0].Caption)!.Get<Button>()!).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
+        Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(900f, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);
     }

@@ -44,9 +44,7 @@ public class LevelPlayTests
         Assert.Equal("E", energyWord.Transfer);
         Assert.Equal(CellAt(host, three.Row, three.Column), host.Stage.Events.Selected);
         var nextSelectors = three.Owners.Select(o => o.Position.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // A crossing square's router is told the player's direction as the focus arrives.
-        string[] handover = three.Owners.Count > 1 ? ["0"] : [];
-        Assert.Equal(["Value Changed", "Value Changed", "Horizontal", "E", "State0", .. nextSelectors, .. handover, "0"],
+        Assert.Equal(["Value Changed", "Value Changed", "Horizontal", "E", "State0", .. nextSelectors, "0"],
             WithoutCameraLines(typing));
     }
 
@@ -92,24 +90,6 @@ public class LevelPlayTests
         {
             Assert.Equal("Q", words[answer].Slots[position]);
         }
-    }
-
-    [Fact]
-    public void Backspace_empties_the_square_files_the_empty_text_and_steps_back()
-    {
-        var host = Level(4);
-        var grid = Grid(4);
-        var answer = AnswerIndex(4, "JOULE");
-        var squares = grid.AnswerSquares[answer];
-
-        ClickClue(host, grid, answer);
-        host.Type("JO");
-        host.Press(Key.Left);
-        host.Press(Key.Backspace);
-
-        var joule = host.Stage.All<Joule>().Single();
-        Assert.Equal(["J", "", null, null, null], joule.Slots);
-        Assert.Equal(CellAt(host, grid.Squares[squares[0]].Row, grid.Squares[squares[0]].Column), host.Stage.Events.Selected);
     }
 
     [Theory]
@@ -181,10 +161,8 @@ public class LevelPlayTests
             host.Click(host.Find($"Key {letter}"));
         }
 
-        // Erase empties the last square and steps back; the player taps the square again to retype it.
+        // The last letter stays on the last square; erase empties it in place, ready for the right one.
         host.Click(host.Find("Key Erase"));
-        var last = grid.Squares[grid.AnswerSquares[answer][2]];
-        host.Click(CellAt(host, last.Row, last.Column));
         host.Click(host.Find("Key T"));
 
         Assert.Equal(["J", "E", "T"], host.Stage.All<Jet>().Single().Slots);
