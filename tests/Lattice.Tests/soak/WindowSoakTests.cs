@@ -63,20 +63,14 @@ public sealed class WindowSoakTests
             Thread.Sleep(300);
             Assert.StartsWith("Lattice", app.Title(), StringComparison.Ordinal);
             var exited = false;
-            for (var round = 0; round < 6 && !exited; round++)
+            string[] round = ["Escape", "Escape", "Tab", "Return"];
+            for (var i = 0; i < 6 * round.Length && !exited; i++)
             {
-                app.Key("Escape");
-                app.Key("Escape");
-                exited = app.WaitForExit(TimeSpan.FromSeconds(2));
-                if (!exited)
-                {
-                    app.Key("Tab");
-                    app.Key("Return");
-                    Thread.Sleep(300);
-                }
+                app.Key(round[i % round.Length]);
+                exited = app.WaitForExit(TimeSpan.FromSeconds(1));
             }
 
-            Assert.True(exited || app.WaitForExit(TimeSpan.FromSeconds(10)), "Esc did not close the window.");
+            Assert.True(exited, "Esc did not close the window.");
             Assert.Equal(0, app.ExitCode);
             Assert.DoesNotContain("ended early", app.Output, StringComparison.Ordinal);
             Assert.DoesNotContain("Lattice stopped", app.Output, StringComparison.Ordinal);
