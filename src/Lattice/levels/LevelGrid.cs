@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Navigation;
+using Lattice.Screens;
 using Lattice.Solving;
 using Lattice.Ui;
 using Lattice.Words;
@@ -103,6 +104,7 @@ public static class LevelGrid
         background.Roundness = 0.12f;
         background.OutlineColor = Palette.GridLine;
         background.OutlineWidth = 0.6f;
+        CellFace.Add(o, background);
 
         var field = o.Add<TextInputField>();
         field.Background = background;
