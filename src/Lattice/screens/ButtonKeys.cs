@@ -3,9 +3,10 @@ using Lattice.Engine;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Lets the keyboard into a screen of buttons. While nothing has the focus, an arrow, Tab, Enter or
-/// Space focuses <see cref="First"/>; from there the event system moves the focus between the buttons
-/// and Enter clicks. Esc, focused or not, raises <see cref="Escaped"/>.
+/// Lets the keyboard into a screen of buttons. The screen opens with <see cref="First"/> focused, and
+/// whenever nothing has the focus (a click beside the buttons) an arrow, Tab, Enter or Space focuses it
+/// again; from there the event system moves the focus between the buttons and Enter clicks. Esc,
+/// focused or not, raises <see cref="Escaped"/>.
 /// </summary>
 public sealed class ButtonKeys : Component
 {
@@ -21,7 +22,11 @@ public sealed class ButtonKeys : Component
         return keys;
     }
 
-    protected internal override void Start() => Stage.Events.KeyPressed.Listen(this, nameof(Press), Press);
+    protected internal override void Start()
+    {
+        Stage.Events.KeyPressed.Listen(this, nameof(Press), Press);
+        Stage.Events.SetSelected(First.SceneObject);
+    }
 
     private void Press(Key key)
     {
