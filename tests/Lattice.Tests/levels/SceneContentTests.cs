@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Navigation;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Levels;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Navigation;
-using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// A level scene (build indices 1 to 4): the grid in the world, the words and their checker, the
@@ -17,7 +17,7 @@ public static class LevelScene
     public const float NearClip = 0.3f;
 
     /// <summary>The part of the 1280 x 800 screen left to the grid: left of the clue panel, above the keyboard.</summary>
-    private static readonly ScreenRect GridArea = new(0f, 292f, 880f, 424f);
+    private static readonly ScreenRect gridArea = new(0f, 292f, 880f, 424f);
 
     public static void Build(Stage stage, LevelDefinition level)
     {
@@ -56,9 +56,9 @@ public static class LevelScene
     {
         var width = (crossword.Columns + 1) * LevelGrid.SquareSize;
         var height = (crossword.Rows + 1) * LevelGrid.SquareSize;
-        var pixelsPerUnit = MathF.Min(GridArea.Width * 0.94f / width, GridArea.Height * 0.94f / height);
+        var pixelsPerUnit = MathF.Min(gridArea.Width * 0.94f / width, gridArea.Height * 0.94f / height);
         camera.OrthographicSize = 400f / pixelsPerUnit;
-        var offset = (GridArea.Center - new Vector2(640f, 400f)) / pixelsPerUnit;
+        var offset = (gridArea.Center - new Vector2(640f, 400f)) / pixelsPerUnit;
         camera.Transform.Position = new Vector3(LevelGrid.Centre.X - offset.X, LevelGrid.Centre.Y - offset.Y, NearClip);
     }
 }

@@ -1,8 +1,7 @@
 using Lattice.Engine;
-using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>Tells the player after the finish control how many answers still need another look.</summary>
 public sealed class FinishReport : Component

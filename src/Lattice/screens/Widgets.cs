@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lattice.Engine;
 
-namespace Lattice.Ui;
+namespace Lattice.Screens;
 
 /// <summary>Builds the pieces the game's screens are made of: canvases, panels, labels and buttons.</summary>
 public static class Widgets

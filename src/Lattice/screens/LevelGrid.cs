@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Navigation;
-using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// Builds a level's grid on a world canvas: one text input field per square under <c>inputfields</c>,

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Navigation;
 using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The screen around a level's grid: the top bar with the active clue, the clue list and the word bank
@@ -14,7 +15,7 @@ namespace Lattice.Levels;
 public static class LevelHud
 {
     private const float RowHeight = 33f;
-    private static readonly string[] KeyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
+    private static readonly string[] keyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
     public static void Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
         Component checker, Scene scene, GridCursor cursor)
@@ -174,9 +175,9 @@ public static class LevelHud
     {
         var keyboard = Widgets.Panel(canvas, "Keyboard", new Vector2(440f, 97f), new Vector2(868f, 186f), Palette.Panel,
             Vector2.Zero).SceneObject;
-        for (var r = 0; r < KeyRows.Length; r++)
+        for (var r = 0; r < keyRows.Length; r++)
         {
-            var keys = KeyRows[r];
+            var keys = keyRows[r];
             for (var i = 0; i < keys.Length; i++)
             {
                 var x = ((i - 4.5f) * 84f) + (r * 42f);
