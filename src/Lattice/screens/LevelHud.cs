@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
@@ -9,56 +8,80 @@ using Lattice.Words;
 namespace Lattice.Screens;
 
 /// <summary>
-/// The screen around a level's grid: the top bar with the active clue, the clue list and the word bank
-/// on the right, the direction controls, the hint and the on-screen keyboard at the bottom.
+/// The screen around a level's grid, laid out by <see cref="LevelLayout"/>: the top bar, the clue bar,
+/// the clue panel (clue list, word bank, finish), the direction and hint controls and the on-screen
+/// keyboard. Each piece is built by a method of its own that returns what it made.
 /// </summary>
 public static class LevelHud
 {
-    private const float RowHeight = 33f;
-    private static readonly string[] keyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
+    /// <summary>The views of the level's top bar.</summary>
+    public sealed record TopBarViews(Button Menu, TextLabel Title);
 
-    public static void Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
-        Component checker, Scene scene, GridCursor cursor)
+    /// <summary>The direction buttons and the hint.</summary>
+    public sealed record ControlViews(Button Across, Button Down, Button Stop, Button Hint, Button OpenSheet);
+
+    /// <summary>Builds the screen; the caller adds what else follows the layout and then applies it.</summary>
+    public static LevelScreen Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
+        IReadOnlyList<TextInputField> cells, Component checker, Scene scene, GridCursor cursor)
     {
-        var canvas = Widgets.ScreenCanvas(stage, "Hud", sortOrder: 1);
-        var topLeft = new Vector2(0f, 1f);
-        // The bars above and below the grid are solid, so squares passing under them do not show through.
-        Widgets.Panel(canvas, "Top bar", new Vector2(440f, -42f), new Vector2(880f, 84f), Palette.Night, topLeft).Roundness = 0f;
-        Widgets.Panel(canvas, "Dock", new Vector2(440f, 146f), new Vector2(880f, 292f), Palette.Night, Vector2.Zero).Roundness = 0f;
-        var back = Widgets.Button(canvas, "Back", "Menu", new Vector2(75f, -42f), new Vector2(120f, 56f), Palette.PanelLight,
-            24f, topLeft);
-        back.Clicked.Bind(scene, nameof(Scene.Back));
-        Widgets.Label(canvas, "Title", $"Level {level.Number}", new Vector2(215f, -42f), new Vector2(140f, 50f), 30f,
-            Palette.Cyan, anchor: topLeft);
-        cursor.ClueLabel = Widgets.Label(canvas, "Clue", "", new Vector2(590f, -42f), new Vector2(560f, 66f), 21f,
-            Palette.Chalk, TextAlign.Left, topLeft);
+        var canvas = Widgets.PixelCanvas(stage, "Hud", sortOrder: 1);
+        var screen = canvas.Add<LevelScreen>();
+        // Panels first, so controls drawn on them stay on top.
+        Backdrop(canvas, screen, "Top bar", l => l.TopBar, Palette.Night);
+        var clueBar = Backdrop(canvas, screen, "Clue bar", l => l.ClueBar, Palette.Panel);
+        clueBar.Roundness = 0.2f;
+        Backdrop(canvas, screen, "Dock", l => l.Dock, Palette.Night);
+
+        TopBar(canvas, screen, level, scene);
+        cursor.ClueLabel = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
+            TextAlign.Left, FontFace.Regular);
         cursor.ClueLabel.Wrap = true;
 
-        var panel = Widgets.Panel(canvas, "Panel", new Vector2(-205f, 400f), new Vector2(395f, 790f), Palette.Panel,
-            new Vector2(1f, 0f)).SceneObject;
-        var clues = ClueList(panel, crossword, words, cursor);
-        var bank = WordBank(panel, crossword);
-        var switcher = panel.Add<WorkBankMobile>();
-        switcher.clues = clues;
-        switcher.wordBank = bank;
-        Widgets.Button(panel, "Clues tab", "Clues", new Vector2(-95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f)
-            .Clicked.Bind(switcher, nameof(WorkBankMobile.openClues));
-        Widgets.Button(panel, "Word bank tab", "Word bank", new Vector2(95f, 360f), new Vector2(180f, 44f), Palette.Blue, 22f)
-            .Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
+        var controls = Controls(canvas, screen, cursor);
+        Keyboard.Build(canvas, screen, cursor);
+        var panel = CluePanel.Build(canvas, screen, crossword, words, cells, cursor, controls.OpenSheet);
 
-        // A dot on the clues tab reminds a player who has looked at the panel and moved on that clues can be clicked.
-        var reminder = Widgets.Panel(panel, "Clue reminder", new Vector2(-14f, 376f), new Vector2(14f, 14f), Palette.Amber);
-        reminder.Shape = ImageShape.Circle;
-        reminder.RaycastTarget = false;
-        var dot = panel.Add<ScriptB>();
-        dot.butt = reminder;
-        panel.PointerEntered.Bind(dot, nameof(ScriptB.Enter));
-        panel.PointerExited.Bind(dot, nameof(ScriptB.Exit));
-
-        var report = panel.Add<FinishReport>();
+        // Over the panel in landscape, under the top bar in portrait.
+        var report = canvas.Add<FinishReport>();
+        report.Crossword = crossword;
         report.Words = words;
-        var finish = Widgets.Button(panel, "Finish", "Finish", new Vector2(0f, -357f), new Vector2(370f, 52f), Palette.Magenta, 26f);
-        // Every word is checked again before the level is judged, so the sum reflects the grid as it is now.
+        report.Label = Label(canvas, screen, "Report", l => l.Report, t => t.Body, Palette.Amber, TextAlign.Center, FontFace.Regular);
+        report.Label.Wrap = true;
+        foreach (var cell in cells)
+        {
+            cell.ValueChanged.Bind(report, nameof(FinishReport.Clear));
+        }
+
+        var finish = Widgets.Button(canvas, "Finish", "Finish", default, default, Palette.Magenta);
+        FinishControl(finish, screen, words, checker, report);
+
+        var looks = canvas.Add<ControlLooks>();
+        looks.Cursor = cursor;
+        looks.Across = controls.Across;
+        looks.Down = controls.Down;
+        looks.CluesTab = panel.CluesTab;
+        looks.WordBankTab = panel.WordBankTab;
+        looks.Clues = panel.Clues;
+
+        TouchDiagnostics(stage, canvas, screen);
+        return screen;
+    }
+
+    private static TopBarViews TopBar(SceneObject canvas, LevelScreen screen, LevelDefinition level, Scene scene)
+    {
+        var menu = Widgets.Button(canvas, "Back", "Menu", default, default, Palette.PanelLight);
+        screen.Place(menu, l => l.Menu, t => t.Label);
+        menu.Clicked.Bind(scene, nameof(Scene.Back));
+        var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
+        title.Text = $"Level {level.Number} \u00b7 {level.Theme}";
+        return new TopBarViews(menu, title);
+    }
+
+    /// <summary>Every word is checked again before the level is judged, so the sum reflects the grid as it is now.</summary>
+    private static void FinishControl(Button finish, LevelScreen screen, IReadOnlyList<AnswerWord> words, Component checker,
+        FinishReport report)
+    {
+        screen.Place(finish, l => l.Finish, t => t.Title);
         foreach (var word in words)
         {
             finish.Clicked.Bind(word, nameof(AnswerWord.check));
@@ -66,132 +89,75 @@ public static class LevelHud
 
         finish.Clicked.Bind(checker, "check");
         finish.Clicked.Bind(report, nameof(FinishReport.Show));
+    }
 
-        var bottom = Vector2.Zero;
-        report.Label = Widgets.Label(canvas, "Report", "", new Vector2(440f, 272f), new Vector2(820f, 36f), 22f,
-            Palette.Amber, anchor: bottom);
-        Controls(canvas, cursor);
-        Keyboard(canvas, cursor);
-        TouchDiagnostics(stage, canvas);
+    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, GridCursor cursor)
+    {
+        Button control(string caption, Func<LevelLayout, ScreenRect> rect, string operation)
+        {
+            var button = Widgets.Button(canvas, caption, caption, default, default, Palette.PanelLight);
+            screen.Place(button, rect, t => t.Label);
+            button.Clicked.Bind(cursor, operation);
+            return button;
+        }
+
+        var across = control("Across \u2192", l => l.Across, nameof(GridCursor.Across));
+        var down = control("Down \u2193", l => l.Down, nameof(GridCursor.Down));
+        var stop = control("Stop", l => l.Stop, nameof(GridCursor.Stop));
+
+        // The hint shows while the pointer rests on its button; a click or tap pins it open until the next.
+        var hint = Widgets.Button(canvas, "Hint", "Hint ?", default, default, Palette.PanelLight);
+        screen.Place(hint, l => l.Hint, t => t.Label);
+        var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
+        bubble.RaycastTarget = false;
+        screen.Place(bubble.SceneObject, l => l.HintBubble);
+        cursor.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => Inset(l.HintBubble, 6f * l.Unit), t => t.Body,
+            Palette.Ink, TextAlign.Center, FontFace.Bold);
+        var pair = hint.SceneObject.Add<Hover_Hint>();
+        pair.butt = bubble;
+        pair.test = cursor.HintLabel;
+        var pin = hint.SceneObject.Add<HintButton>();
+        pin.Hint = pair;
+        hint.SceneObject.PointerEntered.Bind(pin, nameof(HintButton.PointerEntered));
+        hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
+        hint.Clicked.Bind(pin, nameof(HintButton.Toggle));
+
+        // Only portrait windows show it: there the clue list is a sheet.
+        var open = Widgets.Button(canvas, "Clues", "Clues \u25b4", default, default, Palette.Blue);
+        screen.Place(open, l => l.OpenSheet, t => t.Label);
+        return new ControlViews(across, down, stop, hint, open);
     }
 
     /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>
-    private static void TouchDiagnostics(Stage stage, SceneObject canvas)
+    private static void TouchDiagnostics(Stage stage, SceneObject canvas, LevelScreen screen)
     {
-        var label = Widgets.Label(canvas, "Touch diagnostics", "Touch Position : ", new Vector2(440f, 316f), new Vector2(600f, 32f),
-            20f, Palette.Lime, anchor: Vector2.Zero);
+        var label = Label(canvas, screen, "Touch diagnostics", l => l.Diagnostics, t => t.Body, Palette.Lime, TextAlign.Center,
+            FontFace.Bold);
+        label.Text = "Touch Position : ";
         label.SceneObject.Add<TouchPhaseDisplay>().phaseDisplayText = label;
         label.SceneObject.SetActive(false);
         stage.Find("Level")!.Add<DiagnosticsToggle>().Diagnostics = label.SceneObject;
     }
 
-    private static SceneObject ClueList(SceneObject panel, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
+    /// <summary>A solid panel under a band of the screen, so squares passing under it do not show through.</summary>
+    private static Image Backdrop(SceneObject canvas, LevelScreen screen, string name, Func<LevelLayout, ScreenRect> rect, Color color)
     {
-        var list = panel.CreateChild("Clue list");
-        var rows = new Image[crossword.Entries.Count];
-        var y = 322f;
-        foreach (var direction in new[] { Direction.Across, Direction.Down })
-        {
-            Widgets.Label(list, direction.ToString(), direction.ToString(), new Vector2(-100f, y), new Vector2(180f, 26f), 20f,
-                Palette.Cyan, TextAlign.Left);
-            y -= 28f;
-            var answers = Enumerable.Range(0, crossword.Entries.Count)
-                .Where(a => crossword.Entries[a].Direction == direction)
-                .OrderBy(a => crossword.Numbers[a]);
-            foreach (var a in answers)
-            {
-                // Clicking a clue starts filling its answer.
-                rows[a] = Widgets.Panel(list, $"Clue {crossword.Numbers[a]} {direction}", new Vector2(0f, y),
-                    new Vector2(384f, RowHeight - 2f), Palette.PanelLight);
-                var row = rows[a].SceneObject;
-                var link = row.Add<ClueLink>();
-                link.Cursor = cursor;
-                link.Answer = a;
-                row.Add<Button>().Clicked.Bind(link, nameof(ClueLink.Select));
-                // Wrapped like the clue beside it, so both start on the same top line.
-                Widgets.Label(row, "Number", crossword.Numbers[a].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    new Vector2(-172f, 0f), new Vector2(30f, RowHeight - 4f), 15f, Palette.Amber, TextAlign.Right).Wrap = true;
-                var text = Widgets.Label(row, "Text", crossword.Entries[a].Clue, new Vector2(-10f, 0f), new Vector2(286f, RowHeight - 4f),
-                    13.5f, Palette.Chalk, TextAlign.Left);
-                text.Wrap = true;
-                Widgets.Button(row, "Check", "\u2713", new Vector2(165f, 0f), new Vector2(44f, 28f), Palette.PanelLight, 18f)
-                    .Clicked.Bind(words[a], nameof(AnswerWord.check));
-                y -= RowHeight;
-            }
-        }
-
-        cursor.ClueRows = rows;
-        return list;
+        var image = Widgets.Panel(canvas, name, default, default, color);
+        image.Roundness = 0f;
+        screen.Place(image.SceneObject, rect);
+        return image;
     }
 
-    private static SceneObject WordBank(SceneObject panel, CrosswordGrid crossword)
+    public static TextLabel Label(SceneObject parent, LevelScreen screen, string name, Func<LevelLayout, ScreenRect> rect,
+        Func<TypeScale, float> size, Color color, TextAlign align, FontFace face)
     {
-        var bank = panel.CreateChild("Word bank");
-        Widgets.Label(bank, "Heading", "The answers, A to Z", new Vector2(0f, 318f), new Vector2(360f, 30f), 20f, Palette.Cyan);
-        var answers = crossword.Entries.Select(e => e.Answer).Order(StringComparer.Ordinal).ToArray();
-        var perColumn = (answers.Length + 1) / 2;
-        for (var i = 0; i < answers.Length; i++)
-        {
-            var x = i < perColumn ? -95f : 95f;
-            var y = 280f - ((i % perColumn) * 36f);
-            Widgets.Label(bank, answers[i], $"{answers[i]} ({answers[i].Length})", new Vector2(x, y), new Vector2(185f, 32f),
-                17f, Palette.Chalk);
-        }
-
-        bank.SetActive(false);
-        return bank;
+        var label = Widgets.Label(parent, name, "", default, default, 16f, color, align);
+        label.Face = face;
+        screen.Place(label.SceneObject, rect);
+        screen.Font(label, size);
+        return label;
     }
 
-    private static void Controls(SceneObject canvas, GridCursor cursor)
-    {
-        var bottom = Vector2.Zero;
-        (string Caption, string Operation)[] directions =
-        [
-            ("Across \u2192", nameof(GridCursor.Across)),
-            ("Down \u2193", nameof(GridCursor.Down)),
-            ("Stop", nameof(GridCursor.Stop)),
-        ];
-        for (var i = 0; i < directions.Length; i++)
-        {
-            Widgets.Button(canvas, directions[i].Caption, directions[i].Caption, new Vector2(84f + (i * 128f), 218f),
-                new Vector2(120f, 44f), Palette.PanelLight, 20f, bottom)
-                .Clicked.Bind(cursor, directions[i].Operation);
-        }
-
-        // The hint shows while the pointer rests on its button.
-        var hintButton = Widgets.Button(canvas, "Hint", "Hint ?", new Vector2(468f, 218f), new Vector2(120f, 44f), Palette.PanelLight,
-            20f, bottom);
-        var bubble = Widgets.Panel(canvas, "Hint bubble", new Vector2(650f, 272f), new Vector2(420f, 44f), Palette.Amber, bottom);
-        bubble.RaycastTarget = false;
-        cursor.HintLabel = Widgets.Label(bubble.SceneObject, "Hint text", "", Vector2.Zero, new Vector2(400f, 40f), 20f, Palette.Ink);
-        var hint = hintButton.SceneObject.Add<Hover_Hint>();
-        hint.butt = bubble;
-        hint.test = cursor.HintLabel;
-        hintButton.SceneObject.PointerEntered.Bind(hint, nameof(Hover_Hint.Show));
-        hintButton.SceneObject.PointerExited.Bind(hint, nameof(Hover_Hint.Hide));
-    }
-
-    private static void Keyboard(SceneObject canvas, GridCursor cursor)
-    {
-        var keyboard = Widgets.Panel(canvas, "Keyboard", new Vector2(440f, 97f), new Vector2(868f, 186f), Palette.Panel,
-            Vector2.Zero).SceneObject;
-        for (var r = 0; r < keyRows.Length; r++)
-        {
-            var keys = keyRows[r];
-            for (var i = 0; i < keys.Length; i++)
-            {
-                var x = ((i - 4.5f) * 84f) + (r * 42f);
-                var y = 58f - (r * 58f);
-                var key = Widgets.Button(keyboard, $"Key {keys[i]}", keys[i].ToString(), new Vector2(x, y), new Vector2(76f, 52f),
-                    Palette.PanelLight, 26f);
-                var letter = key.SceneObject.Add<OnScreenKey>();
-                letter.Letter = keys[i];
-                key.Clicked.Bind(letter, nameof(OnScreenKey.Press));
-            }
-        }
-
-        Widgets.Button(keyboard, "Key Erase", "\u232B", new Vector2(((7 - 4.5f) * 84f) + 84f + 42f, -58f), new Vector2(160f, 52f),
-            Palette.Magenta, 28f)
-            .Clicked.Bind(cursor, nameof(GridCursor.Erase));
-    }
+    public static ScreenRect Inset(ScreenRect r, float by) =>
+        new(r.Left + by, r.Bottom + by, MathF.Max(0f, r.Width - (2f * by)), MathF.Max(0f, r.Height - (2f * by)));
 }
