@@ -11,7 +11,7 @@ namespace Lattice.Screens;
 /// The clue list and the word bank of a level. Each clue row shows its number, its clue with the
 /// answer's length and its check control; the row of the answer being filled is lit and scrolled into
 /// view; an answer checked right (and still as checked) has its row marked done, with its note, and its
-/// word-bank entry struck through. The list scrolls with the wheel or a drag.
+/// word-bank entry struck through. The list scrolls (see <see cref="ScrollView"/>).
 /// </summary>
 public sealed class ClueList : Component
 {
@@ -27,12 +27,9 @@ public sealed class ClueList : Component
     private Row[] rows = [];
     private BankEntry[] bank = [];
     private bool[] done = [];
-    private SceneObject content = null!;
+    private ScrollView view = null!;
     private int active = -1;
-    private float scroll;
-    private float contentHeight;
     private bool wasVisible;
-    private bool dragging;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
@@ -59,7 +56,8 @@ public sealed class ClueList : Component
     /// <summary>Builds the rows under the list and the entries of the word bank.</summary>
     public void Build(SceneObject list, SceneObject wordBank)
     {
-        content = list.CreateChild("Rows");
+        view = ScrollView.On(list);
+        var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
         done = new bool[rows.Length];
         foreach (var direction in new[] { Direction.Across, Direction.Down })
@@ -88,7 +86,8 @@ public sealed class ClueList : Component
     /// <summary>Lays the rows and the word bank out for a new layout.</summary>
     public void Layout(LevelLayout layout)
     {
-        var list = layout.List;
+        // Rows are placed from the top of the scrolling content, x measured from the list's middle.
+        var list = new ScreenRect(-layout.List.Width / 2f, 0f, layout.List.Width, 0f);
         var type = layout.Type;
         var u = layout.Unit;
         var line = type.Body * LineSpacing;
@@ -108,10 +107,10 @@ public sealed class ClueList : Component
             y += 6f * u;
         }
 
-        contentHeight = y;
-        content.Transform.Position = new Vector3(0f, list.Top + scroll, 0f);
-        ScrollBy(0f, list);
+        view.Notch = 3f * line;
+        view.SetContentHeight(y);
 
+        list = layout.List;
         var perColumn = (bank.Length + 1) / 2;
         var width = (list.Width - (8f * u)) / 2f;
         for (var i = 0; i < bank.Length; i++)
@@ -164,65 +163,12 @@ public sealed class ClueList : Component
 
             if (active >= 0)
             {
-                ScrollIntoView(rows[active]);
+                view.Show(rows[active].Offset, rows[active].Height);
             }
-        }
-
-        if (visible)
-        {
-            Scroll();
         }
     }
 
     private LevelScreen Screen => Sheet.Screen;
-
-    /// <summary>The wheel over the list, or a finger dragged on it, scrolls it.</summary>
-    private void Scroll()
-    {
-        var list = Screen.Layout.List;
-        var input = Game.Input;
-        if (input.MouseInside && list.Contains(input.MousePosition))
-        {
-            ScrollBy(-input.GetAxis(Input.MouseScrollWheel) * 3f * Screen.Layout.Type.Body * LineSpacing, list);
-        }
-
-        if (input.FindTouch(0) is not { } touch)
-        {
-            dragging = false;
-            return;
-        }
-
-        dragging = touch.Phase switch
-        {
-            TouchPhase.Began => list.Contains(touch.Position),
-            TouchPhase.Ended or TouchPhase.Canceled => false,
-            _ => dragging,
-        };
-        if (dragging && touch.Phase == TouchPhase.Moved)
-        {
-            ScrollBy(touch.DeltaPosition.Y, list);
-        }
-    }
-
-    private void ScrollBy(float by, ScreenRect list)
-    {
-        scroll = Math.Clamp(scroll + by, 0f, MathF.Max(0f, contentHeight - list.Height));
-        content.Transform.Position = new Vector3(0f, list.Top + scroll, 0f);
-    }
-
-    private void ScrollIntoView(Row row)
-    {
-        var list = Screen.Layout.List;
-        var (top, height) = (row.Offset, row.Height);
-        if (top < scroll)
-        {
-            ScrollBy(top - scroll, list);
-        }
-        else if (top + height > scroll + list.Height)
-        {
-            ScrollBy(top + height - scroll - list.Height, list);
-        }
-    }
 
     private bool CheckedRight(int answer)
     {
@@ -247,7 +193,7 @@ public sealed class ClueList : Component
     private Row NewRow(int a)
     {
         var entry = Crossword.Entries[a];
-        var background = Widgets.Panel(content, $"Clue {Crossword.Numbers[a]} {entry.Direction}", default, default, idleRow);
+        var background = Widgets.Panel(view.Content, $"Clue {Crossword.Numbers[a]} {entry.Direction}", default, default, idleRow);
         background.Roundness = 0.12f;
         var o = background.SceneObject;
         var link = o.Add<ClueLink>();

@@ -25,8 +25,6 @@ public static class CluePanel
         screen.Place(panel, l => l.Panel);
 
         var clues = panel.CreateChild("Clue list");
-        clues.Add<Mask>();
-        clues.Add<Image>().Color = Color.Clear;
         screen.Place(clues, l => l.List);
         var bank = panel.CreateChild("Word bank");
         screen.Place(bank, l => l.List);
@@ -43,7 +41,7 @@ public static class CluePanel
         bankTab.Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
 
         var sheet = panel.Add<SheetSlider>();
-        var close = Widgets.Button(panel, "Close clues", "Close \u25be", default, default, Palette.PanelLight);
+        var close = Widgets.Button(panel, "Close clues", "Close \u2193", default, default, Palette.PanelLight);
         screen.Place(close, l => l.CloseSheet, t => t.Label);
         close.Clicked.Bind(sheet, nameof(SheetSlider.CloseSheet));
         openSheet.Clicked.Bind(sheet, nameof(SheetSlider.Open));

@@ -20,7 +20,7 @@ public static class LevelGrid
     private const float LetterSize = 9f;
 
     /// <summary>A clue number's size, in world units: at least 9 pixels in the opening view at 1280 x 800.</summary>
-    private const float NumberSize = 5f;
+    private const float NumberSize = 5.6f;
 
     /// <summary>The cells of the grid, by square of <paramref name="crossword"/>.</summary>
     public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers) Build(

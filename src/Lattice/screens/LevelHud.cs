@@ -123,7 +123,7 @@ public static class LevelHud
         hint.Clicked.Bind(pin, nameof(HintButton.Toggle));
 
         // Only portrait windows show it: there the clue list is a sheet.
-        var open = Widgets.Button(canvas, "Clues", "Clues \u25b4", default, default, Palette.Blue);
+        var open = Widgets.Button(canvas, "Clues", "Clues \u2191", default, default, Palette.Blue);
         screen.Place(open, l => l.OpenSheet, t => t.Label);
         return new ControlViews(across, down, stop, hint, open);
     }
