@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Ui;
 
 namespace Lattice.Screens;
 
@@ -17,9 +16,9 @@ public sealed class CellFace : Component
     public const string RightMark = "\u2713";
     public const string WrongMark = "\u00D7";
 
-    private static readonly Color Unchecked = Color.White;
-    private static readonly Color Right = Color.Green;
-    private static readonly Color Wrong = Color.FromHex(0xFFD0DA);
+    private static readonly Color uncheckedColor = Color.White;
+    private static readonly Color rightColor = Color.Green;
+    private static readonly Color wrongColor = Color.FromHex(0xFFD0DA);
 
     private int seenSets;
     private bool checkedRight;
@@ -79,7 +78,7 @@ public sealed class CellFace : Component
         Face.OutlineColor = background.OutlineColor;
         Face.OutlineWidth = background.OutlineWidth;
         var shown = checkedText is not null && Cell.Text.Length > 0 && Cell.Text == checkedText;
-        var color = !shown ? Unchecked : checkedRight ? Right : Wrong;
+        var color = !shown ? uncheckedColor : checkedRight ? rightColor : wrongColor;
         if (Face.Color != color)
         {
             Face.Color = color;

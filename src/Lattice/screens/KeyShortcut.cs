@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Ui;
 
 namespace Lattice.Screens;
 

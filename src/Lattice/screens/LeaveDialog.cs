@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Ui;
 
 namespace Lattice.Screens;
 

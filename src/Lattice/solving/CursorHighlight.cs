@@ -1,18 +1,16 @@
 using Lattice.Engine;
-using Lattice.Ui;
+using Lattice.Screens;
 
 namespace Lattice.Solving;
 
 /// <summary>
 /// Paints where the cursor is: the answer being filled outlined, the selected square outlined more
-/// strongly (in another colour while Stop holds the focus), the answer's row lit in the clue list, and
-/// its clue and hint shown. Repaints whenever the cursor moves.
+/// strongly (in another colour while Stop holds the focus), and its clue and hint shown. Repaints
+/// whenever the cursor moves.
 /// </summary>
 public sealed class CursorHighlight : Component
 {
     private static readonly Color Grid = Palette.GridLine;
-    private static readonly Color IdleRow = Palette.PanelLight.WithAlpha(0.35f);
-    private static readonly Color ActiveRow = Palette.Blue.WithAlpha(0.55f);
 
     public GridCursor Cursor { get; set; } = null!;
 
@@ -21,9 +19,6 @@ public sealed class CursorHighlight : Component
 
     /// <summary>Shows a hint for the answer being filled.</summary>
     public TextLabel HintLabel { get; set; } = null!;
-
-    /// <summary>The row of each answer in the clue list, lit while the answer is being filled.</summary>
-    public IReadOnlyList<Image> ClueRows { get; set; } = [];
 
     protected internal override void Start()
     {
@@ -36,11 +31,6 @@ public sealed class CursorHighlight : Component
         var crossword = Cursor.Crossword;
         var cells = Cursor.Cells;
         var answer = Cursor.Answer;
-        for (var i = 0; i < ClueRows.Count; i++)
-        {
-            ClueRows[i].Color = i == answer ? ActiveRow : IdleRow;
-        }
-
         for (var i = 0; i < cells.Count; i++)
         {
             var background = cells[i].Background;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Solving;
 
 namespace Lattice.Tests.Levels;
@@ -112,7 +113,7 @@ public class SceneContentTests
 
         Assert.Equal((false, true), afterBank);
         Assert.Equal((true, false), (clues.ActiveSelf, bank.ActiveSelf));
-        Assert.Equal(18, bank.Transform.Children.Count - 1);
+        Assert.Equal(18, bank.Transform.Children.Count);
     }
 
     [Fact]
