@@ -28,6 +28,8 @@ internal sealed class InputReader
         (KeyboardKey.F4, Key.F4),
         (KeyboardKey.F5, Key.F5),
         (KeyboardKey.F6, Key.F6),
+        (KeyboardKey.F7, Key.F7),
+        (KeyboardKey.F8, Key.F8),
     ];
 
     /// <summary>Raylib keeps at most this many touch points.</summary>
@@ -46,6 +48,7 @@ internal sealed class InputReader
         frame.ClearEvents();
         frame.ScreenSize = screenSize;
         frame.TouchSupported = touchScreen;
+        frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);

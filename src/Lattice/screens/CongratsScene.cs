@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Solving;
 using Lattice.Ui;
 
 namespace Lattice.Screens;
@@ -30,6 +31,8 @@ public static class CongratsScene
         Widgets.Label(canvas, "Summary", $"{solved.Theme}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
             new Vector2(700f, 50f), 30f, Palette.Mist);
 
+        Record(stage, canvas, level);
+
         var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
             new Vector2(360f, 100f), Palette.PanelLight, 34f);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
@@ -47,6 +50,20 @@ public static class CongratsScene
             TextAlign.Right, new Vector2(1f, 0f));
         Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(220f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
             TextAlign.Left, Vector2.Zero);
+    }
+
+    /// <summary>The time the level took and what was revealed, when this level is the one just played.</summary>
+    private static void Record(Stage stage, SceneObject canvas, int level)
+    {
+        var record = stage.Game.Kept<SolveRecord>();
+        if (record.Level != level)
+        {
+            return;
+        }
+
+        Widgets.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", new Vector2(0f, -90f), new Vector2(700f, 44f), 30f,
+            Palette.Chalk);
+        Widgets.Label(canvas, "Reveals", record.Revealed(), new Vector2(0f, -140f), new Vector2(700f, 40f), 26f, Palette.Mist);
     }
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>

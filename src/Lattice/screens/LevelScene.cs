@@ -48,7 +48,8 @@ public static class LevelScene
 
         var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
         keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
-        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor, highlight, guard);
+        var record = SolveRecord.Begin(stage.Game, level.Number);
+        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor, highlight, guard, record);
         screen.Follow(new OpeningView(camera, crossword).Layout);
         screen.Apply();
     }

@@ -1,4 +1,4 @@
-using Lattice.Levels;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -27,25 +27,16 @@ public sealed class WindowWalkTests
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--log");
         try
         {
-            var game = new GameMirror(app);
+            var game = new Player(app);
 
             steps.Expect(app, "Lattice — Menu", "walk-0-menu");
 
             game.Click("Level 3");
             steps.Expect(app, "Lattice — Level 3", "walk-1-level-3");
 
-            // Solve it as a player would: every answer typed from its first square, down answers after
-            // turning the direction; then the finish control.
-            foreach (var entry in GameScenes.Levels[2].Layout)
-            {
-                game.Click($"Cell {entry.Row},{entry.Column}");
-                if (entry.Direction == Direction.Down)
-                {
-                    game.Click("Down \u2193");
-                }
-
-                game.Type(entry.Answer);
-            }
+            // Solve it as a player would: every answer typed from its first square after choosing its
+            // direction; then the finish control.
+            LevelSolver.Fill(game, SolveWay.Squares);
 
             steps.Shoot(app, "walk-2-level-3-filled");
             game.Click("Finish");

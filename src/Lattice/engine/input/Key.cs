@@ -27,4 +27,6 @@ public enum Key
     F4,
     F5,
     F6,
+    F7,
+    F8,
 }
