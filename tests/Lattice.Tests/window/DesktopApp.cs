@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Lattice.Engine;
 
 namespace Lattice.Tests.Window;
 
@@ -187,6 +188,42 @@ internal sealed class DesktopApp : IDisposable
         var y = Size().Y - point.Y;
         return Run("convert", path, "-format", $"%[hex:p{{{X(point.X)},{X(y)}}}]", "info:").Trim();
     }
+
+    /// <summary>
+    /// How many pixels of one colour (six hex digits) a screenshot has inside a rectangle given in the
+    /// engine's screen coordinates (y up); the part of the rectangle outside the picture counts nothing.
+    /// </summary>
+    public int CountColour(string path, ScreenRect area, string hex) =>
+        Crop(area) is { } crop
+            ? Count(Run("convert", path, "-crop", crop, "+repage", "-fill", "black", "+opaque", "#" + hex,
+                "-fill", "white", "-opaque", "#" + hex, "-format", "%[fx:round(mean*w*h)]", "info:"))
+            : 0;
+
+    /// <summary>How many pixels inside a rectangle (engine screen coordinates) differ between two screenshots.</summary>
+    public int DifferingPixels(string path, string otherPath, ScreenRect area)
+    {
+        if (Crop(area) is not { } crop)
+        {
+            return 0;
+        }
+
+        // compare writes its count on standard error and exits 1 when the pictures differ.
+        var (_, _, error) = Tool.Run(display, "compare", ToolLimit, "-metric", "AE", $"{path}[{crop}]", $"{otherPath}[{crop}]", "null:");
+        return Count(error);
+    }
+
+    /// <summary>An ImageMagick crop geometry for a rectangle in engine screen coordinates, or null when none of it is in the window.</summary>
+    private string? Crop(ScreenRect area)
+    {
+        var window = Size();
+        var left = Math.Max(0, (int)MathF.Floor(area.Left));
+        var right = Math.Min((int)window.X, (int)MathF.Ceiling(area.Right));
+        var top = Math.Max(0, (int)MathF.Floor(window.Y - area.Top));
+        var bottom = Math.Min((int)window.Y, (int)MathF.Ceiling(window.Y - area.Bottom));
+        return right <= left || bottom <= top ? null : FormattableString.Invariant($"{right - left}x{bottom - top}+{left}+{top}");
+    }
+
+    private static int Count(string text) => (int)double.Parse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static string X(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
