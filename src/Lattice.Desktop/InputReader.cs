@@ -38,6 +38,14 @@ internal sealed class InputReader
     private readonly HashSet<KeyboardKey> queued = [];
 
     /// <summary>
+    /// Until the mouse moves, raylib reports it at the middle of the new window wherever the pointer
+    /// really is; the pointer counts as in the window only once it has left that first position or
+    /// pressed its button, so nothing shows hovered that the player never pointed at.
+    /// </summary>
+    private Vector2? firstPosition;
+    private bool pointerUsed;
+
+    /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.
     /// </summary>
@@ -50,8 +58,15 @@ internal sealed class InputReader
 
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
-        frame.MouseInside = Raylib.IsCursorOnScreen();
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var onScreen = Raylib.IsCursorOnScreen();
+        if (onScreen && !pointerUsed)
+        {
+            firstPosition ??= mouse;
+            pointerUsed = frame.MouseDown || mouse != firstPosition;
+        }
+
+        frame.MouseInside = onScreen && pointerUsed;
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         // On a desktop raylib reports the mouse as one touch point; the engine already makes the mouse

@@ -137,6 +137,17 @@ internal sealed class DesktopApp : IDisposable
         return new Vector2(Read("WIDTH"), Read("HEIGHT"));
     }
 
+    /// <summary>Puts the pointer at a point of the display (its pixels, y down), before any window opens there.</summary>
+    public static void ParkPointer(string display, Vector2 point)
+    {
+        var (code, _, error) = Tool.Run(display, "xdotool", ToolLimit, "mousemove", X(point.X), X(point.Y));
+        Assert.True(code == 0, $"xdotool mousemove failed: {error}");
+    }
+
+    /// <summary>Moves the pointer to a point of the window (engine coordinates) without pressing anything.</summary>
+    public void MovePointer(Vector2 point) =>
+        Xdotool("mousemove", "--window", WindowId, X(point.X), X(Size().Y - point.Y), "sleep", "0.1");
+
     /// <summary>
     /// Clicks a point given as the engine measures it (from the bottom-left, y up). The button is held
     /// for a few frames (a tap of the background still counts as a quick tap): raylib reads the mouse once a frame and misses a press released within the same frame.

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Lattice.Engine;
 using Lattice.Levels;
 using Xunit.Abstractions;
 
@@ -85,4 +87,34 @@ public sealed class WindowWalkTests
         Assert.Equal(0, app.ExitCode);
     }
 
+    /// <summary>
+    /// Before the mouse moves, raylib places it at the window's middle; nothing may take that for the
+    /// player's pointer. The pointer entering the menu's backdrop hides the away banner ("Inactive"), and
+    /// a level button shows its hover, only once the pointer really comes into the window.
+    /// </summary>
+    [WindowFact]
+    public void The_menu_shows_no_hover_until_the_pointer_moves()
+    {
+        var menu = new GameMirror(null);
+        var first = UiLayout.RectOf(menu.Host.Find("Level 1"))!.Value;
+        var second = UiLayout.RectOf(menu.Host.Find("Level 2"))!.Value;
+        // A point of each button clear of its caption: a tenth of the way in from the left, near the bottom.
+        var offset = new Vector2(first.Width * 0.1f, first.Height * 0.2f);
+        DesktopApp.ParkPointer(display.Require(), new Vector2(2f, 2f));
+
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--log");
+        steps.Expect(app, "Lattice — Menu", "hover-1-at-rest");
+        var shot = steps.ShotPath("hover-1-at-rest");
+        Assert.DoesNotContain("Inactive", app.Output, StringComparison.Ordinal);
+        Assert.Equal(app.PixelColour(shot, new Vector2(second.Left, second.Bottom) + offset),
+            app.PixelColour(shot, new Vector2(first.Left, first.Bottom) + offset));
+
+        app.MovePointer(first.Center);
+        Thread.Sleep(300);
+        steps.Shoot(app, "hover-2-over-level-1");
+        shot = steps.ShotPath("hover-2-over-level-1");
+        Assert.Contains("Inactive", app.Output, StringComparison.Ordinal);
+        Assert.NotEqual(app.PixelColour(shot, new Vector2(second.Left, second.Bottom) + offset),
+            app.PixelColour(shot, new Vector2(first.Left, first.Bottom) + offset));
+    }
 }
