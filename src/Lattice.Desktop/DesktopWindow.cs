@@ -29,6 +29,7 @@ internal static class DesktopWindow
             return 1;
         }
 
+        WindowIcon.Set();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Escape);

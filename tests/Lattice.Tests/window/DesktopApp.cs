@@ -137,6 +137,16 @@ internal sealed class DesktopApp : IDisposable
         return new Vector2(Read("WIDTH"), Read("HEIGHT"));
     }
 
+    /// <summary>The window's icon as the window manager reads it: width, height, then each pixel as ARGB.</summary>
+    public uint[] Icon()
+    {
+        var property = Run("xprop", "-id", WindowId, "-notype", "32c", "_NET_WM_ICON");
+        var values = property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..];
+        return values.Contains("not found", StringComparison.Ordinal)
+            ? []
+            : [.. values.Split(',').Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture))];
+    }
+
     /// <summary>Puts the pointer at a point of the display (its pixels, y down), before any window opens there.</summary>
     public static void ParkPointer(string display, Vector2 point)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -85,6 +86,22 @@ public sealed class WindowWalkTests
 
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game was still running long after 90 frames.");
         Assert.Equal(0, app.ExitCode);
+    }
+
+    /// <summary>The window carries the game's icon: a corner of a grid in its colours, its first square selected.</summary>
+    [WindowFact]
+    public void The_window_has_the_games_icon()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "640x400");
+        var icon = app.Icon();
+
+        Assert.Equal([64u, 64u], icon.Take(2));
+        var pixels = icon.Skip(2).ToArray();
+        Assert.Equal(64 * 64, pixels.Length);
+        uint Argb(Color c) => 0xFF000000u | ((uint)MathF.Round(c.R * 255f) << 16) | ((uint)MathF.Round(c.G * 255f) << 8) | (uint)MathF.Round(c.B * 255f);
+        Assert.Equal(Argb(Palette.Night), pixels[0]);
+        Assert.Equal(Argb(Palette.Cyan), pixels[(8 * 64) + 8]);
+        Assert.Contains(Argb(Color.White), pixels);
     }
 
     /// <summary>
