@@ -92,7 +92,7 @@ internal static class Program
 
             Raylib.EndDrawing();
             presented++;
-            measure.Presented(presented);
+            measure.Presented();
             if (presented >= frames)
             {
                 break;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lattice.Engine;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
@@ -41,6 +42,9 @@ internal sealed class FontSet : IDisposable
         Load(FontFace.Bold, files[0]);
         Load(FontFace.Regular, files[1]);
     }
+
+    /// <summary>The font that draws a face of the engine's texts.</summary>
+    public static FontFace For(TextFace face) => face == TextFace.Regular ? FontFace.Regular : FontFace.Bold;
 
     public Font this[FontFace face]
     {

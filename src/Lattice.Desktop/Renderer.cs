@@ -5,10 +5,7 @@ using EngineColor = Lattice.Engine.Color;
 
 namespace Lattice.Desktop;
 
-/// <summary>
-/// Draws the engine's draw list with raylib. The engine measures from the bottom-left corner with y
-/// up; raylib from the top-left with y down, so every rectangle is flipped here.
-/// </summary>
+/// <summary>Draws the engine's draw list with raylib.</summary>
 internal sealed class Renderer
 {
     /// <summary>Line distance of wrapped and multi-line text, in font sizes.</summary>
@@ -38,7 +35,7 @@ internal sealed class Renderer
                 continue;
             }
 
-            var rect = Flip(command.Rect, screenHeight);
+            var rect = ScreenFlip.ToRaylib(command.Rect, screenHeight);
             if (command.Kind == DrawKind.Text)
             {
                 DrawText(command, rect);
@@ -49,8 +46,6 @@ internal sealed class Renderer
             }
         }
     }
-
-    private static Rectangle Flip(ScreenRect r, float screenHeight) => new(r.Left, screenHeight - r.Top, r.Width, r.Height);
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
@@ -145,7 +140,7 @@ internal sealed class Renderer
             return;
         }
 
-        var face = c.Wrap ? FontFace.Regular : FontFace.Bold;
+        var face = FontSet.For(c.Face);
         var size = c.FontSize;
         var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * LineSpacing;

@@ -1,3 +1,4 @@
+using Lattice.Engine;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
@@ -6,7 +7,7 @@ namespace Lattice.Desktop;
 /// Keeps the UTF-8 bytes and measured widths of the texts drawn, and how wrapped texts break into
 /// lines, so a frame that shows the same texts as the last one measures and allocates nothing.
 /// </summary>
-internal sealed class TextCache
+internal sealed class TextCache : ITextMetrics
 {
     /// <summary>Past this many texts the cache starts over (typing makes new texts every keystroke).</summary>
     private const int MaxEntries = 4096;
@@ -42,6 +43,8 @@ internal sealed class TextCache
         runs[(face, text)] = run;
         return run;
     }
+
+    float ITextMetrics.Width(string text, TextFace face, float size) => Width(FontSet.For(face), text, size);
 
     /// <summary>The width of a text drawn at <paramref name="size"/> pixels.</summary>
     public float Width(FontFace face, string text, float size)

@@ -32,6 +32,7 @@ public static class LevelHud
         cursor.ClueLabel = Widgets.Label(canvas, "Clue", "", new Vector2(590f, -42f), new Vector2(560f, 66f), 21f,
             Palette.Chalk, TextAlign.Left, topLeft);
         cursor.ClueLabel.Wrap = true;
+        cursor.ClueLabel.Face = TextFace.Regular;
 
         var panel = Widgets.Panel(canvas, "Panel", new Vector2(-205f, 400f), new Vector2(395f, 790f), Palette.Panel,
             new Vector2(1f, 0f)).SceneObject;
@@ -108,11 +109,14 @@ public static class LevelHud
                 link.Answer = a;
                 row.Add<Button>().Clicked.Bind(link, nameof(ClueLink.Select));
                 // Wrapped like the clue beside it, so both start on the same top line.
-                Widgets.Label(row, "Number", crossword.Numbers[a].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    new Vector2(-172f, 0f), new Vector2(30f, RowHeight - 4f), 15f, Palette.Amber, TextAlign.Right).Wrap = true;
+                var number = Widgets.Label(row, "Number", crossword.Numbers[a].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    new Vector2(-172f, 0f), new Vector2(30f, RowHeight - 4f), 15f, Palette.Amber, TextAlign.Right);
+                number.Wrap = true;
+                number.Face = TextFace.Regular;
                 var text = Widgets.Label(row, "Text", crossword.Entries[a].Clue, new Vector2(-10f, 0f), new Vector2(286f, RowHeight - 4f),
                     13.5f, Palette.Chalk, TextAlign.Left);
                 text.Wrap = true;
+                text.Face = TextFace.Regular;
                 Widgets.Button(row, "Check", "\u2713", new Vector2(165f, 0f), new Vector2(44f, 28f), Palette.PanelLight, 18f)
                     .Clicked.Bind(words[a], nameof(AnswerWord.check));
                 y -= RowHeight;

@@ -7,13 +7,19 @@ public enum DrawKind
 
     /// <summary>Text placed in a rectangle.</summary>
     Text,
+
+    /// <summary>From here to the matching <see cref="ClipEnd"/>, only what falls inside <see cref="DrawCommand.Rect"/> shows.</summary>
+    ClipBegin,
+
+    /// <summary>Ends the clip of the last <see cref="ClipBegin"/>.</summary>
+    ClipEnd,
 }
 
 /// <summary>
 /// One thing for the host to draw, in screen pixels from the bottom-left corner of the window.
 /// Colours already carry the alpha of the canvas groups above.
 /// </summary>
-public struct DrawCommand
+public struct DrawCommand : IEquatable<DrawCommand>
 {
     public DrawKind Kind;
     public ScreenRect Rect;
@@ -26,4 +32,20 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
     public bool Wrap;
+    public TextFace Face;
+
+    public static bool operator ==(DrawCommand left, DrawCommand right) => left.Equals(right);
+
+    public static bool operator !=(DrawCommand left, DrawCommand right) => !left.Equals(right);
+
+    /// <summary>Whether both draw the same: every field alike (texts compared by their characters).</summary>
+    public readonly bool Equals(DrawCommand other) =>
+        Kind == other.Kind && Rect == other.Rect && Color == other.Color && Shape == other.Shape &&
+        Roundness == other.Roundness && OutlineColor == other.OutlineColor && OutlineWidth == other.OutlineWidth &&
+        string.Equals(Text, other.Text, StringComparison.Ordinal) && FontSize == other.FontSize &&
+        Align == other.Align && Wrap == other.Wrap && Face == other.Face;
+
+    public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Kind, Rect, Color, Text, FontSize);
 }

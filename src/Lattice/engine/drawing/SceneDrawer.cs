@@ -9,6 +9,14 @@ public static class SceneDrawer
 {
     private const float CaretBlinkSeconds = 0.5f;
 
+    /// <summary>After this long without a selection or an edit the caret stops blinking and stays on, as desktop toolkits do.</summary>
+    public const float CaretBlinkLimitSeconds = 10f;
+
+    /// <summary>The ring around a button with the keyboard focus.</summary>
+    private static readonly Color focusRing = Color.FromHex(0x4CC9F0);
+
+    private const float FocusRingPixels = 2f;
+
     public static void Fill(Stage stage, DrawList list)
     {
         list.Clear();
@@ -83,35 +91,54 @@ public static class SceneDrawer
         switch (component)
         {
             case Image { Enabled: true } image when image.Color.A > 0f || image.OutlineWidth > 0f:
+                var button = image.SceneObject.Get<Button>() is { Interactable: true } b ? b : null;
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.Shape,
                     Rect = rect,
-                    Color = Tint(image, Faded(image.Color, alpha)),
+                    Color = Tint(button, Faded(image.Color, alpha)),
                     Shape = image.Shape,
                     Roundness = image.Roundness,
                     OutlineColor = Faded(image.OutlineColor, alpha),
                     OutlineWidth = image.OutlineWidth * unit,
                     Text = "",
                 });
-                break;
-            case TextLabel { Enabled: true } label when label.Text.Length > 0:
-                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, Faded(label.Color, alpha)));
-                break;
-            case TextInputField field:
-                if (field.Text.Length > 0)
+                if (button is { Focused: true })
                 {
-                    list.Add(Text(rect, field.Text, field.FontSize * unit, TextAlign.Center, false, Faded(field.TextColor, alpha)));
-                }
-
-                if (field.IsFocused && (int)(field.Game.Clock.Time / CaretBlinkSeconds) % 2 == 0)
-                {
-                    var caretHeight = field.FontSize * unit;
-                    var x = rect.Center.X + (field.Text.Length * field.FontSize * unit * 0.35f);
                     list.Add(new DrawCommand
                     {
                         Kind = DrawKind.Shape,
-                        Rect = new ScreenRect(x, rect.Center.Y - (caretHeight / 2f), MathF.Max(1f, unit * 1.5f), caretHeight),
+                        Rect = new ScreenRect(rect.Left - (2f * FocusRingPixels), rect.Bottom - (2f * FocusRingPixels),
+                            rect.Width + (4f * FocusRingPixels), rect.Height + (4f * FocusRingPixels)),
+                        Color = Color.Clear,
+                        Shape = image.Shape == ImageShape.Rectangle ? ImageShape.Rounded : image.Shape,
+                        Roundness = image.Roundness,
+                        OutlineColor = Faded(focusRing, alpha),
+                        OutlineWidth = FocusRingPixels,
+                        Text = "",
+                    });
+                }
+
+                break;
+            case TextLabel { Enabled: true } label when label.Text.Length > 0:
+                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(label.Color, alpha)));
+                break;
+            case TextInputField field:
+                var size = field.FontSize * unit;
+                if (field.Text.Length > 0)
+                {
+                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, TextFace.Bold, Faded(field.TextColor, alpha)));
+                }
+
+                if (field.IsFocused && CaretShown(field))
+                {
+                    // Just after the centred text, as wide as the host's font draws it.
+                    var textWidth = field.Text.Length > 0 ? field.Game.TextMetrics.Width(field.Text, TextFace.Bold, size) : 0f;
+                    var x = rect.Center.X + (textWidth / 2f) + unit;
+                    list.Add(new DrawCommand
+                    {
+                        Kind = DrawKind.Shape,
+                        Rect = new ScreenRect(x, rect.Center.Y - (size / 2f), MathF.Max(1f, unit * 1.5f), size),
                         Color = Faded(field.TextColor, alpha),
                         Text = "",
                     });
@@ -121,7 +148,14 @@ public static class SceneDrawer
         }
     }
 
-    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, Color color) => new()
+    /// <summary>The caret blinks from the last selection or edit, and stays on once the player has rested a while.</summary>
+    private static bool CaretShown(TextInputField field)
+    {
+        var since = field.Game.Clock.Time - field.CaretSince;
+        return since >= CaretBlinkLimitSeconds || (int)(since / CaretBlinkSeconds) % 2 == 0;
+    }
+
+    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, TextFace face, Color color) => new()
     {
         Kind = DrawKind.Text,
         Rect = rect,
@@ -130,20 +164,15 @@ public static class SceneDrawer
         FontSize = size,
         Align = align,
         Wrap = wrap,
+        Face = face,
     };
 
     private static Color Faded(Color c, float alpha) => c with { A = c.A * alpha };
 
     /// <summary>Buttons darken a little under the pointer and more while held down.</summary>
-    private static Color Tint(Image image, Color c)
+    private static Color Tint(Button? button, Color c)
     {
-        if (image.SceneObject.Get<Button>() is not { Interactable: true } button)
-        {
-            return c;
-        }
-
-        var events = image.Stage.Events;
-        var factor = events.PressedButton == button ? 0.8f : events.IsHovered(image.SceneObject) ? 0.92f : 1f;
+        var factor = button is null ? 1f : button.Pressed ? 0.8f : button.Hovered ? 0.92f : 1f;
         return c with { R = c.R * factor, G = c.G * factor, B = c.B * factor };
     }
 }
