@@ -54,7 +54,7 @@ internal static class DesktopWindow
     {
         using var fonts = new FontSet();
         var texts = new TextCache(fonts);
-        var renderer = new Renderer(fonts, texts);
+        using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
         IInputSource input = new InputReader();
         if (options.Click is not null || options.TypeEvery is not null)
@@ -97,8 +97,7 @@ internal static class DesktopWindow
             if (!window.Minimised && (redraw || consoleNow != shownConsole || !drawList.SameAs(shown)))
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Renderer.ToRaylib(drawList.Background));
-                renderer.Draw(drawList, window.Size.Y);
+                renderer.Draw(drawList, window.Size, options.DrawEveryFrame);
                 if (console.Visible)
                 {
                     console.Draw(log, renderer, (int)window.Size.X);
