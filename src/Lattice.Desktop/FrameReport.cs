@@ -16,6 +16,7 @@ internal sealed class FrameReport
 
     private readonly bool enabled;
     private TimeSpan cpuAtWarmUp;
+    private long wallAtWarmUp;
     private long presentedAtWarmUp = -1;
     private long presented;
 
@@ -43,6 +44,7 @@ internal sealed class FrameReport
         if (presented == WarmUpFrames)
         {
             cpuAtWarmUp = CpuTime();
+            wallAtWarmUp = Stopwatch.GetTimestamp();
             presentedAtWarmUp = presented;
         }
     }
@@ -61,6 +63,7 @@ internal sealed class FrameReport
         {
             Print("cpu-ms-per-frame", (CpuTime() - cpuAtWarmUp).TotalMilliseconds / (presented - presentedAtWarmUp));
             Print("measured-frames", presented - presentedAtWarmUp);
+            Print("presented-fps", (presented - presentedAtWarmUp) / Stopwatch.GetElapsedTime(wallAtWarmUp).TotalSeconds);
         }
 
         if (PeakResidentKilobytes() is { } peak)
