@@ -4,18 +4,6 @@ using Raylib_cs;
 
 namespace Lattice.Desktop;
 
-public enum FontFace
-{
-    /// <summary>Captions, titles and grid letters.</summary>
-    Bold,
-
-    /// <summary>Wrapped paragraphs such as clues.</summary>
-    Regular,
-
-    /// <summary>The log console.</summary>
-    Mono,
-}
-
 /// <summary>
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
 /// and scaled down with bilinear filtering. Raylib's built-in font stands in for any face not found.
@@ -42,9 +30,6 @@ internal sealed class FontSet : IDisposable
         Load(FontFace.Bold, files[0]);
         Load(FontFace.Regular, files[1]);
     }
-
-    /// <summary>The font that draws a face of the engine's texts.</summary>
-    public static FontFace For(TextFace face) => face == TextFace.Regular ? FontFace.Regular : FontFace.Bold;
 
     public Font this[FontFace face]
     {

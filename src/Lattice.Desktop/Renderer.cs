@@ -24,7 +24,6 @@ internal sealed class Renderer : IDisposable
     private readonly ShapeShader shapes = new();
     private readonly DrawList painted = new();
     private readonly Repaint repaint = new();
-    private readonly Stack<Rectangle> clips = new();
     private readonly Repaint.BoundsOf bounds;
     private RenderTexture2D picture;
     private Vector2 pictureSize;
@@ -133,7 +132,6 @@ internal sealed class Renderer : IDisposable
     /// <summary>Repaints one region of the picture: cleared to the background, then every command that reaches into it.</summary>
     private void Paint(DrawList list, Rectangle region, float screenHeight)
     {
-        clips.Clear();
         Scissor(region);
         Raylib.ClearBackground(ToRaylib(list.Background));
         var clip = region;
@@ -142,12 +140,11 @@ internal sealed class Renderer : IDisposable
             switch (command.Kind)
             {
                 case DrawKind.ClipBegin:
-                    clips.Push(clip);
-                    clip = Intersect(clip, ScreenFlip.ToRaylib(command.Rect, screenHeight));
+                    clip = Intersect(region, ScreenFlip.ToRaylib(command.Rect, screenHeight));
                     Scissor(clip);
                     continue;
                 case DrawKind.ClipEnd:
-                    clip = clips.Count > 0 ? clips.Pop() : region;
+                    clip = region;
                     Scissor(clip);
                     continue;
             }
@@ -235,7 +232,7 @@ internal sealed class Renderer : IDisposable
             return;
         }
 
-        var face = FontSet.For(c.Face);
+        var face = c.Face;
         var size = c.FontSize;
         var layout = Layout(c, rect);
         var lineHeight = size * LineSpacing;
@@ -265,7 +262,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>The lines of a text and the box they fill.</summary>
     private TextLayout Layout(in DrawCommand c, Rectangle rect)
     {
-        var face = FontSet.For(c.Face);
+        var face = c.Face;
         var size = c.FontSize;
         var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
         var blockHeight = size + ((lines.Length - 1) * size * LineSpacing);

@@ -44,8 +44,6 @@ internal sealed class TextCache : ITextMetrics
         return run;
     }
 
-    float ITextMetrics.Width(string text, TextFace face, float size) => Width(FontSet.For(face), text, size);
-
     /// <summary>The width of a text drawn at <paramref name="size"/> pixels.</summary>
     public float Width(FontFace face, string text, float size)
     {

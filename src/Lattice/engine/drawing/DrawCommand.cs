@@ -8,10 +8,10 @@ public enum DrawKind
     /// <summary>Text placed in a rectangle.</summary>
     Text,
 
-    /// <summary>From here to the matching <see cref="ClipEnd"/>, only what falls inside <see cref="DrawCommand.Rect"/> shows.</summary>
+    /// <summary>From here on, draw only inside the rectangle (until the next clip command).</summary>
     ClipBegin,
 
-    /// <summary>Ends the clip of the last <see cref="ClipBegin"/>.</summary>
+    /// <summary>From here on, draw anywhere in the window again.</summary>
     ClipEnd,
 }
 
@@ -31,8 +31,8 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public string Text;
     public float FontSize;
     public TextAlign Align;
+    public FontFace Face;
     public bool Wrap;
-    public TextFace Face;
 
     public static bool operator ==(DrawCommand left, DrawCommand right) => left.Equals(right);
 

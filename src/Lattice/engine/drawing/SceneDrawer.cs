@@ -3,7 +3,8 @@ namespace Lattice.Engine;
 /// <summary>
 /// Turns a scene into a draw list: world canvases through their cameras first, then screen canvases
 /// on top, each by sort order; within a canvas, parents before children, in creation order. Inactive
-/// objects, disabled graphics and anything off screen are left out.
+/// objects, disabled graphics and anything off screen are left out. A world canvas seen through a
+/// camera with a viewport, and the children of a <see cref="Mask"/>, are clipped to that rectangle.
 /// </summary>
 public static class SceneDrawer
 {
@@ -11,11 +12,6 @@ public static class SceneDrawer
 
     /// <summary>After this long without a selection or an edit the caret stops blinking and stays on, as desktop toolkits do.</summary>
     public const float CaretBlinkLimitSeconds = 10f;
-
-    /// <summary>The ring around a button with the keyboard focus.</summary>
-    private static readonly Color focusRing = Color.FromHex(0x4CC9F0);
-
-    private const float FocusRingPixels = 2f;
 
     public static void Fill(Stage stage, DrawList list)
     {
@@ -30,9 +26,23 @@ public static class SceneDrawer
             for (var i = 0; i < canvases.Count; i++)
             {
                 var canvas = canvases[i];
-                if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy)
+                if (canvas.Space != space || !canvas.SceneObject.ActiveInHierarchy)
                 {
-                    Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), list);
+                    continue;
+                }
+
+                var viewport = space == CanvasSpace.World ? canvas.ViewCamera?.Viewport : null;
+                if (viewport is { } clip)
+                {
+                    list.Add(Clip(clip));
+                }
+
+                var screen = canvas.Game.Screen;
+                Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), viewport ?? new ScreenRect(0f, 0f, screen.Width, screen.Height),
+                    viewport is not null, list);
+                if (viewport is not null)
+                {
+                    list.Add(new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
                 }
             }
         }
@@ -52,7 +62,11 @@ public static class SceneDrawer
         return alpha;
     }
 
-    private static void Draw(SceneObject o, Canvas canvas, float alpha, DrawList list)
+    /// <summary>
+    /// Draws an object and its children. <paramref name="area"/> is what is visible: the window, or the
+    /// clip rectangle in force when <paramref name="clipped"/>.
+    /// </summary>
+    private static void Draw(SceneObject o, Canvas canvas, float alpha, ScreenRect area, bool clipped, DrawList list)
     {
         if (!o.ActiveSelf)
         {
@@ -64,12 +78,11 @@ public static class SceneDrawer
             alpha *= group.DrawnAlpha;
         }
 
-        if (alpha > 0f && UiLayout.RectOf(o, canvas) is { } rect)
+        var rectOrNull = alpha > 0f ? UiLayout.RectOf(o, canvas) : null;
+        if (rectOrNull is { } rect)
         {
-            var screen = canvas.Game.Screen;
-            var visible = rect.Overlaps(new ScreenRect(0f, 0f, screen.Width, screen.Height));
             var unit = rect.Width / MathF.Max(o.Transform.Size.X, 1e-6f);
-            if (visible)
+            if (rect.Overlaps(area))
             {
                 var components = o.Components;
                 for (var i = 0; i < components.Count; i++)
@@ -80,11 +93,30 @@ public static class SceneDrawer
         }
 
         var children = o.Transform.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        var masked = rectOrNull is not null && o.Get<Mask>() is not null;
+        var childArea = masked ? area.Intersect(rectOrNull!.Value) : area;
+        if (masked)
+        {
+            list.Add(Clip(childArea));
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
-            Draw(children[i].SceneObject, canvas, alpha, list);
+            Draw(children[i].SceneObject, canvas, alpha, childArea, clipped || masked, list);
+        }
+
+        if (masked)
+        {
+            list.Add(clipped ? Clip(area) : new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
         }
     }
+
+    private static DrawCommand Clip(ScreenRect rect) => new() { Kind = DrawKind.ClipBegin, Rect = rect, Text = "" };
 
     private static void DrawComponent(Component component, ScreenRect rect, float unit, float alpha, DrawList list)
     {
@@ -103,22 +135,6 @@ public static class SceneDrawer
                     OutlineWidth = image.OutlineWidth * unit,
                     Text = "",
                 });
-                if (button is { Focused: true })
-                {
-                    list.Add(new DrawCommand
-                    {
-                        Kind = DrawKind.Shape,
-                        Rect = new ScreenRect(rect.Left - (2f * FocusRingPixels), rect.Bottom - (2f * FocusRingPixels),
-                            rect.Width + (4f * FocusRingPixels), rect.Height + (4f * FocusRingPixels)),
-                        Color = Color.Clear,
-                        Shape = image.Shape == ImageShape.Rectangle ? ImageShape.Rounded : image.Shape,
-                        Roundness = image.Roundness,
-                        OutlineColor = Faded(focusRing, alpha),
-                        OutlineWidth = FocusRingPixels,
-                        Text = "",
-                    });
-                }
-
                 break;
             case TextLabel { Enabled: true } label when label.Text.Length > 0:
                 list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(label.Color, alpha)));
@@ -127,13 +143,13 @@ public static class SceneDrawer
                 var size = field.FontSize * unit;
                 if (field.Text.Length > 0)
                 {
-                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, TextFace.Bold, Faded(field.TextColor, alpha)));
+                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
                 }
 
                 if (field.IsFocused && CaretShown(field))
                 {
                     // Just after the centred text, as wide as the host's font draws it.
-                    var textWidth = field.Text.Length > 0 ? field.Game.TextMetrics.Width(field.Text, TextFace.Bold, size) : 0f;
+                    var textWidth = field.Text.Length > 0 ? field.Game.TextMetrics.Width(FontFace.Bold, field.Text, size) : 0f;
                     var x = rect.Center.X + (textWidth / 2f) + unit;
                     list.Add(new DrawCommand
                     {
@@ -155,7 +171,7 @@ public static class SceneDrawer
         return since >= CaretBlinkLimitSeconds || (int)(since / CaretBlinkSeconds) % 2 == 0;
     }
 
-    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, TextFace face, Color color) => new()
+    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, FontFace face, Color color) => new()
     {
         Kind = DrawKind.Text,
         Rect = rect,

@@ -4,7 +4,7 @@ namespace Lattice.Engine;
 public interface ITextMetrics
 {
     /// <summary>The width in pixels of one line of <paramref name="text"/> in <paramref name="face"/> at <paramref name="size"/> pixels.</summary>
-    float Width(string text, TextFace face, float size);
+    float Width(FontFace face, string text, float size);
 }
 
 /// <summary>A guess for hosts without fonts (tests, the benchmarks): every character 0.7 of the size wide.</summary>
@@ -16,5 +16,5 @@ public sealed class EstimatedTextMetrics : ITextMetrics
     {
     }
 
-    public float Width(string text, TextFace face, float size) => text.Length * size * 0.7f;
+    public float Width(FontFace face, string text, float size) => text.Length * size * 0.7f;
 }

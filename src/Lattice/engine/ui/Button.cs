@@ -16,7 +16,4 @@ public sealed class Button : Component
 
     /// <summary>Whether the button is held down, from the press until the finger lifts.</summary>
     public bool Pressed { get; internal set; }
-
-    /// <summary>Whether the button has the keyboard focus.</summary>
-    public bool Focused { get; internal set; }
 }

@@ -7,16 +7,6 @@ public enum TextAlign
     Right,
 }
 
-/// <summary>The typeface a text is drawn in.</summary>
-public enum TextFace
-{
-    /// <summary>Captions, titles, buttons and grid letters.</summary>
-    Bold,
-
-    /// <summary>Running text such as clues.</summary>
-    Regular,
-}
-
 /// <summary>A line (or, wrapped, a paragraph) of text in its object's rectangle.</summary>
 public sealed class TextLabel : Graphic
 {
@@ -27,10 +17,10 @@ public sealed class TextLabel : Graphic
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    public FontFace Face { get; set; } = FontFace.Bold;
+
     /// <summary>Whether long text breaks into lines to fit the width.</summary>
     public bool Wrap { get; set; }
-
-    public TextFace Face { get; set; } = TextFace.Bold;
 
     public TextLabel()
     {
