@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Lattice.Desktop;
 
 /// <summary>Fills the engine's input for one frame from raylib's keyboard, mouse and touch state.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
     [
@@ -49,7 +49,7 @@ internal sealed class InputReader
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.
     /// </summary>
-    public void Read(InputFrame frame, Vector2 screenSize)
+    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
     {
         frame.ClearEvents();
         frame.Fingers.Clear();
@@ -57,7 +57,7 @@ internal sealed class InputReader
         frame.TouchSupported = false;
 
         var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
+        frame.MousePosition = ScreenFlip.ToEngine(mouse, screenSize.Y);
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         var onScreen = Raylib.IsCursorOnScreen();
         if (onScreen && !pointerUsed)
@@ -76,8 +76,7 @@ internal sealed class InputReader
         {
             for (var i = 0; i < touches; i++)
             {
-                var p = Raylib.GetTouchPosition(i);
-                frame.Fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, screenSize.Y - p.Y)));
+                frame.Fingers.Add((Raylib.GetTouchPointId(i), ScreenFlip.ToEngine(Raylib.GetTouchPosition(i), screenSize.Y)));
             }
         }
 
