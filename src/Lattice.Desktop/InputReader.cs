@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lattice.Engine;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
 
 /// <summary>Fills the engine's input for one frame from raylib's keyboard, mouse and touch state.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
     [
@@ -35,15 +36,28 @@ internal sealed class InputReader
     /// <summary>Raylib keeps at most this many touch points.</summary>
     private const int MaxTouchPoints = 8;
 
+    private static readonly Func<int, bool> readsKey = key => Array.Exists(keyMap, k => (int)k.Raylib == key);
+
     private readonly HashSet<KeyboardKey> queued = [];
+    private readonly HashSet<KeyboardKey> held = [];
+    private readonly List<int> keyQueue = [];
+    private readonly List<int> charQueue = [];
     private readonly TouchReading[] touches = new TouchReading[MaxTouchPoints];
     private readonly bool touchScreen = FindTouchScreen();
+
+    /// <summary>
+    /// Until the mouse moves, raylib reports it at the middle of the new window wherever the pointer
+    /// really is; the pointer counts as in the window only once it has left that first position or
+    /// pressed its button, so nothing shows hovered that the player never pointed at.
+    /// </summary>
+    private Vector2? firstPosition;
+    private bool pointerUsed;
 
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.
     /// </summary>
-    public void Read(InputFrame frame, Vector2 screenSize)
+    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
     {
         frame.ClearEvents();
         frame.ScreenSize = screenSize;
@@ -51,9 +65,16 @@ internal sealed class InputReader
         frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
         var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
-        frame.MouseInside = Raylib.IsCursorOnScreen();
+        frame.MousePosition = ScreenFlip.ToEngine(mouse, screenSize.Y);
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var onScreen = Raylib.IsCursorOnScreen();
+        if (onScreen && !pointerUsed)
+        {
+            firstPosition ??= mouse;
+            pointerUsed = frame.MouseDown || mouse != firstPosition;
+        }
+
+        frame.MouseInside = onScreen && pointerUsed;
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouchPoints);
@@ -65,11 +86,37 @@ internal sealed class InputReader
         TouchMapping.Fill(frame.Fingers, touchScreen, touches.AsSpan(0, count), screenSize.Y);
 
         // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
-        queued.Clear();
+        // Keys and characters held back from the last frame come first (see KeyOrder).
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            queued.Add((KeyboardKey)k);
+            keyQueue.Add(k);
         }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            // None typed with Ctrl held.
+            if (!control)
+            {
+                charQueue.Add(c);
+            }
+        }
+
+        var (keysNow, charsNow) = KeyOrder.ThisFrame(CollectionsMarshal.AsSpan(keyQueue), charQueue.Count, readsKey);
+        queued.Clear();
+        held.Clear();
+        for (var i = 0; i < keyQueue.Count; i++)
+        {
+            (i < keysNow ? queued : held).Add((KeyboardKey)keyQueue[i]);
+        }
+
+        keyQueue.RemoveRange(0, keysNow);
+        for (var i = 0; i < charsNow; i++)
+        {
+            frame.Characters.Add(charQueue[i]);
+        }
+
+        charQueue.RemoveRange(0, charsNow);
 
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (raylibKey, mapped) in keyMap)
@@ -81,20 +128,10 @@ internal sealed class InputReader
             }
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && Pressed(KeyboardKey.V))
         {
             var pasted = Raylib.GetClipboardText_();
             frame.Pasted = string.IsNullOrEmpty(pasted) ? null : pasted;
-        }
-
-        // Raylib queues the typed characters; drain them all, keeping none typed with Ctrl held.
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (!control)
-            {
-                frame.Characters.Add(c);
-            }
         }
     }
 
@@ -115,6 +152,7 @@ internal sealed class InputReader
         }
     }
 
+    /// <summary>Pressed this frame, or repeating; a press held back for the next frame is not yet pressed.</summary>
     private bool Pressed(KeyboardKey key) =>
-        queued.Contains(key) || Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+        queued.Contains(key) || (Raylib.IsKeyPressed(key) && !held.Contains(key)) || Raylib.IsKeyPressedRepeat(key);
 }

@@ -12,10 +12,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Whether the mouse pointer is over the button.</summary>
+    /// <summary>Whether the pointer is over the button (or one of its children) this frame.</summary>
     public bool Hovered { get; internal set; }
 
-    /// <summary>Whether finger 0 holds the button down.</summary>
+    /// <summary>Whether the button is held down, from the press until the finger lifts.</summary>
     public bool Pressed { get; internal set; }
 
     /// <summary>Whether the button has the keyboard focus.</summary>

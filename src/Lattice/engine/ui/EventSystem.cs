@@ -162,17 +162,17 @@ public sealed class EventSystem
 
         foreach (var o in hoveredBefore)
         {
-            if (hovered.Contains(o))
-            {
-                continue;
-            }
+            o.Get<Button>()?.Hovered = false;
+        }
 
-            if (o.Get<Button>() is { } left)
-            {
-                left.Hovered = false;
-            }
+        foreach (var o in hovered)
+        {
+            o.Get<Button>()?.Hovered = true;
+        }
 
-            if (o.HasPointerListeners)
+        foreach (var o in hoveredBefore)
+        {
+            if (!hovered.Contains(o) && o.HasPointerListeners)
             {
                 o.PointerExited.Raise();
             }
@@ -217,7 +217,7 @@ public sealed class EventSystem
                 }
                 else if (hit?.GetInParents<Button>() is { Interactable: true } button)
                 {
-                    Hold(button);
+                    Press(button);
                 }
                 else if (hit is null)
                 {
@@ -227,7 +227,7 @@ public sealed class EventSystem
                 break;
             case TouchPhase.Ended:
                 var released = pressedButton;
-                Hold(null);
+                Press(null);
                 if (released is not null && Raycast(touch.Position)?.GetInParents<Button>() == released)
                 {
                     released.Clicked.Raise();
@@ -235,12 +235,12 @@ public sealed class EventSystem
 
                 break;
             case TouchPhase.Canceled:
-                Hold(null);
+                Press(null);
                 break;
         }
     }
 
-    private void Hold(Button? button)
+    private void Press(Button? button)
     {
         pressedButton?.Pressed = false;
         pressedButton = button;
