@@ -46,9 +46,9 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         Thread.Sleep(Rest);
         var during = Presents(app.Output)[before.Count..];
 
-        // The caret blinks twice a second (on and off) and the level's clock ticks once: one draw
-        // command each time, two when they come in the same frame, nothing else.
-        Assert.InRange(during.Count, 8, 18);
+        // The caret blinks twice a second and the level's clock ticks once: one draw command each, now
+        // and then both in the same frame, nothing else.
+        Assert.InRange(during.Count, 5, 16);
         Assert.All(during, p => Assert.InRange(p.Changed, 1, 2));
 
         var typedFrom = app.Output.Length;

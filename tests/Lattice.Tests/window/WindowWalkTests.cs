@@ -105,7 +105,6 @@ public sealed class WindowWalkTests
     public void The_menu_shows_no_hover_until_the_pointer_moves()
     {
         var menu = new ScriptedHost(GameScenes.All);
-        menu.Resize(1280f, 800f);
         var first = UiLayout.RectOf(menu.Find("Level 1"))!.Value;
         var second = UiLayout.RectOf(menu.Find("Level 2"))!.Value;
         // A point of each button clear of its caption: a tenth of the way in from the left, near the bottom.
