@@ -65,6 +65,7 @@ public static class LevelHud
         looks.Down = controls.Down;
         looks.CluesTab = panel.CluesTab;
         looks.WordBankTab = panel.WordBankTab;
+        looks.Hint = controls.Hint.SceneObject.Get<HintButton>()!;
         looks.Clues = panel.Clues;
 
         TouchDiagnostics(stage, canvas, screen);

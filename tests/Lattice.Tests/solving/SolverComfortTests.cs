@@ -32,17 +32,20 @@ public class SolverComfortTests
     }
 
     [Fact]
-    public void The_hint_pinned_open_shows_its_menu_and_closing_it_hides_the_menu()
+    public void The_hint_pinned_open_looks_selected_and_shows_its_menu_and_closing_it_hides_the_menu()
     {
         var rig = new SolvingRig(2);
         Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
 
         rig.Host.Press(KeyShortcut.Hint);
         var open = rig.Host.Find("Reveal letter").ActiveInHierarchy && UiLayout.RectOf(rig.Host.Find("Reveal answer")) is not null;
+        var pinnedLook = rig.Host.Find("Hint").Get<Image>()!.Color;
         rig.Host.Click(rig.Host.Find("Hint"));
 
         Assert.True(open);
+        Assert.Equal(Palette.Blue, pinnedLook);
         Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
+        Assert.Equal(Palette.PanelLight, rig.Host.Find("Hint").Get<Image>()!.Color);
     }
 
     [Fact]
