@@ -22,6 +22,8 @@ internal sealed class SoakDriver
 {
     private const int RecentActions = 40;
 
+    private const int DrawEvery = 16;
+
     private const string Punctuation = " !\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
 
     /// <summary>Letters of other scripts, and look-alikes of Latin capitals (dotless i, long s, Kelvin sign, full-width A).</summary>
@@ -152,6 +154,12 @@ internal sealed class SoakDriver
         Frames++;
         FramesPerScene[host.Stage.BuildIndex]++;
         AfterFrame?.Invoke(host, Frames);
+        if (Frames % DrawEvery == 0)
+        {
+            // The picture the window would draw, now and then: drawing any state the play reached must not fail.
+            host.Draw();
+        }
+
         if (rules.Broken() is { } broken)
         {
             Fail(broken);
