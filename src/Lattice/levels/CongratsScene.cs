@@ -25,7 +25,7 @@ public static class CongratsScene
         title.RaycastTarget = true;
         Stars(title);
         Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 160f), new Vector2(900f, 60f), 44f, Palette.Chalk);
-        Widgets.Label(canvas, "Summary", $"{solved.Theme}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
+        Widgets.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
             new Vector2(700f, 50f), 30f, Palette.Mist);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
