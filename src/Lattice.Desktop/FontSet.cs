@@ -1,19 +1,8 @@
 using System.Diagnostics;
+using Lattice.Engine;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
-
-public enum FontFace
-{
-    /// <summary>Captions, titles and grid letters.</summary>
-    Bold,
-
-    /// <summary>Wrapped paragraphs such as clues.</summary>
-    Regular,
-
-    /// <summary>The log console.</summary>
-    Mono,
-}
 
 /// <summary>
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size

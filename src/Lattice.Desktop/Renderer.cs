@@ -33,6 +33,20 @@ internal sealed class Renderer
     {
         foreach (ref readonly var command in list.Items)
         {
+            if (command.Kind == DrawKind.ClipBegin)
+            {
+                var clip = Flip(command.Rect, screenHeight);
+                Raylib.BeginScissorMode((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width),
+                    (int)MathF.Round(clip.Height));
+                continue;
+            }
+
+            if (command.Kind == DrawKind.ClipEnd)
+            {
+                Raylib.EndScissorMode();
+                continue;
+            }
+
             if (command.Color.A <= 0f && command.OutlineColor.A <= 0f)
             {
                 continue;
@@ -145,7 +159,7 @@ internal sealed class Renderer
             return;
         }
 
-        var face = c.Wrap ? FontFace.Regular : FontFace.Bold;
+        var face = c.Face;
         var size = c.FontSize;
         var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
         var lineHeight = size * LineSpacing;

@@ -1,3 +1,4 @@
+using Lattice.Engine;
 using Raylib_cs;
 
 namespace Lattice.Desktop;

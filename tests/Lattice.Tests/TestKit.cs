@@ -39,6 +39,28 @@ internal static class TestKit
         control.Raise();
     }
 
+    /// <summary>
+    /// Clicks an object of a scrolling list (a clue's row or its check), first turning the mouse wheel
+    /// over the list, as a player would, until the object is in sight.
+    /// </summary>
+    public static void ClickInList(ScriptedHost host, SceneObject target)
+    {
+        if (target.GetInParents<Mask>() is { } mask && UiLayout.RectOf(mask.SceneObject) is { } list)
+        {
+            for (var turns = 0; turns < 200 && !Inside(UiLayout.RectOf(target)!.Value, list); turns++)
+            {
+                host.Input.MousePosition = list.Center;
+                host.Input.Wheel = UiLayout.RectOf(target)!.Value.Center.Y < list.Center.Y ? -1f : 1f;
+                host.Step();
+            }
+        }
+
+        host.Click(target);
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect outer) =>
+        r.Left >= outer.Left && r.Right <= outer.Right && r.Bottom >= outer.Bottom && r.Top <= outer.Top;
+
     /// <summary>The log lines written while <paramref name="act"/> ran.</summary>
     public static IReadOnlyList<string> LinesDuring(DebugLog log, Action act)
     {

@@ -11,8 +11,17 @@ namespace Lattice.Cameras;
 /// </summary>
 public sealed class cameraZoomController : Component
 {
-    private const float CloseViewSize = 100f;
-    private const float WideViewSize = 309f;
+    /// <summary>The orthographic size of the close view, in which a drag pans.</summary>
+    public const float CloseViewSize = 100f;
+
+    /// <summary>The orthographic size a tap zooms out to.</summary>
+    public const float WideViewSize = 309f;
+
+    /// <summary>How far from the origin the camera may end a touch, across and up or down.</summary>
+    public const float BoundX = 200f;
+
+    /// <summary>See <see cref="BoundX"/>.</summary>
+    public const float BoundY = 230f;
 
     /// <summary>The scene's main camera, found at start.</summary>
     private Engine.Camera cam = null!;
@@ -120,25 +129,25 @@ public sealed class cameraZoomController : Component
     private void KeepInsideBounds()
     {
         var p = cam.Transform.Position;
-        if (p.X > 200f)
+        if (p.X > BoundX)
         {
             cam.Transform.Position = p with { X = 180f };
         }
 
         p = cam.Transform.Position;
-        if (p.Y > 230f)
+        if (p.Y > BoundY)
         {
             cam.Transform.Position = p with { Y = 205f };
         }
 
         p = cam.Transform.Position;
-        if (p.X < -200f)
+        if (p.X < -BoundX)
         {
             cam.Transform.Position = p with { X = -180f };
         }
 
         p = cam.Transform.Position;
-        if (p.Y < -230f)
+        if (p.Y < -BoundY)
         {
             cam.Transform.Position = p with { Y = -205f };
         }

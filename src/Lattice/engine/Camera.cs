@@ -7,6 +7,8 @@ namespace Lattice.Engine;
 /// is <see cref="OrthographicSize"/> world units from its centre to its top edge. Perspective: the view
 /// opens by <see cref="FieldOfView"/> degrees from bottom to top. World canvases are flat and face the
 /// camera, so through either projection they are drawn scaled by <see cref="PixelsPerUnit"/>.
+/// A camera draws into its <see cref="Viewport"/>, or the whole window; the view's centre, height and
+/// the conversions between screen and world all refer to that rectangle.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -22,13 +24,19 @@ public sealed class Camera : Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The part of the window the camera draws into, clipped to it; null for the whole window.</summary>
+    public ScreenRect? Viewport { get; set; }
+
+    /// <summary>The rectangle the camera draws into.</summary>
+    public ScreenRect ViewRect => Viewport ?? new ScreenRect(0f, 0f, Game.Screen.Width, Game.Screen.Height);
+
     /// <summary>Screen pixels per world unit for a point <paramref name="depth"/> units in front of the camera.</summary>
     public float PixelsPerUnit(float depth)
     {
         var halfHeight = Orthographic
             ? OrthographicSize
             : MathF.Tan(FieldOfView * MathF.PI / 360f) * depth;
-        return Game.Screen.Height / 2f / halfHeight;
+        return ViewRect.Height / 2f / halfHeight;
     }
 
     /// <summary>The world point at screen pixel (x, y) and <c>z</c> world units in front of the camera.</summary>
@@ -36,9 +44,10 @@ public sealed class Camera : Component
     {
         var position = Transform.Position;
         var ppu = PixelsPerUnit(screen.Z);
+        var centre = ViewRect.Center;
         return new Vector3(
-            position.X + ((screen.X - (Game.Screen.Width / 2f)) / ppu),
-            position.Y + ((screen.Y - (Game.Screen.Height / 2f)) / ppu),
+            position.X + ((screen.X - centre.X) / ppu),
+            position.Y + ((screen.Y - centre.Y) / ppu),
             position.Z + screen.Z);
     }
 
@@ -47,8 +56,9 @@ public sealed class Camera : Component
     {
         var position = Transform.Position;
         var ppu = PixelsPerUnit(world.Z - position.Z);
+        var centre = ViewRect.Center;
         return new Vector2(
-            (Game.Screen.Width / 2f) + ((world.X - position.X) * ppu),
-            (Game.Screen.Height / 2f) + ((world.Y - position.Y) * ppu));
+            centre.X + ((world.X - position.X) * ppu),
+            centre.Y + ((world.Y - position.Y) * ppu));
     }
 }

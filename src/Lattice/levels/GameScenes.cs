@@ -1,4 +1,5 @@
 using Lattice.Engine;
+using Lattice.Screens;
 
 namespace Lattice.Levels;
 

@@ -1,6 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Ui;
+using Lattice.Screens;
 
 namespace Lattice.Navigation;
 

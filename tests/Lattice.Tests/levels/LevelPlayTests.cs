@@ -17,7 +17,7 @@ public class LevelPlayTests
 
     /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
     private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>
-        host.Click(host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
+        TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
 
     private static IEnumerable<string> WithoutCameraLines(IEnumerable<string> lines) =>
         lines.Where(l => !l.StartsWith("Point ", StringComparison.Ordinal));
@@ -140,12 +140,12 @@ public class LevelPlayTests
 
         var meson = AnswerIndex(2, "MESON");
         ClickClue(host, grid, meson);
-        host.Click(host.Find($"Clue {grid.Numbers[meson]} {grid.Entries[meson].Direction}").Child("Check")!);
+        TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[meson]} {grid.Entries[meson].Direction}").Child("Check")!);
         host.Type("X");
         host.Click(host.Find("Finish"));
 
         Assert.Equal(2, host.Stage.BuildIndex);
-        Assert.Equal("Not yet: 1 answer has white squares", host.Find("Report").Get<TextLabel>()!.Text);
+        Assert.Equal($"Not yet: {grid.Numbers[meson]} Across has white squares", host.Find("Report").Get<TextLabel>()!.Text);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Navigation;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Levels;
 
@@ -103,7 +104,7 @@ public class SceneContentTests
 
         Assert.Equal((false, true), afterBank);
         Assert.Equal((true, false), (clues.ActiveSelf, bank.ActiveSelf));
-        Assert.Equal(18, bank.Transform.Children.Count - 1);
+        Assert.Equal(18, bank.Transform.Children.Count);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Robustness;
 

@@ -384,7 +384,7 @@ internal sealed class SoakDriver
         ClickNamed("Clues tab");
         for (var a = 0; a < grid.Entries.Count && host.Stage.BuildIndex == scene; a++)
         {
-            ClickNamed($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}");
+            TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}"));
             var answer = random.Next(2) == 0 ? grid.Entries[a].Answer : grid.Entries[a].Answer.ToLowerInvariant();
             foreach (var letter in answer)
             {

@@ -166,6 +166,21 @@ internal sealed class DesktopApp : IDisposable
         Xdotool([.. args]);
     }
 
+    /// <summary>Turns the mouse wheel by whole notches over a point (engine coordinates); positive is away from the player.</summary>
+    public void Wheel(Vector2 point, int notches)
+    {
+        var height = Size().Y;
+        var args = new List<string> { "mousemove", "--window", WindowId, X(point.X), X(height - point.Y) };
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            args.AddRange(["sleep", "0.03", "click", notches > 0 ? "4" : "5"]);
+        }
+
+        args.AddRange(["sleep", "0.05"]);
+        Xdotool("windowraise", WindowId);
+        Xdotool([.. args]);
+    }
+
     /// <summary>The colour of one pixel of a screenshot as six hex digits, RRGGBB.</summary>
     public string PixelColour(string path, Vector2 point)
     {

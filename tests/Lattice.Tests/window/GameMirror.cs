@@ -32,6 +32,7 @@ internal sealed class GameMirror
     public void Click(string name)
     {
         var target = host.Find(name);
+        ScrollIntoSight(target);
         for (var attempt = 0; attempt < 3; attempt++)
         {
             if (ClickablePoint(target) is { } point)
@@ -60,6 +61,30 @@ internal sealed class GameMirror
     {
         app?.Type(text);
         host.Type(text);
+    }
+
+    /// <summary>An object of a scrolling list is first brought into sight with the mouse wheel, as a player would.</summary>
+    private void ScrollIntoSight(SceneObject target)
+    {
+        if (target.GetInParents<Mask>() is not { } mask || UiLayout.RectOf(mask.SceneObject) is not { } list)
+        {
+            return;
+        }
+
+        for (var turns = 0; turns < 100; turns++)
+        {
+            var rect = UiLayout.RectOf(target)!.Value;
+            if (rect.Bottom >= list.Bottom && rect.Top <= list.Top)
+            {
+                return;
+            }
+
+            var notch = rect.Center.Y < list.Center.Y ? -1 : 1;
+            app?.Wheel(list.Center, notch);
+            host.Input.MousePosition = list.Center;
+            host.Input.Wheel = notch;
+            host.Step();
+        }
     }
 
     private void Click(Vector2 point)

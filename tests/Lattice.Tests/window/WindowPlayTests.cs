@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lattice.Engine;
 using Lattice.Levels;
 using Xunit.Abstractions;
 
@@ -49,7 +50,13 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var game = new GameMirror(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "camera-1-wide");
         var camera = game.Host.Stage.MainCamera!;
-        var cell = game.Host.Find("Cell 14,4");
+        // The middle square of the longest across answer: the whole answer shows in the close view.
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Across)
+            .MaxBy(a => grid.Entries[a].Answer.Length);
+        var run = grid.AnswerSquares[longest];
+        var middle = grid.Squares[run[run.Length / 2]];
+        var cell = game.Host.Find($"Cell {middle.Row},{middle.Column}");
 
         game.Click(cell.Name);
         Thread.Sleep(300);
@@ -57,12 +64,23 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(100f, camera.OrthographicSize);
         Assert.Equal(cell.Transform.Position.X, camera.Transform.Position.X);
         Assert.Equal(cell.Transform.Position.Y - 60f, camera.Transform.Position.Y);
-        // The selected square stands above the middle of the window, drawn white in the close view.
+        // The selected square stands above the middle of the grid's view, drawn white in the close view.
         var onScreen = camera.WorldToScreen(cell.Transform.Position);
-        Assert.Equal(new Vector2(640f, 640f), onScreen);
-        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-2-close-on-square"), onScreen + new Vector2(12f, -12f)));
+        var view = camera.ViewRect;
+        // A point of the square between its letter and its outline: 4 world units right of and below its centre.
+        var inside = new Vector2(4f, -4f) * (view.Height / 200f);
+        Assert.Equal(view.Center + new Vector2(0f, 60f * view.Height / 200f), onScreen);
+        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-2-close-on-square"), onScreen + inside));
+        foreach (var square in run)
+        {
+            var rect = UiLayout.RectOf(game.Host.Find($"Cell {grid.Squares[square].Row},{grid.Squares[square].Column}"))!.Value;
+            Assert.True(view.Contains(new Vector2(rect.Left, rect.Bottom)) && view.Contains(new Vector2(rect.Right, rect.Top)),
+                $"square {square} at {rect} lies outside the grid's view {view}");
+        }
 
-        var from = game.Background();
+        // A drag across empty grid background, clear of the squares and the controls all the way.
+        var from = Enumerable.Range(0, 400).Select(i => new Vector2(view.Left + 10f + (i % 20 * 20f), view.Top - 10f - (i / 20 * 10f)))
+            .First(p => Enumerable.Range(0, 11).All(k => game.Host.Stage.Events.Raycast(p + (new Vector2(150f, -100f) * k / 10f)) is null));
         var before = camera.Transform.Position;
         game.Drag(from, from + new Vector2(150f, -100f));
         Thread.Sleep(300);
@@ -73,7 +91,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(-15f, moved.X, 0.01f);
         Assert.Equal(10f, moved.Y, 0.01f);
         var panned = camera.WorldToScreen(cell.Transform.Position);
-        Assert.Equal(onScreen + new Vector2(60f, -40f), panned);
-        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-3-panned"), panned + new Vector2(12f, -12f)));
+        Assert.Equal(onScreen + (new Vector2(15f, -10f) * (view.Height / 200f)), panned);
+        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-3-panned"), panned + inside));
     }
 }

@@ -7,6 +7,12 @@ public enum DrawKind
 
     /// <summary>Text placed in a rectangle.</summary>
     Text,
+
+    /// <summary>From here on, draw only inside the rectangle (until the next clip command).</summary>
+    ClipBegin,
+
+    /// <summary>From here on, draw anywhere in the window again.</summary>
+    ClipEnd,
 }
 
 /// <summary>
@@ -25,5 +31,6 @@ public struct DrawCommand
     public string Text;
     public float FontSize;
     public TextAlign Align;
+    public FontFace Face;
     public bool Wrap;
 }

@@ -3,7 +3,8 @@ namespace Lattice.Engine;
 /// <summary>
 /// Turns a scene into a draw list: world canvases through their cameras first, then screen canvases
 /// on top, each by sort order; within a canvas, parents before children, in creation order. Inactive
-/// objects, disabled graphics and anything off screen are left out.
+/// objects, disabled graphics and anything off screen are left out. A world canvas seen through a
+/// camera with a viewport, and the children of a <see cref="Mask"/>, are clipped to that rectangle.
 /// </summary>
 public static class SceneDrawer
 {
@@ -22,9 +23,23 @@ public static class SceneDrawer
             for (var i = 0; i < canvases.Count; i++)
             {
                 var canvas = canvases[i];
-                if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy)
+                if (canvas.Space != space || !canvas.SceneObject.ActiveInHierarchy)
                 {
-                    Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), list);
+                    continue;
+                }
+
+                var viewport = space == CanvasSpace.World ? canvas.ViewCamera?.Viewport : null;
+                if (viewport is { } clip)
+                {
+                    list.Add(Clip(clip));
+                }
+
+                var screen = canvas.Game.Screen;
+                Draw(canvas.SceneObject, canvas, AlphaAbove(canvas.SceneObject), viewport ?? new ScreenRect(0f, 0f, screen.Width, screen.Height),
+                    viewport is not null, list);
+                if (viewport is not null)
+                {
+                    list.Add(new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
                 }
             }
         }
@@ -44,7 +59,11 @@ public static class SceneDrawer
         return alpha;
     }
 
-    private static void Draw(SceneObject o, Canvas canvas, float alpha, DrawList list)
+    /// <summary>
+    /// Draws an object and its children. <paramref name="area"/> is what is visible: the window, or the
+    /// clip rectangle in force when <paramref name="clipped"/>.
+    /// </summary>
+    private static void Draw(SceneObject o, Canvas canvas, float alpha, ScreenRect area, bool clipped, DrawList list)
     {
         if (!o.ActiveSelf)
         {
@@ -56,12 +75,11 @@ public static class SceneDrawer
             alpha *= group.DrawnAlpha;
         }
 
-        if (alpha > 0f && UiLayout.RectOf(o, canvas) is { } rect)
+        var rectOrNull = alpha > 0f ? UiLayout.RectOf(o, canvas) : null;
+        if (rectOrNull is { } rect)
         {
-            var screen = canvas.Game.Screen;
-            var visible = rect.Overlaps(new ScreenRect(0f, 0f, screen.Width, screen.Height));
             var unit = rect.Width / MathF.Max(o.Transform.Size.X, 1e-6f);
-            if (visible)
+            if (rect.Overlaps(area))
             {
                 var components = o.Components;
                 for (var i = 0; i < components.Count; i++)
@@ -72,11 +90,30 @@ public static class SceneDrawer
         }
 
         var children = o.Transform.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        var masked = rectOrNull is not null && o.Get<Mask>() is not null;
+        var childArea = masked ? area.Intersect(rectOrNull!.Value) : area;
+        if (masked)
+        {
+            list.Add(Clip(childArea));
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
-            Draw(children[i].SceneObject, canvas, alpha, list);
+            Draw(children[i].SceneObject, canvas, alpha, childArea, clipped || masked, list);
+        }
+
+        if (masked)
+        {
+            list.Add(clipped ? Clip(area) : new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
         }
     }
+
+    private static DrawCommand Clip(ScreenRect rect) => new() { Kind = DrawKind.ClipBegin, Rect = rect, Text = "" };
 
     private static void DrawComponent(Component component, ScreenRect rect, float unit, float alpha, DrawList list)
     {
@@ -96,12 +133,12 @@ public static class SceneDrawer
                 });
                 break;
             case TextLabel { Enabled: true } label when label.Text.Length > 0:
-                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, Faded(label.Color, alpha)));
+                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(label.Color, alpha)));
                 break;
             case TextInputField field:
                 if (field.Text.Length > 0)
                 {
-                    list.Add(Text(rect, field.Text, field.FontSize * unit, TextAlign.Center, false, Faded(field.TextColor, alpha)));
+                    list.Add(Text(rect, field.Text, field.FontSize * unit, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
                 }
 
                 if (field.IsFocused && (int)(field.Game.Clock.Time / CaretBlinkSeconds) % 2 == 0)
@@ -121,8 +158,9 @@ public static class SceneDrawer
         }
     }
 
-    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, Color color) => new()
+    private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, FontFace face, Color color) => new()
     {
+        Face = face,
         Kind = DrawKind.Text,
         Rect = rect,
         Color = color,

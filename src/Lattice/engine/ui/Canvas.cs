@@ -15,7 +15,9 @@ public enum CanvasSpace
 /// The root of a piece of user interface. On a screen canvas, each object directly under the canvas
 /// is placed at its anchor (a fraction of the window) plus its local position in reference pixels;
 /// deeper objects are placed relative to their parent. The reference size is scaled uniformly to fit
-/// the window. World canvases are drawn before screen canvases, each group by sort order.
+/// the window; it is a landscape size, turned for a portrait window, so what fits the square in its
+/// middle fits every window. A canvas in pixel space is not scaled: one unit is one window pixel.
+/// World canvases are drawn before screen canvases, each group by sort order.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -28,8 +30,24 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceSize { get; set; } = new(1280f, 800f);
 
+    /// <summary>Whether one unit of this screen canvas is one window pixel (its screen lays itself out).</summary>
+    public bool PixelSpace { get; set; }
+
     /// <summary>Screen pixels per reference pixel on a screen canvas.</summary>
-    public float Scale => MathF.Min(Game.Screen.Width / ReferenceSize.X, Game.Screen.Height / ReferenceSize.Y);
+    public float Scale
+    {
+        get
+        {
+            if (PixelSpace)
+            {
+                return 1f;
+            }
+
+            var (width, height) = (Game.Screen.Width, Game.Screen.Height);
+            var reference = width >= height ? ReferenceSize : new Vector2(ReferenceSize.Y, ReferenceSize.X);
+            return MathF.Min(width / reference.X, height / reference.Y);
+        }
+    }
 
     public Camera? ViewCamera => Camera ?? Stage.MainCamera;
 }

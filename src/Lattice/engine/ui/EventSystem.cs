@@ -56,7 +56,9 @@ public sealed class EventSystem
             for (var i = canvases.Count - 1; i >= 0; i--)
             {
                 var canvas = canvases[i];
+                // A world canvas is seen only inside its camera's viewport.
                 if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy &&
+                    (space == CanvasSpace.Screen || canvas.ViewCamera?.ViewRect.Contains(point) != false) &&
                     Raycast(canvas.SceneObject, canvas, point) is { } hit)
                 {
                     return hit;
@@ -70,6 +72,12 @@ public sealed class EventSystem
     private static SceneObject? Raycast(SceneObject o, Canvas canvas, Vector2 point)
     {
         if (!o.ActiveSelf)
+        {
+            return null;
+        }
+
+        // Outside a mask its children cannot be hit.
+        if (o.Get<Mask>() is not null && UiLayout.RectOf(o, canvas) is { } mask && !mask.Contains(point))
         {
             return null;
         }

@@ -16,6 +16,15 @@ public readonly record struct ScreenRect(float Left, float Bottom, float Width, 
 
     public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
 
+    /// <summary>The part both rectangles cover; empty (zero size) when they do not meet.</summary>
+    public ScreenRect Intersect(ScreenRect other)
+    {
+        var left = MathF.Max(Left, other.Left);
+        var bottom = MathF.Max(Bottom, other.Bottom);
+        return new ScreenRect(left, bottom, MathF.Max(0f, MathF.Min(Right, other.Right) - left),
+            MathF.Max(0f, MathF.Min(Top, other.Top) - bottom));
+    }
+
     public bool Overlaps(ScreenRect other) =>
         Left <= other.Right && other.Left <= Right && Bottom <= other.Top && other.Bottom <= Top;
 }

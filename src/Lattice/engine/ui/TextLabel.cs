@@ -17,6 +17,8 @@ public sealed class TextLabel : Graphic
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    public FontFace Face { get; set; } = FontFace.Bold;
+
     /// <summary>Whether long text breaks into lines to fit the width.</summary>
     public bool Wrap { get; set; }
 

@@ -1,6 +1,6 @@
 using Lattice.Engine;
 
-namespace Lattice.Ui;
+namespace Lattice.Screens;
 
 /// <summary>A key of the on-screen keyboard: types its letter into the selected square.</summary>
 public sealed class OnScreenKey : Component

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Navigation;
-using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// Builds a level's grid on a world canvas: one text input field per square under <c>inputfields</c>,
@@ -15,6 +15,12 @@ public static class LevelGrid
 {
     /// <summary>World units from one square to the next.</summary>
     public const float SquareSize = 16f;
+
+    /// <summary>The typed letter's size, in world units: about 16 pixels in the close view at 1280 x 800.</summary>
+    private const float LetterSize = 9f;
+
+    /// <summary>A clue number's size, in world units: at least 9 pixels in the opening view at 1280 x 800.</summary>
+    private const float NumberSize = 5.6f;
 
     /// <summary>The cells of the grid, by square of <paramref name="crossword"/>.</summary>
     public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers) Build(
@@ -78,10 +84,10 @@ public static class LevelGrid
     }
 
     /// <summary>
-    /// Where the middle of the grid stands in the world: above the origin, where the camera's wide view
-    /// looks, so that view shows the whole grid between the bars at the top and bottom of the screen.
+    /// Where the middle of the grid stands in the world: at the origin, where the opening view and the
+    /// tap's wide view look, so both show the grid centred in its view.
     /// </summary>
-    public static readonly Vector3 Centre = new(0f, 60f, 0f);
+    public static readonly Vector3 Centre = Vector3.Zero;
 
     /// <summary>Where a square's centre stands in the world.</summary>
     public static Vector3 PositionOf(CrosswordGrid crossword, int row, int column) => Centre + new Vector3(
@@ -106,7 +112,7 @@ public static class LevelGrid
         field.CharacterLimit = 1;
         field.CapitalsOnly = true;
         field.LatinLettersOnly = true;
-        field.FontSize = 10.5f;
+        field.FontSize = LetterSize;
         field.TextColor = Palette.Ink;
 
         var number = crossword.Entries
@@ -116,8 +122,9 @@ public static class LevelGrid
             .FirstOrDefault();
         if (number > 0)
         {
+            // In the top-left corner, clear of the letter below it.
             Widgets.Label(o, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(-3.3f, 4.0f), new Vector2(8f, 6f), 5.2f, Palette.GridLine, TextAlign.Left);
+                new Vector2(-2.9f, 5.1f), new Vector2(8.6f, 4.6f), NumberSize, Palette.Ink, TextAlign.Left);
         }
 
         return field;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Ui;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The menu (build index 0): the title and a button for each level, over a crystal lattice seen
@@ -13,7 +14,7 @@ public static class MenuScene
 {
     private const float LatticeSpacing = 80f;
 
-    private static readonly (string Operation, string Caption, string Theme)[] Levels =
+    private static readonly (string Operation, string Caption, string Theme)[] levels =
     [
         (nameof(Scene.Level_1), "Level 1", "Particles"),
         (nameof(Scene.Level_2), "Level 2", "Labs and forces"),
@@ -50,7 +51,7 @@ public static class MenuScene
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
-        for (var i = 0; i < Levels.Length; i++)
+        for (var i = 0; i < levels.Length; i++)
         {
             LevelButton(buttons, scene, i);
         }
@@ -62,7 +63,7 @@ public static class MenuScene
 
     private static void LevelButton(SceneObject parent, Scene scene, int i)
     {
-        var (operation, caption, theme) = Levels[i];
+        var (operation, caption, theme) = levels[i];
         var position = new Vector2(((i % 2) - 0.5f) * 420f, -20f - ((i / 2) * 150f));
         var size = new Vector2(380f, 120f);
         // The shadow sits behind the button and slips out from under it while the pointer is over it.

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Navigation;
-using Lattice.Ui;
 using Lattice.Words;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// A level scene (build indices 1 to 4): the grid in the world, the words and their checker, the
@@ -16,15 +16,11 @@ public static class LevelScene
     /// <summary>The camera's distance to its near clip plane; the camera stands this far in front of the grid.</summary>
     public const float NearClip = 0.3f;
 
-    /// <summary>The part of the 1280 x 800 screen left to the grid: left of the clue panel, above the keyboard.</summary>
-    private static readonly ScreenRect GridArea = new(0f, 292f, 880f, 424f);
-
     public static void Build(Stage stage, LevelDefinition level)
     {
         var crossword = new CrosswordGrid(level.Layout);
-        var camera = Widgets.Camera(stage, "Main Camera", Vector3.Zero);
+        var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, NearClip));
         camera.NearClipPlane = NearClip;
-        FitWideView(camera, crossword);
 
         var root = stage.Create("Level");
         var scene = root.Add<Scene>();
@@ -45,20 +41,32 @@ public static class LevelScene
         cursor.Routers = routers;
         root.Add<cameraZoomController>().inputfields = inputfields;
 
-        LevelHud.Build(stage, level, crossword, words, checker, scene, cursor);
+        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor);
+        screen.Follow(new OpeningView(camera, crossword).Layout);
+        screen.Apply();
     }
 
     /// <summary>
-    /// The scene opens on a wide view of the whole grid, fitted into the part of the screen that the
-    /// clue panel and the keyboard leave free.
+    /// The camera draws into the grid's view of the layout. It opens on the whole grid, centred and as
+    /// large as the view allows, and fits it again when the window changes until the player moves it.
     /// </summary>
-    private static void FitWideView(Engine.Camera camera, CrosswordGrid crossword)
+    private sealed class OpeningView(Engine.Camera camera, CrosswordGrid crossword)
     {
-        var width = (crossword.Columns + 1) * LevelGrid.SquareSize;
-        var height = (crossword.Rows + 1) * LevelGrid.SquareSize;
-        var pixelsPerUnit = MathF.Min(GridArea.Width * 0.94f / width, GridArea.Height * 0.94f / height);
-        camera.OrthographicSize = 400f / pixelsPerUnit;
-        var offset = (GridArea.Center - new Vector2(640f, 400f)) / pixelsPerUnit;
-        camera.Transform.Position = new Vector3(LevelGrid.Centre.X - offset.X, LevelGrid.Centre.Y - offset.Y, NearClip);
+        private float fittedSize = camera.OrthographicSize;
+
+        public void Layout(LevelLayout layout)
+        {
+            camera.Viewport = layout.Grid;
+            var untouched = camera.OrthographicSize == fittedSize && camera.Transform.Position == new Vector3(0f, 0f, NearClip);
+            if (!untouched)
+            {
+                return;
+            }
+
+            var width = (crossword.Columns + 1) * LevelGrid.SquareSize;
+            var height = (crossword.Rows + 1) * LevelGrid.SquareSize;
+            var pixelsPerUnit = MathF.Min(layout.Grid.Width * 0.94f / width, layout.Grid.Height * 0.94f / height);
+            camera.OrthographicSize = fittedSize = layout.Grid.Height / 2f / pixelsPerUnit;
+        }
     }
 }

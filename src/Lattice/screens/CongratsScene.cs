@@ -1,9 +1,10 @@
 using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Ui;
 
-namespace Lattice.Levels;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The congratulations scene of a level (build indices 5 to 8): back to the menu, or on to the next

@@ -1,17 +1,28 @@
 using System.Numerics;
 using Lattice.Engine;
 
-namespace Lattice.Ui;
+namespace Lattice.Screens;
 
 /// <summary>Builds the pieces the game's screens are made of: canvases, panels, labels and buttons.</summary>
 public static class Widgets
 {
+    /// <summary>The name of a button's caption label.</summary>
+    public const string CaptionName = "Caption";
+
     /// <summary>A screen canvas drawn over the world, laid out on a 1280 x 800 reference.</summary>
     public static SceneObject ScreenCanvas(Stage stage, string name, int sortOrder = 0)
     {
         var o = stage.Create(name);
         var canvas = o.Add<Canvas>();
         canvas.SortOrder = sortOrder;
+        return o;
+    }
+
+    /// <summary>A screen canvas measured in window pixels, for a screen that lays itself out (see <see cref="LevelScreen"/>).</summary>
+    public static SceneObject PixelCanvas(Stage stage, string name, int sortOrder = 0)
+    {
+        var o = ScreenCanvas(stage, name, sortOrder);
+        o.Get<Canvas>()!.PixelSpace = true;
         return o;
     }
 
@@ -33,13 +44,16 @@ public static class Widgets
         return camera;
     }
 
-    /// <summary>An empty object placed on its parent's canvas.</summary>
+    /// <summary>
+    /// An empty object placed on its parent's canvas; on a pixel canvas it is measured from the window's
+    /// bottom-left corner unless an anchor says otherwise.
+    /// </summary>
     public static SceneObject Group(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var o = parent.CreateChild(name);
         o.Transform.LocalPosition = new Vector3(position, 0f);
         o.Transform.Size = size;
-        o.Transform.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
+        o.Transform.Anchor = anchor ?? (UiLayout.CanvasOf(parent)?.PixelSpace == true ? Vector2.Zero : new Vector2(0.5f, 0.5f));
         return o;
     }
 
@@ -69,7 +83,7 @@ public static class Widgets
     {
         var image = Panel(parent, name, position, size, color, anchor);
         image.Roundness = 0.4f;
-        Label(image.SceneObject, "Caption", caption, Vector2.Zero, size, fontSize, Palette.Chalk);
+        Label(image.SceneObject, CaptionName, caption, Vector2.Zero, size, fontSize, Palette.Chalk);
         return image.SceneObject.Add<Button>();
     }
 }

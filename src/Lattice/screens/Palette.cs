@@ -1,6 +1,6 @@
 using Lattice.Engine;
 
-namespace Lattice.Ui;
+namespace Lattice.Screens;
 
 /// <summary>The game's colours.</summary>
 public static class Palette

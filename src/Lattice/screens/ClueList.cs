@@ -1,0 +1,293 @@
+using System.Globalization;
+using System.Numerics;
+using Lattice.Engine;
+using Lattice.Levels;
+using Lattice.Navigation;
+using Lattice.Words;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// The clue list and the word bank of a level. Each clue row shows its number, its clue with the
+/// answer's length and its check control; the row of the answer being filled is lit and scrolled into
+/// view; an answer checked right (and still as checked) has its row marked done, with its note, and its
+/// word-bank entry struck through. The list scrolls (see <see cref="ScrollView"/>).
+/// </summary>
+public sealed class ClueList : Component
+{
+    /// <summary>A clue's text is measured as if every character were this wide, in font sizes: a little wider than most.</summary>
+    private const float CharacterWidth = 0.6f;
+
+    private const float LineSpacing = 1.2f;
+    private static readonly Color idleRow = Palette.PanelLight.WithAlpha(0.35f);
+    private static readonly Color activeRow = Palette.Blue.WithAlpha(0.55f);
+    private static readonly Color doneRow = Palette.Lime.WithAlpha(0.16f);
+
+    private readonly List<TextLabel> headings = [];
+    private Row[] rows = [];
+    private BankEntry[] bank = [];
+    private bool[] done = [];
+    private ScrollView view = null!;
+    private int active = -1;
+    private bool wasVisible;
+
+    public CrosswordGrid Crossword { get; set; } = null!;
+
+    public IReadOnlyList<AnswerWord> Words { get; set; } = [];
+
+    public IReadOnlyList<TextInputField> Cells { get; set; } = [];
+
+    public GridCursor Cursor { get; set; } = null!;
+
+    public SheetSlider Sheet { get; set; } = null!;
+
+    /// <summary>Raised when a row changes while the list is out of sight.</summary>
+    public ControlEvent Unseen { get; } = new();
+
+    /// <summary>Raised when the list comes into sight.</summary>
+    public ControlEvent Seen { get; } = new();
+
+    /// <summary>Whether an answer is checked right and its squares still hold the letters that check saw.</summary>
+    public bool IsDone(int answer) => done[answer];
+
+    /// <summary>The clue as the list shows it: its text and the answer's length.</summary>
+    public static string ClueText(GridEntry entry) => $"{entry.Clue} ({entry.Answer.Length})";
+
+    /// <summary>Builds the rows under the list and the entries of the word bank.</summary>
+    public void Build(SceneObject list, SceneObject wordBank)
+    {
+        view = ScrollView.On(list);
+        var content = view.Content;
+        rows = new Row[Crossword.Entries.Count];
+        done = new bool[rows.Length];
+        foreach (var direction in new[] { Direction.Across, Direction.Down })
+        {
+            var heading = Widgets.Label(content, direction.ToString(), direction.ToString(), default, default, 16f, Palette.Cyan,
+                TextAlign.Left);
+            headings.Add(heading);
+            foreach (var a in InClueOrder(direction))
+            {
+                rows[a] = NewRow(a);
+            }
+        }
+
+        var answers = Enumerable.Range(0, rows.Length).OrderBy(a => Crossword.Entries[a].Answer, StringComparer.Ordinal).ToArray();
+        bank = answers.Select(a =>
+        {
+            var answer = Crossword.Entries[a].Answer;
+            var label = Widgets.Label(wordBank, answer, $"{answer} ({answer.Length})", default, default, 16f, Palette.Chalk);
+            var strike = Widgets.Panel(label.SceneObject, "Struck", default, default, Palette.Lime);
+            strike.Roundness = 0f;
+            strike.Enabled = false;
+            return new BankEntry(a, label, strike);
+        }).ToArray();
+    }
+
+    /// <summary>Lays the rows and the word bank out for a new layout.</summary>
+    public void Layout(LevelLayout layout)
+    {
+        // Rows are placed from the top of the scrolling content, x measured from the list's middle.
+        var list = new ScreenRect(-layout.List.Width / 2f, 0f, layout.List.Width, 0f);
+        var type = layout.Type;
+        var u = layout.Unit;
+        var line = type.Body * LineSpacing;
+        var y = 0f;
+        var heading = 0;
+        foreach (var direction in new[] { Direction.Across, Direction.Down })
+        {
+            var label = headings[heading++];
+            label.FontSize = type.Label;
+            Put(label.SceneObject, new ScreenRect(list.Left + (4f * u), -y - line, list.Width, line), default);
+            y += line + (4f * u);
+            foreach (var a in InClueOrder(direction))
+            {
+                y += rows[a].Layout(list, y, type, u) + (3f * u);
+            }
+
+            y += 6f * u;
+        }
+
+        view.Notch = 3f * line;
+        view.SetContentHeight(y);
+
+        list = layout.List;
+        var perColumn = (bank.Length + 1) / 2;
+        var width = (list.Width - (8f * u)) / 2f;
+        for (var i = 0; i < bank.Length; i++)
+        {
+            var left = list.Left + (i < perColumn ? 0f : width + (8f * u));
+            var rect = new ScreenRect(left, list.Top - ((i % perColumn) + 1) * line * 1.5f, width, line * 1.5f);
+            LevelScreen.PutOn(bank[i].Label.SceneObject, rect);
+            bank[i].Label.FontSize = type.Body;
+            LevelScreen.PutOn(bank[i].Strike.SceneObject, new ScreenRect(rect.Left + (width * 0.12f), rect.Center.Y - u, width * 0.76f, 2f * u));
+        }
+    }
+
+    protected internal override void Frame()
+    {
+        var changed = false;
+        for (var a = 0; a < rows.Length; a++)
+        {
+            var now = CheckedRight(a);
+            if (now != done[a])
+            {
+                done[a] = now;
+                changed = true;
+            }
+        }
+
+        var visible = SceneObject.ActiveInHierarchy;
+        if (changed)
+        {
+            Layout(Screen.Layout);
+            if (!visible)
+            {
+                Unseen.Raise();
+            }
+        }
+
+        if (visible && !wasVisible)
+        {
+            Seen.Raise();
+        }
+
+        wasVisible = visible;
+        var answer = Cursor.Current >= 0 ? Crossword.AnswerThrough(Cursor.Current, Cursor.Direction) : -1;
+        if (answer != active || changed)
+        {
+            active = answer;
+            for (var a = 0; a < rows.Length; a++)
+            {
+                rows[a].Paint(a == active, done[a]);
+            }
+
+            if (active >= 0)
+            {
+                view.Show(rows[active].Offset, rows[active].Height);
+            }
+        }
+    }
+
+    private LevelScreen Screen => Sheet.Screen;
+
+    private bool CheckedRight(int answer)
+    {
+        var squares = Crossword.AnswerSquares[answer];
+        for (var p = 0; p < squares.Length; p++)
+        {
+            var cell = Cells[squares[p]];
+            if (cell.Background.Color != Color.Green || cell.Text.Length != 1 || cell.Text[0] != Crossword.Squares[squares[p]].Letter)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private IEnumerable<int> InClueOrder(Direction direction) =>
+        Enumerable.Range(0, Crossword.Entries.Count)
+            .Where(a => Crossword.Entries[a].Direction == direction)
+            .OrderBy(a => Crossword.Numbers[a]);
+
+    private Row NewRow(int a)
+    {
+        var entry = Crossword.Entries[a];
+        var background = Widgets.Panel(view.Content, $"Clue {Crossword.Numbers[a]} {entry.Direction}", default, default, idleRow);
+        background.Roundness = 0.12f;
+        var o = background.SceneObject;
+        var link = o.Add<ClueLink>();
+        link.Cursor = Cursor;
+        link.Answer = a;
+        var button = o.Add<Button>();
+        button.Clicked.Bind(link, nameof(ClueLink.Select));
+        button.Clicked.Bind(Sheet, nameof(SheetSlider.CloseSheet));
+        var number = Widgets.Label(o, "Number", Crossword.Numbers[a].ToString(CultureInfo.InvariantCulture), default, default, 16f,
+            Palette.Amber, TextAlign.Right);
+        var text = Widgets.Label(o, "Text", ClueText(entry), default, default, 16f, Palette.Chalk, TextAlign.Left);
+        text.Face = FontFace.Regular;
+        text.Wrap = true;
+        var check = Widgets.Button(o, "Check", "\u2713", default, default, Palette.PanelLight);
+        check.Clicked.Bind(Words[a], nameof(AnswerWord.check));
+        return new Row(background, number, text, check);
+    }
+
+    /// <summary>Puts an object on a rectangle given in the coordinates its parent's rectangle is given in.</summary>
+    private static void Put(SceneObject o, ScreenRect rect, ScreenRect parent)
+    {
+        o.Transform.LocalPosition = new Vector3(rect.Center - parent.Center, 0f);
+        o.Transform.Size = new Vector2(rect.Width, rect.Height);
+    }
+
+    /// <summary>How many lines a text takes at a width, wrapped at spaces.</summary>
+    public static int Lines(string text, float width, float size)
+    {
+        var perLine = Math.Max(1, (int)(width / (size * CharacterWidth)));
+        var lines = 1;
+        var used = 0;
+        foreach (var word in text.Split(' '))
+        {
+            var length = word.Length;
+            if (used > 0 && used + 1 + length > perLine)
+            {
+                lines++;
+                used = 0;
+            }
+
+            used += (used > 0 ? 1 : 0) + length;
+            while (used > perLine)
+            {
+                lines++;
+                used -= perLine;
+            }
+        }
+
+        return lines;
+    }
+
+    private sealed record BankEntry(int Answer, TextLabel Label, Image Strike);
+
+    /// <summary>One clue's row, laid out from the top of the list's content.</summary>
+    private sealed class Row(Image background, TextLabel number, TextLabel text, Button check)
+    {
+        /// <summary>How far below the top of the content the row starts.</summary>
+        public float Offset { get; private set; }
+
+        public float Height { get; private set; }
+
+        /// <summary>Lays the row out <paramref name="offset"/> below the content's top; returns its height.</summary>
+        public float Layout(ScreenRect list, float offset, TypeScale type, float u)
+        {
+            Offset = offset;
+            var pad = 5f * u;
+            var numberWidth = 30f * u;
+            var checkSize = 38f * u;
+            var textLeft = list.Left + pad + numberWidth + (6f * u);
+            var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
+            var line = type.Body * LineSpacing;
+            var lines = Lines(text.Text, textWidth, type.Body);
+            Height = MathF.Max(checkSize, lines * line) + (2f * pad);
+
+            var top = -offset;
+            var row = new ScreenRect(list.Left, top - Height, list.Width, Height);
+            Put(background.SceneObject, row, default);
+            Put(number.SceneObject, new ScreenRect(list.Left + pad, top - pad - line, numberWidth, line), row);
+            Put(text.SceneObject, new ScreenRect(textLeft, top - pad - (lines * line), textWidth, lines * line), row);
+            var checkRect = new ScreenRect(list.Right - pad - checkSize, top - pad - checkSize, checkSize, checkSize);
+            Put(check.SceneObject, checkRect, row);
+            var caption = check.SceneObject.Child(Widgets.CaptionName)!;
+            Put(caption, checkRect, checkRect);
+            caption.Get<TextLabel>()!.FontSize = type.Label;
+            number.FontSize = type.Body;
+            text.FontSize = type.Body;
+            return Height;
+        }
+
+        public void Paint(bool active, bool done)
+        {
+            background.Color = active ? activeRow : done ? doneRow : idleRow;
+            text.Color = done && !active ? Palette.Mist : Palette.Chalk;
+            check.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = done ? Palette.Lime : Palette.Chalk;
+        }
+    }
+}

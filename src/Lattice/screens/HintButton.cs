@@ -1,0 +1,40 @@
+using Lattice.Engine;
+using Lattice.Ui;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// Opens the hint by every means: it shows while the pointer rests on its button, and a click, a tap
+/// or its key pins it open until the next one closes it.
+/// </summary>
+public sealed class HintButton : Component
+{
+    private bool pinned;
+
+    public Hover_Hint Hint { get; set; } = null!;
+
+    public bool IsOpen => Hint.butt.Enabled;
+
+    public void PointerEntered() => Hint.Show();
+
+    public void PointerExited()
+    {
+        if (!pinned)
+        {
+            Hint.Hide();
+        }
+    }
+
+    public void Toggle()
+    {
+        pinned = !pinned;
+        if (pinned)
+        {
+            Hint.Show();
+        }
+        else
+        {
+            Hint.Hide();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Lattice.Engine;
+using Lattice.Navigation;
+
+namespace Lattice.Screens;
+
+/// <summary>The on-screen keyboard, so a mouse or a finger alone can type.</summary>
+public static class Keyboard
+{
+    /// <summary>The views the keyboard is made of.</summary>
+    public sealed record Views(Image Panel, IReadOnlyList<Button> Keys, Button Erase);
+
+    public static Views Build(SceneObject canvas, LevelScreen screen, GridCursor cursor)
+    {
+        var panel = Widgets.Panel(canvas, "Keyboard", default, default, Palette.Panel);
+        panel.Roundness = 0.06f;
+        screen.Place(panel.SceneObject, l => l.Keyboard);
+        var keys = new List<Button>();
+        for (var r = 0; r < LevelLayout.KeyRows.Length; r++)
+        {
+            var row = r;
+            var letters = LevelLayout.KeyRows[r];
+            for (var i = 0; i < letters.Length; i++)
+            {
+                var index = i;
+                var key = Widgets.Button(panel.SceneObject, $"Key {letters[i]}", letters[i].ToString(), default, default,
+                    Palette.PanelLight);
+                key.SceneObject.Get<Image>()!.Roundness = 0.25f;
+                screen.Place(key, l => l.Keys[row][index], t => t.Key);
+                var letter = key.SceneObject.Add<OnScreenKey>();
+                letter.Letter = letters[i];
+                key.Clicked.Bind(letter, nameof(OnScreenKey.Press));
+                keys.Add(key);
+            }
+        }
+
+        var erase = Widgets.Button(panel.SceneObject, "Key Erase", "\u232B", default, default, Palette.Magenta);
+        erase.SceneObject.Get<Image>()!.Roundness = 0.25f;
+        screen.Place(erase, l => l.Erase, t => t.Key);
+        erase.Clicked.Bind(cursor, nameof(GridCursor.Erase));
+        return new Views(panel, keys, erase);
+    }
+}

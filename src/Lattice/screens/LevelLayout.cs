@@ -1,0 +1,380 @@
+using System.Numerics;
+using Lattice.Engine;
+
+namespace Lattice.Screens;
+
+/// <summary>How a level screen is arranged for the window's shape.</summary>
+public enum ScreenShape
+{
+    /// <summary>About 16:10 and wider: the clue panel runs the full height on the right, the keyboard under the grid.</summary>
+    Wide,
+
+    /// <summary>Narrower landscape and square: the keyboard spans the window, the clue panel sits beside the grid.</summary>
+    Narrow,
+
+    /// <summary>Taller than wide: everything stacked, the clue list a sheet that slides up over the keyboard.</summary>
+    Portrait,
+}
+
+/// <summary>The sizes of a level screen's text, in window pixels: one scale for every piece of the screen.</summary>
+public readonly record struct TypeScale(float Body, float Label, float ClueBar, float Key, float Title)
+{
+    public static TypeScale For(float unit) => new(16f * unit, 17f * unit, 19f * unit, 20f * unit, 22f * unit);
+
+    public float Smallest => MathF.Min(MathF.Min(Body, Label), MathF.Min(ClueBar, MathF.Min(Key, Title)));
+}
+
+/// <summary>
+/// Where everything of a level screen goes in a window of a given size, in window pixels from the
+/// bottom-left corner. One function of the window size, used by the screen and by the tests.
+/// </summary>
+public sealed class LevelLayout
+{
+    /// <summary>Landscape windows at least this much wider than high get the wide arrangement.</summary>
+    public const float WideAspect = 1.45f;
+
+    /// <summary>The letters of the on-screen keyboard, row by row.</summary>
+    public static readonly string[] KeyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
+
+    private LevelLayout()
+    {
+    }
+
+    public ScreenShape Shape { get; private init; }
+
+    /// <summary>Window pixels per design unit: 1 at 1280 x 800.</summary>
+    public float Unit { get; private init; }
+
+    public TypeScale Type { get; private init; }
+
+    public ScreenRect Window { get; private init; }
+
+    public ScreenRect TopBar { get; private init; }
+
+    public ScreenRect Menu { get; private init; }
+
+    public ScreenRect Title { get; private init; }
+
+    /// <summary>The level's finish control: at the foot of the clue panel, or in the top bar in portrait.</summary>
+    public ScreenRect Finish { get; private init; }
+
+    /// <summary>What the finish control found, next to it.</summary>
+    public ScreenRect Report { get; private init; }
+
+    /// <summary>The grid's own view: the level camera draws here and nowhere else.</summary>
+    public ScreenRect Grid { get; private init; }
+
+    /// <summary>The clue of the answer being filled.</summary>
+    public ScreenRect ClueBar { get; private init; }
+
+    /// <summary>The clue panel; in portrait the sheet, where it stands when open.</summary>
+    public ScreenRect Panel { get; private init; }
+
+    public ScreenRect CluesTab { get; private init; }
+
+    public ScreenRect WordBankTab { get; private init; }
+
+    /// <summary>Closes the portrait sheet; empty in landscape.</summary>
+    public ScreenRect CloseSheet { get; private init; }
+
+    /// <summary>Where the clue list or the word bank shows inside the panel.</summary>
+    public ScreenRect List { get; private init; }
+
+    public ScreenRect Across { get; private init; }
+
+    public ScreenRect Down { get; private init; }
+
+    public ScreenRect Stop { get; private init; }
+
+    public ScreenRect Hint { get; private init; }
+
+    /// <summary>The hint's bubble, just above its button.</summary>
+    public ScreenRect HintBubble { get; private init; }
+
+    /// <summary>Opens the portrait sheet of clues; empty in landscape.</summary>
+    public ScreenRect OpenSheet { get; private init; }
+
+    public ScreenRect Keyboard { get; private init; }
+
+    /// <summary>The band of the direction controls and the keyboard.</summary>
+    public ScreenRect Dock { get; private init; }
+
+    /// <summary>The on-screen key of each letter, by row of <see cref="KeyRows"/>.</summary>
+    public IReadOnlyList<ScreenRect[]> Keys { get; private init; } = [];
+
+    public ScreenRect Erase { get; private init; }
+
+    /// <summary>The diagnostics line, over the bottom of the grid's view.</summary>
+    public ScreenRect Diagnostics { get; private init; }
+
+    /// <summary>The controls that are on screen together and must not overlap, by name.</summary>
+    public IEnumerable<(string Name, ScreenRect Rect)> Controls()
+    {
+        yield return (nameof(Menu), Menu);
+        yield return (nameof(Title), Title);
+        yield return (nameof(Grid), Grid);
+        yield return (nameof(ClueBar), ClueBar);
+        yield return (nameof(Across), Across);
+        yield return (nameof(Down), Down);
+        yield return (nameof(Stop), Stop);
+        yield return (nameof(Hint), Hint);
+        if (Shape == ScreenShape.Portrait)
+        {
+            yield return (nameof(OpenSheet), OpenSheet);
+            yield return (nameof(Finish), Finish);
+            yield return (nameof(Report), Report);
+        }
+        else
+        {
+            foreach (var sheetControl in SheetControls())
+            {
+                yield return sheetControl;
+            }
+        }
+
+        for (var r = 0; r < Keys.Count; r++)
+        {
+            for (var i = 0; i < Keys[r].Length; i++)
+            {
+                yield return ($"Key {KeyRows[r][i]}", Keys[r][i]);
+            }
+        }
+
+        yield return (nameof(Erase), Erase);
+    }
+
+    /// <summary>The controls of the clue panel (in portrait, of the open sheet, which covers the keyboard).</summary>
+    public IEnumerable<(string Name, ScreenRect Rect)> SheetControls()
+    {
+        yield return (nameof(CluesTab), CluesTab);
+        yield return (nameof(WordBankTab), WordBankTab);
+        yield return (nameof(List), List);
+        if (Shape == ScreenShape.Portrait)
+        {
+            yield return (nameof(CloseSheet), CloseSheet);
+        }
+        else
+        {
+            yield return (nameof(Report), Report);
+            yield return (nameof(Finish), Finish);
+        }
+    }
+
+    /// <summary>
+    /// Design units scale with the window, but never so far down that the smallest text (16 units)
+    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480.
+    /// </summary>
+    public static float UnitFor(Vector2 window)
+    {
+        var (w, h) = (window.X, window.Y);
+        var fit = w >= h ? MathF.Min(w / 1280f, h / 800f) : MathF.Min(w / 800f, h / 1280f);
+        var floor = Math.Clamp(0.75f + ((MathF.Min(w, h) - 480f) / 120f * 0.125f), 0.75f, 0.875f);
+        return MathF.Max(fit, floor);
+    }
+
+    public static LevelLayout For(Vector2 window)
+    {
+        var w = MathF.Max(1f, window.X);
+        var h = MathF.Max(1f, window.Y);
+        var u = UnitFor(new Vector2(w, h));
+        var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
+        var s = new Sizes(u);
+        return shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
+    }
+
+    private static LevelLayout Landscape(ScreenShape shape, float w, float h, float u, Sizes s)
+    {
+        var panelWidth = shape == ScreenShape.Wide
+            ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
+            : Math.Clamp(w * 0.36f, 260f * u, 400f * u);
+        var column = new ScreenRect(0f, 0f, w - panelWidth, h);
+        var dockWidth = shape == ScreenShape.Wide ? column.Width : w;
+        var keyboard = new ScreenRect(0f, 0f, dockWidth, s.Keyboard);
+        var controls = new ScreenRect(0f, keyboard.Top, dockWidth, s.Controls + (2f * s.Pad));
+        var panel = shape == ScreenShape.Wide
+            ? new ScreenRect(column.Right, 0f, panelWidth, h)
+            : new ScreenRect(column.Right, controls.Top, panelWidth, h - controls.Top);
+        var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
+        var clueBar = Inset(new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar), s.Pad, 0f);
+        var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
+        var (menu, title) = TopBarControls(topBar, s, u);
+
+        var inner = Inset(panel, s.Pad, s.Pad);
+        var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
+        var report = new ScreenRect(inner.Left, finish.Top + s.Gap, inner.Width, s.Report);
+        var (cluesTab, bankTab) = Split(new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab), s.Gap);
+        var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
+
+        var (across, down, stop, hint, _) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 4);
+        return new LevelLayout
+        {
+            Shape = shape,
+            Unit = u,
+            Type = TypeScale.For(u),
+            Window = new ScreenRect(0f, 0f, w, h),
+            TopBar = topBar,
+            Menu = menu,
+            Title = title,
+            Finish = finish,
+            Report = report,
+            Grid = grid,
+            ClueBar = clueBar,
+            Panel = panel,
+            CluesTab = cluesTab,
+            WordBankTab = bankTab,
+            List = list,
+            Across = across,
+            Down = down,
+            Stop = stop,
+            Hint = hint,
+            HintBubble = Bubble(hint, grid, s),
+            Keyboard = keyboard,
+            Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
+            Keys = KeyRects(Inset(keyboard, s.Pad, s.Pad), s, out var erase),
+            Erase = erase,
+            Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
+        };
+    }
+
+    private static LevelLayout Portrait(float w, float h, float u, Sizes s)
+    {
+        var window = new ScreenRect(0f, 0f, w, h);
+        var keyboard = new ScreenRect(0f, 0f, w, s.Keyboard);
+        var controls = new ScreenRect(0f, keyboard.Top, w, s.Controls + (2f * s.Pad));
+        var clueBar = Inset(new ScreenRect(0f, controls.Top, w, s.ClueBar), s.Pad, 0f);
+        var topBar = new ScreenRect(0f, h - s.Bar, w, s.Bar);
+        var report = Inset(new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report), s.Pad, 0f);
+        var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
+
+        var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
+        var (menu, title) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
+
+        // The sheet covers the keyboard and rises over the lower part of the grid.
+        var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
+        var inner = Inset(panel, s.Pad, s.Pad);
+        var tabs = new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab);
+        var close = tabs with { Left = tabs.Right - (100f * u), Width = 100f * u };
+        var (cluesTab, bankTab) = Split(tabs with { Width = close.Left - s.Gap - tabs.Left }, s.Gap);
+        var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
+
+        var (across, down, stop, hint, open) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 5);
+        return new LevelLayout
+        {
+            Shape = ScreenShape.Portrait,
+            Unit = u,
+            Type = TypeScale.For(u),
+            Window = window,
+            TopBar = topBar,
+            Menu = menu,
+            Title = title,
+            Finish = finish,
+            Report = report,
+            Grid = grid,
+            ClueBar = clueBar,
+            Panel = panel,
+            CluesTab = cluesTab,
+            WordBankTab = bankTab,
+            CloseSheet = close,
+            List = list,
+            Across = across,
+            Down = down,
+            Stop = stop,
+            Hint = hint,
+            HintBubble = Bubble(hint, grid, s),
+            OpenSheet = open,
+            Keyboard = keyboard,
+            Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
+            Keys = KeyRects(Inset(keyboard, s.Pad, s.Pad), s, out var erase),
+            Erase = erase,
+            Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
+        };
+    }
+
+    private static (ScreenRect Menu, ScreenRect Title) TopBarControls(ScreenRect bar, Sizes s, float u)
+    {
+        var inner = Inset(bar, s.Pad, s.Pad);
+        var menu = inner with { Width = 96f * u };
+        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, inner.Right - menu.Right - (2f * s.Gap), inner.Height);
+        return (menu, title);
+    }
+
+    /// <summary>The row of direction and hint buttons (and, in portrait, the button that opens the clue sheet), left to right.</summary>
+    private static (ScreenRect Across, ScreenRect Down, ScreenRect Stop, ScreenRect Hint, ScreenRect Open) ControlRow(
+        ScreenRect row, Sizes s, int count)
+    {
+        var width = MathF.Min(130f * s.Unit, (row.Width - ((count - 1) * s.Gap)) / count);
+        var left = row.Left + ((row.Width - ((count * width) + ((count - 1) * s.Gap))) / 2f);
+        ScreenRect slot(int i) => new(left + (i * (width + s.Gap)), row.Bottom, width, row.Height);
+        return (slot(0), slot(1), slot(2), slot(3), count > 4 ? slot(4) : default);
+    }
+
+    /// <summary>
+    /// The hint's bubble stands just above its button, as wide as the grid's view allows: over the foot
+    /// of the grid in landscape, over the clue bar in portrait.
+    /// </summary>
+    private static ScreenRect Bubble(ScreenRect hint, ScreenRect grid, Sizes s)
+    {
+        var width = MathF.Min(grid.Width - (2f * s.Pad), 440f * s.Unit);
+        var left = Math.Clamp(hint.Center.X - (width / 2f), grid.Left + s.Pad, grid.Right - s.Pad - width);
+        return new ScreenRect(left, hint.Top + s.Pad + s.Gap, width, s.Report);
+    }
+
+    /// <summary>
+    /// The keys in three staggered rows, as wide as the keyboard allows up to a comfortable size, centred;
+    /// the erase key takes the room of two keys at the end of the last row.
+    /// </summary>
+    private static ScreenRect[][] KeyRects(ScreenRect area, Sizes s, out ScreenRect erase)
+    {
+        var pitch = MathF.Min(82f * s.Unit, (area.Width + s.Gap) / 10f);
+        var key = new Vector2(pitch - s.Gap, (area.Height - (2f * s.Gap)) / 3f);
+        var left = area.Left + ((area.Width - ((10f * pitch) - s.Gap)) / 2f);
+        var rows = new ScreenRect[KeyRows.Length][];
+        var offsets = new[] { 0f, 0.5f, 1f };
+        for (var r = 0; r < KeyRows.Length; r++)
+        {
+            var bottom = area.Top - ((r + 1) * key.Y) - (r * s.Gap);
+            rows[r] = new ScreenRect[KeyRows[r].Length];
+            for (var i = 0; i < KeyRows[r].Length; i++)
+            {
+                rows[r][i] = new ScreenRect(left + ((offsets[r] + i) * pitch), bottom, key.X, key.Y);
+            }
+        }
+
+        var last = rows[^1][^1];
+        erase = new ScreenRect(last.Right + s.Gap, last.Bottom, (2f * pitch) - s.Gap, key.Y);
+        return rows;
+    }
+
+    private static (ScreenRect Left, ScreenRect Right) Split(ScreenRect r, float gap)
+    {
+        var half = (r.Width - gap) / 2f;
+        return (r with { Width = half }, r with { Left = r.Left + half + gap, Width = half });
+    }
+
+    private static ScreenRect Inset(ScreenRect r, float x, float y) =>
+        new(r.Left + x, r.Bottom + y, MathF.Max(0f, r.Width - (2f * x)), MathF.Max(0f, r.Height - (2f * y)));
+
+    /// <summary>The heights and gaps of the screen's bands, in pixels, for one design unit.</summary>
+    private readonly record struct Sizes(float Unit)
+    {
+        public float Pad => 8f * Unit;
+
+        public float Gap => 6f * Unit;
+
+        public float Bar => 56f * Unit;
+
+        /// <summary>Room for two lines of the clue bar's text.</summary>
+        public float ClueBar => 64f * Unit;
+
+        public float Controls => 44f * Unit;
+
+        public float Keyboard => (3f * 46f * Unit) + (2f * Gap) + (2f * Pad);
+
+        public float Tab => 44f * Unit;
+
+        public float Finish => 52f * Unit;
+
+        /// <summary>Room for two lines of body text.</summary>
+        public float Report => 46f * Unit;
+    }
+}
