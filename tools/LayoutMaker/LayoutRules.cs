@@ -1,5 +1,7 @@
 using System.Text;
+using Lattice.Cameras;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace LayoutMaker;
 
@@ -12,12 +14,8 @@ public static class LayoutRules
     /// <summary>The largest grid that the level's wide view shows whole.</summary>
     public const int MaxColumns = 22;
 
-    public static readonly int MaxRows = int.Parse(Environment.GetEnvironmentVariable("R") ?? "16");
-
-    /// <summary>The camera keeps to this box around the grid's centre (world units), so the grid must fit inside it.</summary>
-    public const int HalfWorldWidth = 200;
-
-    public const int HalfWorldHeight = 230;
+    /// <summary>See <see cref="MaxColumns"/>.</summary>
+    public const int MaxRows = 16;
 
     /// <summary>The change of row and column from one square of an answer to the next.</summary>
     public static (int Rows, int Columns) Step(Direction direction) => direction == Direction.Across ? (0, 1) : (1, 0);
@@ -151,9 +149,11 @@ public static class LayoutRules
             errors.Add($"a {figures.Columns}x{figures.Rows} grid is larger than {MaxColumns}x{MaxRows}");
         }
 
-        if (figures.Columns * LevelGrid.SquareSize > 2 * HalfWorldWidth || figures.Rows * LevelGrid.SquareSize > 2 * HalfWorldHeight)
+        // The camera keeps to the box within its bounds around the grid's centre, so the grid must fit inside it.
+        if (figures.Columns * LevelGrid.SquareSize > 2 * cameraZoomController.BoundX
+            || figures.Rows * LevelGrid.SquareSize > 2 * cameraZoomController.BoundY)
         {
-            errors.Add($"a {figures.Columns}x{figures.Rows} grid does not fit the world box");
+            errors.Add($"a {figures.Columns}x{figures.Rows} grid does not fit the camera's bounds");
         }
 
         if (letters.Count > 0 && (letters.Keys.Min(k => k.Row) != 0 || letters.Keys.Min(k => k.Column) != 0))
@@ -202,7 +202,7 @@ public static class LayoutRules
     /// <summary>
     /// Whether a word of a clue names an answer (both in capitals): it is the answer or holds it ("ANTIMATTER"
     /// holds MATTER; an answer under four letters only as the whole word or its plural), it is a part of the
-    /// answer of four letters or more ("QUARK" of QUARKS, "BOND" of CHEMICALBOND), or it shares the answer's
+    /// answer of four letters or more, three of its own answer ("QUARK" of QUARKS, "BOND" of CHEMICALBOND, "LAB" of FERMILAB), or it shares the answer's
     /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY).
     /// </summary>
     public static bool Names(string word, string answer, bool own)
@@ -213,7 +213,7 @@ public static class LayoutRules
             return true;
         }
 
-        if (singular.Length >= 4 && answer.Contains(singular, StringComparison.Ordinal))
+        if (singular.Length >= (own ? 3 : 4) && answer.Contains(singular, StringComparison.Ordinal))
         {
             return true;
         }

@@ -15,11 +15,22 @@ public sealed record SearchOptions(int BeamWidth, IReadOnlySet<string> AcrossOnl
 public static class LayoutSearch
 {
     /// <summary>How many of each grid's best children take part in the choice of the next step's grids.</summary>
-    private static readonly int ChildrenPerGrid = int.Parse(Environment.GetEnvironmentVariable("K") ?? "48");
-    private static readonly double[] W = (Environment.GetEnvironmentVariable("W") ?? "12,30,6,8,1,2").Split(',').Select(double.Parse).ToArray();
+    private const int ChildrenPerGrid = 48;
 
     /// <summary>An unchecked run longer than this costs, square by square.</summary>
     private const int ShortRun = 4;
+
+    /// <summary>How many of each search's best finished grids are polished by <see cref="Improve"/>.</summary>
+    private const int Polished = 200;
+
+    /// <summary>How many ways to finish a grid <see cref="Regrow"/> keeps at each step.</summary>
+    private const int RegrowWidth = 8;
+
+    /// <summary>The tightest limit on the rows that the search tries; no level fits fewer.</summary>
+    private const int FewestRows = 7;
+
+    /// <summary>The tightest limit on the columns that the search tries.</summary>
+    private const int FewestColumns = 18;
 
     /// <summary>
     /// How good a grid is, higher being better, for a finished grid and a partial one alike: many crossings;
@@ -35,39 +46,123 @@ public static class LayoutSearch
     public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares)
     {
         var view = Math.Max(columns + 1, 2 * (rows + 1));
-        return (W[0] * crossings) - (W[1] * weakAnswers) - (W[2] * longRunSquares) - (W[3] * view) - (W[4] * columns) - (W[5] * rows);
+        return (12 * crossings) - (30 * weakAnswers) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
     }
 
-    /// <summary>The best grid found, as placements in the answers' order, or null if no grid holds every answer.</summary>
+    /// <summary>
+    /// The best grid found, as placements in the answers' order, or null if no grid holds every answer. A beam
+    /// lets grids grow tall or wide early and cannot take it back, so the search runs once for every limit on the
+    /// rows and the columns up to <see cref="LayoutRules.MaxRows"/> by <see cref="LayoutRules.MaxColumns"/>; the
+    /// best finished grids of each run are polished, and the best grid of all the runs wins.
+    /// </summary>
     public static Placement[]? FindBest(IReadOnlyList<LevelAnswer> answers, SearchOptions options)
     {
         var words = answers.Select(a => a.Answer).ToArray();
         var acrossOnly = words.Select(options.AcrossOnly.Contains).ToArray();
+        Grid? best = null;
+        for (var rows = FewestRows; rows <= LayoutRules.MaxRows; rows++)
+        {
+            for (var columns = FewestColumns; columns <= LayoutRules.MaxColumns; columns++)
+            {
+                var found = Polish(Search(words, acrossOnly, options.BeamWidth, rows, columns), words, acrossOnly, rows, columns);
+                if (found is not null && (best is null || found.Score > best.Score))
+                {
+                    best = found;
+                }
+            }
+        }
+
+        return best?.ToPlacements(answers);
+    }
+
+    /// <summary>The best finished grids of one beam search whose grids keep within the given rows and columns, best first.</summary>
+    private static List<Grid> Search(string[] words, bool[] acrossOnly, int width, int maxRows, int maxColumns)
+    {
         var beam = new List<Grid>();
         for (var i = 0; i < words.Length; i++)
         {
             foreach (var direction in acrossOnly[i] ? [Direction.Across] : new[] { Direction.Across, Direction.Down })
             {
-                beam.Add(Grid.Empty(words).Place(i, new Spot(Board.Origin, Board.Origin, direction)));
+                if (words[i].Length <= (direction == Direction.Across ? maxColumns : maxRows))
+                {
+                    beam.Add(Grid.Empty(words).Place(i, new Spot(Board.Origin, Board.Origin, direction)));
+                }
             }
         }
 
         for (var step = 1; step < words.Length && beam.Count > 0; step++)
         {
-            beam = Next(beam, words, acrossOnly, options.BeamWidth);
+            beam = Next(beam, words, acrossOnly, width, maxRows, maxColumns);
         }
 
-        var best = beam.Where(g => g.Count == words.Length).MaxBy(g => g.Score);
-        return best?.ToPlacements(answers);
+        return beam.Where(g => g.Count == words.Length).OrderByDescending(g => g.Score).Take(Polished).ToList();
+    }
+
+    /// <summary>The best of a search's finished grids once each is made as good as <see cref="Improve"/> can.</summary>
+    private static Grid? Polish(List<Grid> finished, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    {
+        var improved = new Grid[finished.Count];
+        Parallel.For(0, finished.Count, () => new Board(), (g, _, board) =>
+        {
+            improved[g] = Improve(finished[g], board, words, acrossOnly, maxRows, maxColumns);
+            return board;
+        }, _ => { });
+        return improved.MaxBy(g => g.Score);
+    }
+
+    /// <summary>
+    /// A finished grid made better: one answer, or two, lifted out (if the rest still holds together) and put
+    /// back where they score best, until no such move helps.
+    /// </summary>
+    private static Grid Improve(Grid grid, Board board, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    {
+        for (var improved = true; improved;)
+        {
+            improved = false;
+            for (var first = 0; first < words.Length; first++)
+            {
+                for (var second = first; second < words.Length; second++)
+                {
+                    var rest = grid.Without(first).Without(second);
+                    if (!rest.IsConnected())
+                    {
+                        continue;
+                    }
+
+                    var regrown = Regrow(rest, board, words, acrossOnly, maxRows, maxColumns);
+                    if (regrown is not null && regrown.Score > grid.Score + 1e-9)
+                    {
+                        grid = regrown;
+                        improved = true;
+                    }
+                }
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>A grid missing an answer or two, finished again by a small beam of its own.</summary>
+    private static Grid? Regrow(Grid grid, Board board, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    {
+        var beam = new List<Grid> { grid };
+        while (beam.Count > 0 && beam[0].Count < words.Length)
+        {
+            beam = beam.SelectMany(g => board.Children(g, 0, words, acrossOnly, maxRows, maxColumns).Take(RegrowWidth)
+                    .Select(c => g.Place(c.Answer, c.Spot)))
+                .OrderByDescending(g => g.Score).Take(RegrowWidth).ToList();
+        }
+
+        return beam.FirstOrDefault();
     }
 
     /// <summary>The next step's grids: the best children of all the kept grids, each distinct grid once.</summary>
-    private static List<Grid> Next(List<Grid> beam, string[] words, bool[] acrossOnly, int width)
+    private static List<Grid> Next(List<Grid> beam, string[] words, bool[] acrossOnly, int width, int maxRows, int maxColumns)
     {
         var children = new Child[beam.Count][];
         Parallel.For(0, beam.Count, () => new Board(), (g, _, board) =>
         {
-            children[g] = board.Children(beam[g], g, words, acrossOnly);
+            children[g] = board.Children(beam[g], g, words, acrossOnly, maxRows, maxColumns);
             return board;
         }, _ => { });
 
@@ -196,6 +291,49 @@ public static class LayoutSearch
             return grid;
         }
 
+        /// <summary>The grid without one of its answers.</summary>
+        public Grid Without(int answer)
+        {
+            var grid = Empty(words);
+            for (var i = 0; i < spots.Length; i++)
+            {
+                if (i != answer && spots[i] is { } spot)
+                {
+                    grid = grid.Place(i, spot);
+                }
+            }
+
+            return grid;
+        }
+
+        /// <summary>Whether every placed answer is reached from any other through crossings.</summary>
+        public bool IsConnected()
+        {
+            var placed = Enumerable.Range(0, spots.Length).Where(i => spots[i] is not null).ToList();
+            if (placed.Count == 0)
+            {
+                return true;
+            }
+
+            var reached = new HashSet<int> { placed[0] };
+            var queue = new Queue<int>(reached);
+            Span<Crossing> crossings = stackalloc Crossing[64];
+            while (queue.Count > 0)
+            {
+                var i = queue.Dequeue();
+                var count = CrossingsOf(i, spots[i]!.Value, crossings);
+                foreach (var c in crossings[..count])
+                {
+                    if (reached.Add(c.Other))
+                    {
+                        queue.Enqueue(c.Other);
+                    }
+                }
+            }
+
+            return reached.Count == placed.Count;
+        }
+
         /// <summary>The grid's placements wherever it lies on the board, so that one grid reached in two orders counts once.</summary>
         public ulong Shape()
         {
@@ -278,7 +416,7 @@ public static class LayoutSearch
         private readonly List<Child> found = [];
 
         /// <summary>The best ways to grow <paramref name="grid"/> by one answer, each found once.</summary>
-        public Child[] Children(Grid grid, int parent, string[] words, bool[] acrossOnly)
+        public Child[] Children(Grid grid, int parent, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
         {
             Load(grid, words, true);
             found.Clear();
@@ -313,7 +451,7 @@ public static class LayoutSearch
                         {
                             var spot = new Spot(row - (rows * p), column - (columns * p), direction);
                             // Found once: from the first square where it crosses the grid.
-                            if (FirstCrossing(grid, word, spot) == p)
+                            if (FirstCrossing(grid, word, spot, maxRows, maxColumns) == p)
                             {
                                 found.Add(new Child(grid.ScoreWith(answer, spot), parent, answer, spot));
                             }
@@ -352,11 +490,11 @@ public static class LayoutSearch
         /// would make the grid too large, clash with a letter, run along another answer, or touch letters that are
         /// not its crossings.
         /// </summary>
-        private int FirstCrossing(Grid grid, string word, Spot spot)
+        private int FirstCrossing(Grid grid, string word, Spot spot, int maxRows, int maxColumns)
         {
             var (minRow, maxRow, minColumn, maxColumn) = (Math.Min(grid.MinRow, spot.Row), grid.MaxRow, Math.Min(grid.MinColumn, spot.Column), grid.MaxColumn);
             var (lastRow, lastColumn) = spot.At(word.Length - 1);
-            if (Math.Max(maxRow, lastRow) - minRow >= LayoutRules.MaxRows || Math.Max(maxColumn, lastColumn) - minColumn >= LayoutRules.MaxColumns)
+            if (Math.Max(maxRow, lastRow) - minRow >= maxRows || Math.Max(maxColumn, lastColumn) - minColumn >= maxColumns)
             {
                 return -1;
             }

@@ -123,7 +123,7 @@ public static class Level1Words
     /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
     public static readonly LevelDefinition Level = new(1, "Particles", Level1Layout.Placements, o => o.Add<End>(),
     [
-        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "The +2/3 quark of the second generation",
+        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of charge +2/3, found in 1974",
             "Charm quark: found in 1974 in the J/psi meson; charge +2/3, heavier than a proton."),
         new("up", "UP", o => o.Add<Input_Storage_Up>(), "Lightest quark, with charge +2/3",
             "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968."),
@@ -136,7 +136,7 @@ public static class Level1Words
         new("baryon", "BARYON", o => o.Add<Input_Storage_Baryon>(), "Any particle made of three quarks",
             "Baryon: a hadron of three quarks; protons and neutrons are the lightest baryons."),
         new("top", "TOP", o => o.Add<Input_Storage_Top>(), "Heaviest quark, found at Fermilab in 1995",
-            "Top quark: 173 GeV, close to a gold atom's mass; it decays before it can form a hadron."),
+            "Top quark: about 173 GeV, as heavy as a tungsten atom; it decays before it can form a hadron."),
         new("gluon", "GLUON", o => o.Add<Input_Storage_Gluon>(), "Massless carrier of the strong force",
             "Gluon: carries color charge itself, so gluons pull on one another; first seen in 1979 at DESY."),
         new("photon", "PHOTON", o => o.Add<Photon>(), "Quantum of light",

@@ -96,7 +96,7 @@ public static class Level3Words
         new("down", "MASS", o => o.Add<S_Mass>(), "Property measured in kilograms",
             "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck's constant."),
         new("neutron", "GRAVITY", o => o.Add<S_Gravity>(), "Force that keeps the planets in orbit",
-            "Gravity: the weakest of the four forces; near Earth's surface it speeds falls by 9.8 m/s²."),
+            "Gravity: the weakest of the four forces; near Earth a falling body gains 9.8 m/s of speed every second."),
         new("baryon", "ELEMENTS", o => o.Add<S_Elements>(), "Entries in the periodic table",
             "Elements: 118 are known, each set by its proton number; oganesson (118) is the heaviest."),
         new("top", "FERMIONS", o => o.Add<S_Fermions>(), "Half-integer spin particles, such as quarks",

@@ -9,7 +9,7 @@ namespace Lattice.Navigation;
 /// Every cell's select event reaches <see cref="CellSelected"/> (after the cell's selectors), which
 /// hands the direction to the cell's router so the next letter moves along the answer being filled.
 /// Clicking the selected square again turns the direction where two answers cross; the arrow keys move
-/// between squares; backspace steps back. The answer being filled is outlined and its clue shown.
+/// between squares; backspace steps back. The answer being filled is outlined and its hint kept ready.
 /// </summary>
 public sealed class GridCursor : Component
 {
@@ -27,9 +27,6 @@ public sealed class GridCursor : Component
 
     /// <summary>The router of each square.</summary>
     public IReadOnlyList<DirectionRouter> Routers { get; set; } = [];
-
-    /// <summary>Shows the clue of the answer being filled.</summary>
-    public TextLabel ClueLabel { get; set; } = null!;
 
     /// <summary>Shows a hint for the answer being filled.</summary>
     public TextLabel HintLabel { get; set; } = null!;
@@ -257,7 +254,6 @@ public sealed class GridCursor : Component
 
         if (answer < 0)
         {
-            ClueLabel.Text = "Click or tap a square, then type";
             HintLabel.Text = "Pick a square first";
             return;
         }
@@ -272,7 +268,6 @@ public sealed class GridCursor : Component
         Cells[current].Background.OutlineWidth = 2.4f;
 
         var entry = Crossword.Entries[answer];
-        ClueLabel.Text = $"{Crossword.Numbers[answer]} {entry.Direction}: {entry.Clue}";
-        HintLabel.Text = $"Starts with {entry.Answer[0]}, {entry.Answer.Length} letters";
+        HintLabel.Text = $"Starts with {entry.Answer[0]} {entry.Enumeration}";
     }
 }

@@ -50,8 +50,8 @@ public sealed class ClueList : Component
     /// <summary>Whether an answer is checked right and its squares still hold the letters that check saw.</summary>
     public bool IsDone(int answer) => done[answer];
 
-    /// <summary>The clue as the list shows it: its text and the answer's length.</summary>
-    public static string ClueText(GridEntry entry) => $"{entry.Clue} ({entry.Answer.Length})";
+    /// <summary>The clue as the list and the clue bar show it: its text and the lengths of the answer's words.</summary>
+    public static string ClueText(GridEntry entry) => $"{entry.Clue} {entry.Enumeration}";
 
     /// <summary>Builds the rows under the list and the entries of the word bank.</summary>
     public void Build(SceneObject list, SceneObject wordBank)
@@ -74,8 +74,8 @@ public sealed class ClueList : Component
         var answers = Enumerable.Range(0, rows.Length).OrderBy(a => Crossword.Entries[a].Answer, StringComparer.Ordinal).ToArray();
         bank = answers.Select(a =>
         {
-            var answer = Crossword.Entries[a].Answer;
-            var label = Widgets.Label(wordBank, answer, $"{answer} ({answer.Length})", default, default, 16f, Palette.Chalk);
+            var entry = Crossword.Entries[a];
+            var label = Widgets.Label(wordBank, entry.Answer, $"{entry.Answer} {entry.Enumeration}", default, default, 16f, Palette.Chalk);
             var strike = Widgets.Panel(label.SceneObject, "Struck", default, default, Palette.Lime);
             strike.Roundness = 0f;
             strike.Enabled = false;
@@ -101,7 +101,7 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                y += rows[a].Layout(list, y, type, u) + (3f * u);
+                y += rows[a].Layout(list, y, type, u, done[a]) + (3f * u);
             }
 
             y += 6f * u;
@@ -207,9 +207,13 @@ public sealed class ClueList : Component
         var text = Widgets.Label(o, "Text", ClueText(entry), default, default, 16f, Palette.Chalk, TextAlign.Left);
         text.Face = FontFace.Regular;
         text.Wrap = true;
+        var note = Widgets.Label(o, "Note", entry.Note, default, default, 16f, Palette.Lime, TextAlign.Left);
+        note.Face = FontFace.Regular;
+        note.Wrap = true;
+        note.SceneObject.SetActive(false);
         var check = Widgets.Button(o, "Check", "\u2713", default, default, Palette.PanelLight);
         check.Clicked.Bind(Words[a], nameof(AnswerWord.check));
-        return new Row(background, number, text, check);
+        return new Row(background, number, text, note, check);
     }
 
     /// <summary>Puts an object on a rectangle given in the coordinates its parent's rectangle is given in.</summary>
@@ -248,15 +252,18 @@ public sealed class ClueList : Component
     private sealed record BankEntry(int Answer, TextLabel Label, Image Strike);
 
     /// <summary>One clue's row, laid out from the top of the list's content.</summary>
-    private sealed class Row(Image background, TextLabel number, TextLabel text, Button check)
+    private sealed class Row(Image background, TextLabel number, TextLabel text, TextLabel note, Button check)
     {
         /// <summary>How far below the top of the content the row starts.</summary>
         public float Offset { get; private set; }
 
         public float Height { get; private set; }
 
-        /// <summary>Lays the row out <paramref name="offset"/> below the content's top; returns its height.</summary>
-        public float Layout(ScreenRect list, float offset, TypeScale type, float u)
+        /// <summary>
+        /// Lays the row out <paramref name="offset"/> below the content's top, with the answer's note under
+        /// its clue once it is <paramref name="done"/>; returns its height.
+        /// </summary>
+        public float Layout(ScreenRect list, float offset, TypeScale type, float u, bool done)
         {
             Offset = offset;
             var pad = 5f * u;
@@ -266,13 +273,16 @@ public sealed class ClueList : Component
             var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
             var line = type.Body * LineSpacing;
             var lines = Lines(text.Text, textWidth, type.Body);
-            Height = MathF.Max(checkSize, lines * line) + (2f * pad);
+            var noteLines = done ? Lines(note.Text, textWidth, type.Body) : 0;
+            Height = MathF.Max(checkSize, (lines + noteLines) * line) + (2f * pad);
 
             var top = -offset;
             var row = new ScreenRect(list.Left, top - Height, list.Width, Height);
             Put(background.SceneObject, row, default);
             Put(number.SceneObject, new ScreenRect(list.Left + pad, top - pad - line, numberWidth, line), row);
             Put(text.SceneObject, new ScreenRect(textLeft, top - pad - (lines * line), textWidth, lines * line), row);
+            note.SceneObject.SetActive(done);
+            Put(note.SceneObject, new ScreenRect(textLeft, top - pad - ((lines + noteLines) * line), textWidth, noteLines * line), row);
             var checkRect = new ScreenRect(list.Right - pad - checkSize, top - pad - checkSize, checkSize, checkSize);
             Put(check.SceneObject, checkRect, row);
             var caption = check.SceneObject.Child(Widgets.CaptionName)!;
@@ -280,6 +290,7 @@ public sealed class ClueList : Component
             caption.Get<TextLabel>()!.FontSize = type.Label;
             number.FontSize = type.Body;
             text.FontSize = type.Body;
+            note.FontSize = type.Body;
             return Height;
         }
 

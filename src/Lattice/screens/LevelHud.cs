@@ -33,13 +33,18 @@ public static class LevelHud
         Backdrop(canvas, screen, "Dock", l => l.Dock, Palette.Night);
 
         TopBar(canvas, screen, level, scene);
-        cursor.ClueLabel = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
+        var clue = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
             TextAlign.Left, FontFace.Regular);
-        cursor.ClueLabel.Wrap = true;
+        clue.Wrap = true;
 
         var controls = Controls(canvas, screen, cursor);
         Keyboard.Build(canvas, screen, cursor);
         var panel = CluePanel.Build(canvas, screen, crossword, words, cells, cursor, controls.OpenSheet);
+        var bar = clue.SceneObject.Add<ClueBar>();
+        bar.Crossword = crossword;
+        bar.Cursor = cursor;
+        bar.List = panel.List;
+        bar.Label = clue;
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
@@ -73,7 +78,7 @@ public static class LevelHud
         screen.Place(menu, l => l.Menu, t => t.Label);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
         var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
-        title.Text = $"Level {level.Number} \u00b7 {level.Theme}";
+        title.Text = $"Level {level.Number} \u00b7 {level.Title}";
         return new TopBarViews(menu, title);
     }
 
