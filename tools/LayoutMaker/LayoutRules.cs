@@ -17,18 +17,9 @@ public static class LayoutRules
     /// <summary>See <see cref="MaxColumns"/>.</summary>
     public const int MaxRows = 16;
 
-    /// <summary>The change of row and column from one square of an answer to the next.</summary>
-    public static (int Rows, int Columns) Step(Direction direction) => direction == Direction.Across ? (0, 1) : (1, 0);
-
     /// <summary>The squares of an answer, first letter first.</summary>
-    public static IEnumerable<(int Row, int Column)> Squares(GridEntry entry)
-    {
-        var (rows, columns) = Step(entry.Direction);
-        for (var k = 0; k < entry.Answer.Length; k++)
-        {
-            yield return (entry.Row + (rows * k), entry.Column + (columns * k));
-        }
-    }
+    public static IEnumerable<(int Row, int Column)> Squares(GridEntry entry) =>
+        Enumerable.Range(0, entry.Answer.Length).Select(entry.SquareAt);
 
     /// <summary>
     /// How good a grid is: its size, its crossings, and for each answer how often it is crossed and its
@@ -128,8 +119,7 @@ public static class LayoutRules
         {
             foreach (var direction in new[] { Direction.Across, Direction.Down })
             {
-                var (rows, columns) = Step(direction);
-                var next = (row + rows, column + columns);
+                var next = Directions.Along(row, column, direction, 1);
                 var owner = direction == Direction.Across ? across : down;
                 if (letters.ContainsKey(next) && !(owner.TryGetValue((row, column), out var a) && owner.TryGetValue(next, out var b) && a == b))
                 {

@@ -46,7 +46,7 @@ public static class LayoutSearch
     public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares)
     {
         var view = Math.Max(columns + 1, 2 * (rows + 1));
-        return (12 * crossings) - (30 * weakAnswers) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
+        return (12 * crossings) - (60 * weakAnswers) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
     }
 
     /// <summary>
@@ -188,11 +188,7 @@ public static class LayoutSearch
     /// <summary>Where an answer starts on the board and which way it runs.</summary>
     private readonly record struct Spot(int Row, int Column, Direction Direction)
     {
-        public (int Row, int Column) At(int k)
-        {
-            var (rows, columns) = LayoutRules.Step(Direction);
-            return (Row + (rows * k), Column + (columns * k));
-        }
+        public (int Row, int Column) At(int k) => Directions.Along(Row, Column, Direction, k);
     }
 
     /// <summary>One way to grow a grid: the answer, where it goes, and the grown grid's score.</summary>
@@ -429,7 +425,7 @@ public static class LayoutSearch
 
                 // A new answer runs the other way through a square of a placed one that nothing crosses yet.
                 var direction = placed.Direction == Direction.Across ? Direction.Down : Direction.Across;
-                var (rows, columns) = LayoutRules.Step(direction);
+                var (rows, columns) = Directions.Step(direction);
                 for (var k = 0; k < words[j].Length; k++)
                 {
                     if (grid.IsCrossed(j, k))
@@ -499,7 +495,7 @@ public static class LayoutSearch
                 return -1;
             }
 
-            var (rows, columns) = LayoutRules.Step(spot.Direction);
+            var (rows, columns) = Directions.Step(spot.Direction);
             var (beforeRow, beforeColumn) = spot.At(-1);
             var (afterRow, afterColumn) = spot.At(word.Length);
             if (letters[beforeRow, beforeColumn] != '\0' || letters[afterRow, afterColumn] != '\0')
