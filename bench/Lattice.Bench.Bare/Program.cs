@@ -7,10 +7,10 @@ using Raylib_cs;
 namespace Lattice.Bench.Bare;
 
 /// <summary>
-/// The least the game's window must do, straight through raylib: open a 1280 x 800 window with the
-/// game's window flags, load the grid's font (DejaVu Sans Bold through fontconfig, at the size the game
-/// loads it), and present frames, each drawing a number of grid cells (a rounded box with an outline
-/// and a capital letter, at the size a cell shows in the close view). The baseline of the window figures.
+/// The least the game's window must do, straight through raylib: open a window with the game's window
+/// flags (no multisampling), and present frames at raylib's 60 fps cap (or flat out), each empty
+/// (--boxes 0, the floor of every window figure) or drawing a number of grid cells (a rounded box with
+/// an outline and a capital letter in the grid's font, at the size a cell shows in the close view).
 /// </summary>
 internal static class Program
 {
@@ -33,6 +33,7 @@ internal static class Program
         var boxes = 139;
         var report = false;
         var noFrameLimit = false;
+        int width = 1280, height = 800;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -43,6 +44,11 @@ internal static class Program
                 case "--boxes" when i + 1 < args.Length:
                     boxes = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
+                case "--size" when i + 1 < args.Length:
+                    var size = args[++i].Split('x');
+                    width = int.Parse(size[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(size[1], CultureInfo.InvariantCulture);
+                    break;
                 case "--report":
                     report = true;
                     break;
@@ -50,15 +56,15 @@ internal static class Program
                     noFrameLimit = true;
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: Lattice.Bench.Bare [--frames N] [--boxes N] [--report] [--no-frame-limit]");
+                    Console.Error.WriteLine("Usage: Lattice.Bench.Bare [--frames N] [--boxes N] [--size WxH] [--report] [--no-frame-limit]");
                     return 2;
             }
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(noFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 800, "Lattice bare window");
+        Raylib.InitWindow(width, height, "Lattice bare window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("No window: is a display available (DISPLAY)?");
@@ -92,7 +98,7 @@ internal static class Program
 
             Raylib.EndDrawing();
             presented++;
-            measure.Presented(presented);
+            measure.Presented();
             if (presented >= frames)
             {
                 break;

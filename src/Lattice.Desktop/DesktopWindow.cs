@@ -1,15 +1,17 @@
-using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
 
-/// <summary>The game in a raylib window: read input, run a frame of the game, draw it, repeat.</summary>
+/// <summary>
+/// The game in a raylib window. Every frame it reads input and runs a frame of the game, so every
+/// frame hook runs at the window's frame rate; it draws and presents only when the picture differs
+/// from the one on screen (or the window asks for it), and sleeps until the next frame is due.
+/// </summary>
 internal static class DesktopWindow
 {
-    /// <summary>The frame in which <see cref="Options.Click"/> presses (it releases in the next).</summary>
-    private const long ClickFrame = 2;
+    private const int FramesPerSecond = 60;
 
     public static int Run(Options options)
     {
@@ -20,7 +22,7 @@ internal static class DesktopWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, SceneTitle.For(options.Scene));
         if (!Raylib.IsWindowReady())
@@ -29,10 +31,12 @@ internal static class DesktopWindow
             return 1;
         }
 
+        WindowIcon.Set();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Escape);
-            Raylib.SetTargetFPS(options.NoFrameLimit ? 0 : 60);
+            // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
+            Raylib.SetTargetFPS(0);
             Loop(options, log);
             return 0;
         }
@@ -50,66 +54,75 @@ internal static class DesktopWindow
     private static void Loop(Options options, DebugLog log)
     {
         using var fonts = new FontSet();
-        var renderer = new Renderer(fonts, new TextCache(fonts));
+        var texts = new TextCache(fonts);
+        using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
-        var input = new InputReader();
+        IInputSource input = new InputReader();
+        if (options.Click is not null || options.TypeEvery is not null)
+        {
+            input = new ScriptedInput(input, options.Click, options.TypeEvery);
+        }
+
         var frame = new InputFrame();
         var drawList = new DrawList();
-        var game = new Game(GameScenes.All, options.Scene, log);
+        var shown = new DrawList();
+        long shownConsole = -1;
+        var game = new Game(GameScenes.All, options.Scene, log) { TextMetrics = texts };
         var titleScene = options.Scene;
-        var size = new Vector2(options.Width, options.Height);
+        var window = new WindowState(new(options.Width, options.Height));
+        var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);
         var report = new FrameReport(options.Report);
+        var trace = new FrameTrace(options.Trace);
         long frames = 0;
 
         while (!Raylib.WindowShouldClose())
         {
-            // A minimised window may report a size of zero: keep the last real size meanwhile.
-            var minimised = Raylib.IsWindowMinimized();
-            if (!minimised)
-            {
-                size = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-            }
-
-            input.Read(frame, size);
-            if (options.Click is { } click && frames is >= ClickFrame and <= ClickFrame + 1)
-            {
-                // Pressed in one frame and released in the next, where the option says.
-                frame.MousePosition = click;
-                frame.MouseDown = frames == ClickFrame;
-            }
-
+            var redraw = window.Update() || options.DrawEveryFrame;
+            var time = Raylib.GetTime();
+            input.Read(frame, window.Size, frames, time);
+            trace.Input(game.FrameCount, frame);
             if (frame.Keys.Contains(Key.F1))
             {
                 console.Toggle();
             }
 
-            game.Frame(frame, (float)Raylib.GetTime());
+            game.Frame(frame, (float)time);
             if (game.Stage.BuildIndex != titleScene)
             {
                 titleScene = game.Stage.BuildIndex;
                 Raylib.SetWindowTitle(SceneTitle.For(titleScene));
             }
 
-            // Begin and end the frame even when minimised: ending it is where raylib reads new events.
-            Raylib.BeginDrawing();
-            if (!minimised)
+            SceneDrawer.Fill(game.Stage, drawList);
+            var consoleNow = console.Visible ? log.Count : -1;
+            if (!window.Minimised && (redraw || consoleNow != shownConsole || !drawList.SameAs(shown)))
             {
-                SceneDrawer.Fill(game.Stage, drawList);
-                Raylib.ClearBackground(Renderer.ToRaylib(drawList.Background));
-                renderer.Draw(drawList, size.Y);
+                Raylib.BeginDrawing();
+                renderer.Draw(drawList, window.Size, options.DrawEveryFrame);
                 if (console.Visible)
                 {
-                    console.Draw(log, renderer, (int)size.X);
+                    console.Draw(log, renderer, (int)window.Size.X);
                 }
+
+                // Ending the frame presents it and reads the events that came meanwhile.
+                Raylib.EndDrawing();
+                trace.Presented(game.FrameCount - 1, drawList.ChangedFrom(shown));
+                shown.CopyFrom(drawList);
+                shownConsole = consoleNow;
+                report.Presented();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
             }
 
-            Raylib.EndDrawing();
             frames++;
-            report.Presented(frames);
             if (frames >= options.Frames)
             {
                 break;
             }
+
+            pacer.Wait();
         }
 
         report.Finish(frames);

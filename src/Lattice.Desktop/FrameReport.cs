@@ -4,47 +4,52 @@ using System.Globalization;
 namespace Lattice.Desktop;
 
 /// <summary>
-/// Figures for measuring the window (the game's and the bare baseline's, which builds this same file):
-/// the time from process start to the first presented frame, the process CPU time per frame after a
-/// warm-up, and the peak resident memory. Printed to standard output, one "name value" line each.
+/// Figures for measuring the window (the game's and the bare baselines', which build this same file):
+/// the time from process start to the first presented frame, the process CPU time per presented frame
+/// after a warm-up, how many frames ran and were presented, and the peak resident memory. Printed to
+/// standard output, one "name value" line each.
 /// </summary>
 internal sealed class FrameReport
 {
-    /// <summary>Frames left out of the CPU figure: window setup, first loads, compilation.</summary>
+    /// <summary>Presented frames left out of the CPU figure: window setup, first loads, compilation.</summary>
     public const int WarmUpFrames = 60;
 
     private readonly bool enabled;
     private TimeSpan cpuAtWarmUp;
-    private long framesAtWarmUp = -1;
+    private long wallAtWarmUp;
+    private long presentedAtWarmUp = -1;
+    private long presented;
 
     public FrameReport(bool enabled)
     {
         this.enabled = enabled;
     }
 
-    /// <summary>Call after each presented frame with the number of frames presented so far.</summary>
-    public void Presented(long frames)
+    /// <summary>Call after each presented frame.</summary>
+    public void Presented()
     {
+        presented++;
         if (!enabled)
         {
             return;
         }
 
-        if (frames == 1)
+        if (presented == 1)
         {
             using var self = Process.GetCurrentProcess();
             var elapsed = DateTime.Now - self.StartTime;
             Print("first-frame-ms", elapsed.TotalMilliseconds);
         }
 
-        if (frames == WarmUpFrames)
+        if (presented == WarmUpFrames)
         {
             cpuAtWarmUp = CpuTime();
-            framesAtWarmUp = frames;
+            wallAtWarmUp = Stopwatch.GetTimestamp();
+            presentedAtWarmUp = presented;
         }
     }
 
-    /// <summary>Call once when the loop ends.</summary>
+    /// <summary>Call once when the loop ends, with the number of frames run (presented or not).</summary>
     public void Finish(long frames)
     {
         if (!enabled)
@@ -52,10 +57,13 @@ internal sealed class FrameReport
             return;
         }
 
-        if (framesAtWarmUp > 0 && frames > framesAtWarmUp)
+        Print("frames", frames);
+        Print("presented-frames", presented);
+        if (presentedAtWarmUp > 0 && presented > presentedAtWarmUp)
         {
-            Print("cpu-ms-per-frame", (CpuTime() - cpuAtWarmUp).TotalMilliseconds / (frames - framesAtWarmUp));
-            Print("measured-frames", frames - framesAtWarmUp);
+            Print("cpu-ms-per-frame", (CpuTime() - cpuAtWarmUp).TotalMilliseconds / (presented - presentedAtWarmUp));
+            Print("measured-frames", presented - presentedAtWarmUp);
+            Print("presented-fps", (presented - presentedAtWarmUp) / Stopwatch.GetElapsedTime(wallAtWarmUp).TotalSeconds);
         }
 
         if (PeakResidentKilobytes() is { } peak)

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Lattice.Desktop;
 
 /// <summary>Fills the engine's input for one frame from raylib's keyboard, mouse and touch state.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
     [
@@ -38,10 +38,18 @@ internal sealed class InputReader
     private readonly HashSet<KeyboardKey> queued = [];
 
     /// <summary>
+    /// Until the mouse moves, raylib reports it at the middle of the new window wherever the pointer
+    /// really is; the pointer counts as in the window only once it has left that first position or
+    /// pressed its button, so nothing shows hovered that the player never pointed at.
+    /// </summary>
+    private Vector2? firstPosition;
+    private bool pointerUsed;
+
+    /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.
     /// </summary>
-    public void Read(InputFrame frame, Vector2 screenSize)
+    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
     {
         frame.ClearEvents();
         frame.Fingers.Clear();
@@ -49,9 +57,16 @@ internal sealed class InputReader
         frame.TouchSupported = false;
 
         var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = new Vector2(mouse.X, screenSize.Y - mouse.Y);
-        frame.MouseInside = Raylib.IsCursorOnScreen();
+        frame.MousePosition = ScreenFlip.ToEngine(mouse, screenSize.Y);
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var onScreen = Raylib.IsCursorOnScreen();
+        if (onScreen && !pointerUsed)
+        {
+            firstPosition ??= mouse;
+            pointerUsed = frame.MouseDown || mouse != firstPosition;
+        }
+
+        frame.MouseInside = onScreen && pointerUsed;
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         // On a desktop raylib reports the mouse as one touch point; the engine already makes the mouse
@@ -61,8 +76,7 @@ internal sealed class InputReader
         {
             for (var i = 0; i < touches; i++)
             {
-                var p = Raylib.GetTouchPosition(i);
-                frame.Fingers.Add((Raylib.GetTouchPointId(i), new Vector2(p.X, screenSize.Y - p.Y)));
+                frame.Fingers.Add((Raylib.GetTouchPointId(i), ScreenFlip.ToEngine(Raylib.GetTouchPosition(i), screenSize.Y)));
             }
         }
 

@@ -20,8 +20,11 @@ internal sealed record Options
 
         For measuring:
           --report           print the time to the first frame, CPU time per frame and peak memory
-          --no-frame-limit   draw frames as fast as possible (no vsync, no 60 fps cap)
+          --no-frame-limit   run frames as fast as possible (no vsync, no 60 fps pace)
+          --draw-every-frame draw and present every frame, changed or not
           --click X,Y        click this point (pixels from the bottom-left corner) in the first frames
+          --type-every MS    type a letter (A to Z, over and over) every MS milliseconds
+          --trace            print "input F" and "present F changed K" lines to standard error
 
         Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
         """;
@@ -44,6 +47,15 @@ internal sealed record Options
 
     /// <summary>Whether to draw without vsync or a frame-rate cap.</summary>
     public bool NoFrameLimit { get; init; }
+
+    /// <summary>Whether to draw and present every frame, even when the picture is the same.</summary>
+    public bool DrawEveryFrame { get; init; }
+
+    /// <summary>Whether to print a line for every frame with input and every presented frame.</summary>
+    public bool Trace { get; init; }
+
+    /// <summary>How often to type a scripted letter; null for never.</summary>
+    public TimeSpan? TypeEvery { get; init; }
 
     /// <summary>A point to click in the first frames, from the bottom-left corner; null for none.</summary>
     public System.Numerics.Vector2? Click { get; init; }
@@ -69,6 +81,26 @@ internal sealed record Options
                     break;
                 case "--no-frame-limit":
                     options = options with { NoFrameLimit = true };
+                    break;
+                case "--draw-every-frame":
+                    options = options with { DrawEveryFrame = true };
+                    break;
+                case "--trace":
+                    options = options with { Trace = true };
+                    break;
+                case "--type-every":
+                    if (!TryValue(args, ref i, out var everyText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryInt(everyText, out var every) || every < 1)
+                    {
+                        error = $"--type-every must be a whole number of milliseconds of at least 1, not '{everyText}'.";
+                        return false;
+                    }
+
+                    options = options with { TypeEvery = TimeSpan.FromMilliseconds(every) };
                     break;
                 case "--click":
                     if (!TryValue(args, ref i, out var clickText, out error))

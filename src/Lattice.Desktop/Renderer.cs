@@ -6,10 +6,12 @@ using EngineColor = Lattice.Engine.Color;
 namespace Lattice.Desktop;
 
 /// <summary>
-/// Draws the engine's draw list with raylib. The engine measures from the bottom-left corner with y
-/// up; raylib from the top-left with y down, so every rectangle is flipped here.
+/// Draws the engine's draw list with raylib. The picture is kept in a texture the size of the window;
+/// a new list repaints only the regions where it differs from the last one (<see cref="Repaint"/>),
+/// and presenting copies the texture to the window. Shapes and texts go through one shader
+/// (<see cref="ShapeShader"/>), so a repaint is a few batches whatever the scene holds.
 /// </summary>
-internal sealed class Renderer
+internal sealed class Renderer : IDisposable
 {
     /// <summary>Line distance of wrapped and multi-line text, in font sizes.</summary>
     private const float LineSpacing = 1.2f;
@@ -19,40 +21,141 @@ internal sealed class Renderer
 
     private readonly FontSet fonts;
     private readonly TextCache texts;
+    private readonly ShapeShader shapes = new();
+    private readonly DrawList painted = new();
+    private readonly Repaint repaint = new();
+    private readonly Repaint.BoundsOf bounds;
+    private RenderTexture2D picture;
+    private Vector2 pictureSize;
 
     public Renderer(FontSet fonts, TextCache texts)
     {
         this.fonts = fonts;
         this.texts = texts;
+        shapes.Texture = fonts[FontFace.Bold].Texture.Id;
+        bounds = Bounds;
     }
+
+    /// <summary>How much of the window the last <see cref="Draw"/> repainted, in pixels.</summary>
+    public float RepaintedArea { get; private set; }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public void Draw(DrawList list, float screenHeight)
+    /// <summary>
+    /// Brings the kept picture up to <paramref name="list"/> (all of it when <paramref name="repaintAll"/>,
+    /// for measuring what a whole picture costs) and copies it to the window.
+    /// </summary>
+    public void Draw(DrawList list, Vector2 size, bool repaintAll = false)
     {
+        var whole = new Rectangle(0f, 0f, size.X, size.Y);
+        if (size != pictureSize || repaintAll)
+        {
+            if (pictureSize != Vector2.Zero && size != pictureSize)
+            {
+                Raylib.UnloadRenderTexture(picture);
+            }
+
+            if (size != pictureSize)
+            {
+                picture = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+                pictureSize = size;
+            }
+
+            repaint.Whole(whole);
+        }
+        else
+        {
+            repaint.Between(painted, list, whole, bounds);
+        }
+
+        RepaintedArea = 0f;
+        if (repaint.Regions.Count > 0)
+        {
+            Raylib.BeginTextureMode(picture);
+            shapes.Begin();
+            foreach (var region in repaint.Regions)
+            {
+                Paint(list, region, size.Y);
+                RepaintedArea += region.Width * region.Height;
+            }
+
+            shapes.End();
+            Raylib.EndTextureMode();
+            painted.CopyFrom(list);
+        }
+
+        // A straight copy: the picture is opaque, so blending would only cost time.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0f, 0f, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (pictureSize != Vector2.Zero)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
+
+        shapes.Dispose();
+    }
+
+    public unsafe void DrawRun(FontFace face, string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        var run = texts.Get(face, text);
+        fixed (byte* p = run.Utf8)
+        {
+            Raylib.DrawTextEx(fonts[face], (sbyte*)p, topLeft, size, texts.Spacing(face, size), color);
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+    }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static void Scissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+
+    /// <summary>Repaints one region of the picture: cleared to the background, then every command that reaches into it.</summary>
+    private void Paint(DrawList list, Rectangle region, float screenHeight)
+    {
+        Scissor(region);
+        Raylib.ClearBackground(ToRaylib(list.Background));
+        var clip = region;
         foreach (ref readonly var command in list.Items)
         {
-            if (command.Kind == DrawKind.ClipBegin)
+            switch (command.Kind)
             {
-                var clip = Flip(command.Rect, screenHeight);
-                Raylib.BeginScissorMode((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width),
-                    (int)MathF.Round(clip.Height));
+                case DrawKind.ClipBegin:
+                    clip = Intersect(region, ScreenFlip.ToRaylib(command.Rect, screenHeight));
+                    Scissor(clip);
+                    continue;
+                case DrawKind.ClipEnd:
+                    clip = region;
+                    Scissor(clip);
+                    continue;
+            }
+
+            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || clip.Width <= 0f || clip.Height <= 0f ||
+                !Overlaps(Bounds(command, screenHeight), clip))
+            {
                 continue;
             }
 
-            if (command.Kind == DrawKind.ClipEnd)
-            {
-                Raylib.EndScissorMode();
-                continue;
-            }
-
-            if (command.Color.A <= 0f && command.OutlineColor.A <= 0f)
-            {
-                continue;
-            }
-
-            var rect = Flip(command.Rect, screenHeight);
+            var rect = ScreenFlip.ToRaylib(command.Rect, screenHeight);
             if (command.Kind == DrawKind.Text)
             {
                 DrawText(command, rect);
@@ -62,91 +165,61 @@ internal sealed class Renderer
                 DrawShape(command, rect);
             }
         }
+
+        Raylib.EndScissorMode();
     }
 
-    private static Rectangle Flip(ScreenRect r, float screenHeight) => new(r.Left, screenHeight - r.Top, r.Width, r.Height);
+    /// <summary>Where a command can leave marks on the window (raylib's coordinates), smoothed edges included.</summary>
+    private Rectangle Bounds(in DrawCommand c, float screenHeight)
+    {
+        var rect = ScreenFlip.ToRaylib(c.Rect, screenHeight);
+        if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize >= 1f)
+        {
+            // Text may run past its rectangle: a long line sideways, a long paragraph downwards.
+            var layout = Layout(c, rect);
+            var x = MathF.Min(rect.X, layout.Left);
+            var y = MathF.Min(rect.Y, layout.Top);
+            rect = new Rectangle(x, y, MathF.Max(rect.X + rect.Width, layout.Left + layout.Width) - x,
+                MathF.Max(rect.Y + rect.Height, layout.Top + layout.Height) - y);
+        }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+        return new Rectangle(rect.X - 2f, rect.Y - 2f, rect.Width + 4f, rect.Height + 4f);
+    }
 
-    private static void DrawShape(in DrawCommand c, Rectangle rect)
+    private void DrawShape(in DrawCommand c, Rectangle rect)
     {
         var fill = ToRaylib(c.Color);
         var outline = ToRaylib(c.OutlineColor);
         var hasOutline = c.OutlineWidth > 0f && c.OutlineColor.A > 0f;
-        var center = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
-        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        switch (c.Shape)
+        var half = MathF.Min(rect.Width, rect.Height) / 2f;
+        var radius = c.Shape switch
         {
-            case ImageShape.Rectangle:
-                if (c.Color.A > 0f)
-                {
-                    Raylib.DrawRectangleRec(rect, fill);
-                }
+            ImageShape.Rounded => Math.Clamp(c.Roundness, 0f, 1f) * half,
+            ImageShape.Circle or ImageShape.Ring => half,
+            _ => 0f,
+        };
+        if (c.Color.A > 0f)
+        {
+            if (c.Shape == ImageShape.Ring)
+            {
+                shapes.Outline(Square(rect, half), radius, half * RingWidth, fill);
+            }
+            else
+            {
+                shapes.Fill(c.Shape == ImageShape.Circle ? Square(rect, half) : rect, radius, fill);
+            }
+        }
 
-                if (hasOutline)
-                {
-                    Raylib.DrawRectangleLinesEx(rect, MathF.Min(c.OutlineWidth, radius), outline);
-                }
-
-                break;
-            case ImageShape.Rounded:
-                var roundness = Math.Clamp(c.Roundness, 0f, 1f);
-                if (c.Color.A > 0f)
-                {
-                    Raylib.DrawRectangleRounded(rect, roundness, 0, fill);
-                }
-
-                if (hasOutline)
-                {
-                    DrawRoundedOutline(rect, roundness, MathF.Min(c.OutlineWidth, radius), outline);
-                }
-
-                break;
-            case ImageShape.Circle:
-                if (c.Color.A > 0f)
-                {
-                    Raylib.DrawCircleV(center, radius, fill);
-                }
-
-                if (hasOutline)
-                {
-                    Raylib.DrawRing(center, MathF.Max(0f, radius - c.OutlineWidth), radius, 0f, 360f, 0, outline);
-                }
-
-                break;
-            case ImageShape.Ring:
-                if (c.Color.A > 0f)
-                {
-                    Raylib.DrawRing(center, radius * (1f - RingWidth), radius, 0f, 360f, 0, fill);
-                }
-
-                if (hasOutline)
-                {
-                    Raylib.DrawRing(center, MathF.Max(0f, radius - c.OutlineWidth), radius, 0f, 360f, 0, outline);
-                }
-
-                break;
+        if (hasOutline)
+        {
+            var round = c.Shape is ImageShape.Circle or ImageShape.Ring;
+            shapes.Outline(round ? Square(rect, half) : rect, radius, MathF.Min(c.OutlineWidth, half), outline);
         }
     }
 
-    /// <summary>
-    /// An outline inside the shape's edge. Raylib draws rounded outlines outside the rectangle it is
-    /// given, so it gets the rectangle shrunk by the line width, with the corner radius shrunk to match.
-    /// </summary>
-    private static void DrawRoundedOutline(Rectangle rect, float roundness, float width, Raylib_cs.Color color)
-    {
-        var inner = new Rectangle(rect.X + width, rect.Y + width, rect.Width - (2f * width), rect.Height - (2f * width));
-        var shorter = MathF.Min(inner.Width, inner.Height);
-        if (shorter <= 0f)
-        {
-            Raylib.DrawRectangleRounded(rect, roundness, 0, color);
-            return;
-        }
-
-        var radius = roundness * MathF.Min(rect.Width, rect.Height) / 2f;
-        var innerRoundness = Math.Clamp((radius - width) * 2f / shorter, 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, 0, width, color);
-    }
+    /// <summary>The square a circle of a rectangle fills, in its middle.</summary>
+    private static Rectangle Square(Rectangle rect, float half) =>
+        new(rect.X + (rect.Width / 2f) - half, rect.Y + (rect.Height / 2f) - half, 2f * half, 2f * half);
 
     /// <summary>
     /// A text in its rectangle: each line placed by the alignment; a single line (or a block of
@@ -161,22 +234,17 @@ internal sealed class Renderer
 
         var face = c.Face;
         var size = c.FontSize;
-        var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
+        var layout = Layout(c, rect);
         var lineHeight = size * LineSpacing;
-        var blockHeight = size + ((lines.Length - 1) * lineHeight);
-        var y = c.Wrap ? rect.Y : rect.Y + ((rect.Height - blockHeight) / 2f);
+        var y = layout.Top;
         var color = ToRaylib(c.Color);
-        foreach (var line in lines)
+        var font = fonts[face];
+        shapes.Texture = font.Texture.Id;
+        foreach (var line in layout.Lines)
         {
             if (line.Length > 0)
             {
-                var width = texts.Width(face, line, size);
-                var x = c.Align switch
-                {
-                    TextAlign.Left => rect.X,
-                    TextAlign.Right => rect.X + rect.Width - width,
-                    _ => rect.X + ((rect.Width - width) / 2f),
-                };
+                var x = LineLeft(c.Align, rect, texts.Width(face, line, size));
                 DrawRun(face, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             }
 
@@ -184,12 +252,33 @@ internal sealed class Renderer
         }
     }
 
-    public unsafe void DrawRun(FontFace face, string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    private static float LineLeft(TextAlign align, Rectangle rect, float width) => align switch
     {
-        var run = texts.Get(face, text);
-        fixed (byte* p = run.Utf8)
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.X + rect.Width - width,
+        _ => rect.X + ((rect.Width - width) / 2f),
+    };
+
+    /// <summary>The lines of a text and the box they fill.</summary>
+    private TextLayout Layout(in DrawCommand c, Rectangle rect)
+    {
+        var face = c.Face;
+        var size = c.FontSize;
+        var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
+        var blockHeight = size + ((lines.Length - 1) * size * LineSpacing);
+        var top = c.Wrap ? rect.Y : rect.Y + ((rect.Height - blockHeight) / 2f);
+        var left = rect.X;
+        var right = rect.X + rect.Width;
+        foreach (var line in lines)
         {
-            Raylib.DrawTextEx(fonts[face], (sbyte*)p, topLeft, size, texts.Spacing(face, size), color);
+            var width = texts.Width(face, line, size);
+            var x = LineLeft(c.Align, rect, width);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + width);
         }
+
+        return new TextLayout(lines, left, top, right - left, blockHeight);
     }
+
+    private readonly record struct TextLayout(string[] Lines, float Left, float Top, float Width, float Height);
 }

@@ -7,7 +7,7 @@ namespace Lattice.Desktop;
 /// Keeps the UTF-8 bytes and measured widths of the texts drawn, and how wrapped texts break into
 /// lines, so a frame that shows the same texts as the last one measures and allocates nothing.
 /// </summary>
-internal sealed class TextCache
+internal sealed class TextCache : ITextMetrics
 {
     /// <summary>Past this many texts the cache starts over (typing makes new texts every keystroke).</summary>
     private const int MaxEntries = 4096;

@@ -23,6 +23,9 @@ public sealed class Game
 
     public Screen Screen { get; } = new();
 
+    /// <summary>How wide texts are drawn, for what the draw list places beside a text (the caret).</summary>
+    public ITextMetrics TextMetrics { get; set; } = EstimatedTextMetrics.Instance;
+
     public SceneManager Scenes { get; }
 
     /// <summary>The scene shown now.</summary>

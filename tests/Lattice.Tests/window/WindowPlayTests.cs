@@ -94,4 +94,56 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(onScreen + (new Vector2(15f, -10f) * (view.Height / 200f)), panned);
         Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-3-panned"), panned + inside));
     }
+
+    /// <summary>
+    /// The grid shows only in its own view: just outside each edge of the view there is no pixel of a
+    /// square's white, and moving the camera close, where the grid runs past every edge of the view,
+    /// changes nothing there.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("800x600")]
+    [InlineData("1280x800")]
+    [InlineData("640x900")]
+    public void No_square_is_drawn_outside_the_grid_view(string size)
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
+        var game = new GameMirror(app, scene: 4);
+        var opening = $"clip-{size}-1-opening";
+        steps.Expect(app, "Lattice — Level 4", opening);
+        var view = game.Host.Stage.MainCamera!.ViewRect;
+        const float Strip = 4f;
+        ScreenRect[] outside =
+        [
+            new(view.Left - Strip - 1f, view.Bottom, Strip, view.Height),
+            new(view.Right + 1f, view.Bottom, Strip, view.Height),
+            new(view.Left, view.Top + 1f, view.Width, Strip),
+            new(view.Left, view.Bottom - Strip - 1f, view.Width, Strip),
+        ];
+
+        // The middle square of the longest down answer: in the close view the grid overflows the view.
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
+            .MaxBy(a => grid.Entries[a].Answer.Length);
+        var run = grid.AnswerSquares[longest];
+        var middle = grid.Squares[run[run.Length / 2]];
+        game.Click($"Cell {middle.Row},{middle.Column}");
+        Thread.Sleep(300);
+        var close = $"clip-{size}-2-close";
+        steps.Shoot(app, close);
+
+        foreach (var shot in new[] { opening, close })
+        {
+            Assert.True(app.CountColour(steps.ShotPath(shot), view, "FFFFFF") > 0, $"{shot}: no square drawn in the grid's view {view}");
+            foreach (var strip in outside)
+            {
+                Assert.True(app.CountColour(steps.ShotPath(shot), strip, "FFFFFF") == 0, $"{shot}: square pixels in {strip}, outside the view {view}");
+            }
+        }
+
+        foreach (var strip in outside)
+        {
+            Assert.True(app.DifferingPixels(steps.ShotPath(opening), steps.ShotPath(close), strip) == 0,
+                $"the close view changed pixels in {strip}, outside the grid's view {view}");
+        }
+    }
 }

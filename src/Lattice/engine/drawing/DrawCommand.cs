@@ -19,7 +19,7 @@ public enum DrawKind
 /// One thing for the host to draw, in screen pixels from the bottom-left corner of the window.
 /// Colours already carry the alpha of the canvas groups above.
 /// </summary>
-public struct DrawCommand
+public struct DrawCommand : IEquatable<DrawCommand>
 {
     public DrawKind Kind;
     public ScreenRect Rect;
@@ -33,4 +33,19 @@ public struct DrawCommand
     public TextAlign Align;
     public FontFace Face;
     public bool Wrap;
+
+    public static bool operator ==(DrawCommand left, DrawCommand right) => left.Equals(right);
+
+    public static bool operator !=(DrawCommand left, DrawCommand right) => !left.Equals(right);
+
+    /// <summary>Whether both draw the same: every field alike (texts compared by their characters).</summary>
+    public readonly bool Equals(DrawCommand other) =>
+        Kind == other.Kind && Rect == other.Rect && Color == other.Color && Shape == other.Shape &&
+        Roundness == other.Roundness && OutlineColor == other.OutlineColor && OutlineWidth == other.OutlineWidth &&
+        string.Equals(Text, other.Text, StringComparison.Ordinal) && FontSize == other.FontSize &&
+        Align == other.Align && Wrap == other.Wrap && Face == other.Face;
+
+    public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Kind, Rect, Color, Text, FontSize);
 }

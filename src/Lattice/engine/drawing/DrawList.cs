@@ -35,4 +35,41 @@ public sealed class DrawList
 
         items[Count++] = command;
     }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its storage.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (items.Length < other.Count)
+        {
+            items = new DrawCommand[other.items.Length];
+        }
+
+        other.Items.CopyTo(items);
+        Count = other.Count;
+        Background = other.Background;
+    }
+
+    /// <summary>Whether both lists draw the same picture.</summary>
+    public bool SameAs(DrawList other) => Background == other.Background && Items.SequenceEqual(other.Items);
+
+    /// <summary>
+    /// How many commands changed from <paramref name="before"/> to this list: what lies between the
+    /// longest common beginning and the longest common end of the two (the longer side counted). A
+    /// caret that blinks on or off is one; 0 when the lists are the same.
+    /// </summary>
+    public int ChangedFrom(DrawList before)
+    {
+        var now = Items;
+        var then = before.Items;
+        var head = now.CommonPrefixLength(then);
+        var shorter = Math.Min(now.Length, then.Length) - head;
+        var tail = 0;
+        while (tail < shorter && now[now.Length - 1 - tail] == then[then.Length - 1 - tail])
+        {
+            tail++;
+        }
+
+        var changed = Math.Max(now.Length, then.Length) - head - tail;
+        return changed == 0 && Background != before.Background ? 1 : changed;
+    }
 }

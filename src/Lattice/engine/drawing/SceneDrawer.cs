@@ -10,6 +10,9 @@ public static class SceneDrawer
 {
     private const float CaretBlinkSeconds = 0.5f;
 
+    /// <summary>After this long without a selection or an edit the caret stops blinking and stays on, as desktop toolkits do.</summary>
+    public const float CaretBlinkLimitSeconds = 10f;
+
     public static void Fill(Stage stage, DrawList list)
     {
         list.Clear();
@@ -120,11 +123,12 @@ public static class SceneDrawer
         switch (component)
         {
             case Image { Enabled: true } image when image.Color.A > 0f || image.OutlineWidth > 0f:
+                var button = image.SceneObject.Get<Button>() is { Interactable: true } b ? b : null;
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.Shape,
                     Rect = rect,
-                    Color = Tint(image, Faded(image.Color, alpha)),
+                    Color = Tint(button, Faded(image.Color, alpha)),
                     Shape = image.Shape,
                     Roundness = image.Roundness,
                     OutlineColor = Faded(image.OutlineColor, alpha),
@@ -136,19 +140,21 @@ public static class SceneDrawer
                 list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(label.Color, alpha)));
                 break;
             case TextInputField field:
+                var size = field.FontSize * unit;
                 if (field.Text.Length > 0)
                 {
-                    list.Add(Text(rect, field.Text, field.FontSize * unit, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
+                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
                 }
 
-                if (field.IsFocused && (int)(field.Game.Clock.Time / CaretBlinkSeconds) % 2 == 0)
+                if (field.IsFocused && CaretShown(field))
                 {
-                    var caretHeight = field.FontSize * unit;
-                    var x = rect.Center.X + (field.Text.Length * field.FontSize * unit * 0.35f);
+                    // Just after the centred text, as wide as the host's font draws it.
+                    var textWidth = field.Text.Length > 0 ? field.Game.TextMetrics.Width(FontFace.Bold, field.Text, size) : 0f;
+                    var x = rect.Center.X + (textWidth / 2f) + unit;
                     list.Add(new DrawCommand
                     {
                         Kind = DrawKind.Shape,
-                        Rect = new ScreenRect(x, rect.Center.Y - (caretHeight / 2f), MathF.Max(1f, unit * 1.5f), caretHeight),
+                        Rect = new ScreenRect(x, rect.Center.Y - (size / 2f), MathF.Max(1f, unit * 1.5f), size),
                         Color = Faded(field.TextColor, alpha),
                         Text = "",
                     });
@@ -158,9 +164,15 @@ public static class SceneDrawer
         }
     }
 
+    /// <summary>The caret blinks from the last selection or edit, and stays on once the player has rested a while.</summary>
+    private static bool CaretShown(TextInputField field)
+    {
+        var since = field.Game.Clock.Time - field.CaretSince;
+        return since >= CaretBlinkLimitSeconds || (int)(since / CaretBlinkSeconds) % 2 == 0;
+    }
+
     private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, FontFace face, Color color) => new()
     {
-        Face = face,
         Kind = DrawKind.Text,
         Rect = rect,
         Color = color,
@@ -168,20 +180,15 @@ public static class SceneDrawer
         FontSize = size,
         Align = align,
         Wrap = wrap,
+        Face = face,
     };
 
     private static Color Faded(Color c, float alpha) => c with { A = c.A * alpha };
 
     /// <summary>Buttons darken a little under the pointer and more while held down.</summary>
-    private static Color Tint(Image image, Color c)
+    private static Color Tint(Button? button, Color c)
     {
-        if (image.SceneObject.Get<Button>() is not { Interactable: true } button)
-        {
-            return c;
-        }
-
-        var events = image.Stage.Events;
-        var factor = events.PressedButton == button ? 0.8f : events.IsHovered(image.SceneObject) ? 0.92f : 1f;
+        var factor = button is null ? 1f : button.Pressed ? 0.8f : button.Hovered ? 0.92f : 1f;
         return c with { R = c.R * factor, G = c.G * factor, B = c.B * factor };
     }
 }

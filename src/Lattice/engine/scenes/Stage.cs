@@ -10,6 +10,7 @@ public sealed class Stage
     private readonly List<Component> components = [];
     private readonly List<Canvas> canvases = [];
     private int started;
+    private bool canvasOrderChanged;
     private Camera? mainCamera;
 
     internal Stage(Game game, int buildIndex)
@@ -35,18 +36,9 @@ public sealed class Stage
     {
         get
         {
-            // A stable insertion sort: a scene has a handful of canvases and may change their order.
-            for (var i = 1; i < canvases.Count; i++)
+            if (canvasOrderChanged)
             {
-                var c = canvases[i];
-                var j = i - 1;
-                while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
-                {
-                    canvases[j + 1] = canvases[j];
-                    j--;
-                }
-
-                canvases[j + 1] = c;
+                SortCanvases();
             }
 
             return canvases;
@@ -121,8 +113,31 @@ public sealed class Stage
                 break;
             case Canvas canvas:
                 canvases.Add(canvas);
+                canvasOrderChanged = true;
                 break;
         }
+    }
+
+    /// <summary>A canvas was added or changed its sort order: sort again before the canvases are next read.</summary>
+    internal void CanvasOrderChanged() => canvasOrderChanged = true;
+
+    /// <summary>A stable insertion sort: a scene has a handful of canvases, already nearly in order.</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+
+        canvasOrderChanged = false;
     }
 
     /// <summary>Runs the start hook of every component that has not started yet.</summary>

@@ -23,7 +23,16 @@ public sealed class Canvas : Component
 {
     public CanvasSpace Space { get; set; } = CanvasSpace.Screen;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            // Set before the canvas is on a scene object, the order is taken when it is added.
+            SceneObject?.Stage.CanvasOrderChanged();
+        }
+    }
 
     /// <summary>The camera a world canvas is seen through; the main camera when unset.</summary>
     public Camera? Camera { get; set; }

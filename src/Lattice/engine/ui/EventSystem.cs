@@ -127,6 +127,16 @@ public sealed class EventSystem
 
         foreach (var o in hoveredBefore)
         {
+            o.Get<Button>()?.Hovered = false;
+        }
+
+        foreach (var o in hovered)
+        {
+            o.Get<Button>()?.Hovered = true;
+        }
+
+        foreach (var o in hoveredBefore)
+        {
             if (!hovered.Contains(o) && o.HasPointerListeners)
             {
                 o.PointerExited.Raise();
@@ -166,7 +176,7 @@ public sealed class EventSystem
                 }
                 else if (hit?.GetInParents<Button>() is { Interactable: true } button)
                 {
-                    pressedButton = button;
+                    Press(button);
                 }
                 else if (hit is null)
                 {
@@ -176,7 +186,7 @@ public sealed class EventSystem
                 break;
             case TouchPhase.Ended:
                 var released = pressedButton;
-                pressedButton = null;
+                Press(null);
                 if (released is not null && Raycast(touch.Position)?.GetInParents<Button>() == released)
                 {
                     released.Clicked.Raise();
@@ -184,9 +194,16 @@ public sealed class EventSystem
 
                 break;
             case TouchPhase.Canceled:
-                pressedButton = null;
+                Press(null);
                 break;
         }
+    }
+
+    private void Press(Button? button)
+    {
+        pressedButton?.Pressed = false;
+        pressedButton = button;
+        button?.Pressed = true;
     }
 
     private void HandleKeyboard(Input input)

@@ -44,10 +44,14 @@ public sealed class TextInputField : Component
 
     public bool IsFocused => Stage.Events.Selected == SceneObject;
 
+    /// <summary>When the caret last started blinking afresh: at the last selection or edit (clock seconds).</summary>
+    public float CaretSince { get; private set; }
+
     /// <summary>Gives the field the keyboard focus, as a click would.</summary>
     public void ActivateInputField()
     {
         Stage.Events.SetSelected(SceneObject);
+        CaretSince = Game.Clock.Time;
         Selected.Raise();
     }
 
@@ -143,6 +147,7 @@ public sealed class TextInputField : Component
 
     private void Notify()
     {
+        CaretSince = Game.Clock.Time;
         ValueChanged.Raise(Text);
         Edited.Raise();
     }

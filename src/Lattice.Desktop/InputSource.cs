@@ -1,0 +1,61 @@
+using System.Numerics;
+using Lattice.Engine;
+
+namespace Lattice.Desktop;
+
+/// <summary>Where a frame's input comes from: the devices, or a script laid over them.</summary>
+internal interface IInputSource
+{
+    /// <summary>
+    /// Fills <paramref name="frame"/> (reused from frame to frame) with the input of frame number
+    /// <paramref name="frameNumber"/> at <paramref name="time"/> seconds, for a window of <paramref name="screenSize"/>.
+    /// </summary>
+    void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time);
+}
+
+/// <summary>
+/// The devices' input with scripted events laid over it, for measuring: a click at a point in the
+/// first frames (pressed in one frame, released in the next), and a letter typed at a fixed interval
+/// (A to Z over and over).
+/// </summary>
+internal sealed class ScriptedInput : IInputSource
+{
+    /// <summary>The frame in which the click presses (it releases in the next).</summary>
+    public const long ClickFrame = 2;
+
+    private readonly IInputSource devices;
+    private readonly Vector2? click;
+    private readonly double typeEvery;
+    private double nextLetterAt = double.NaN;
+    private int letters;
+
+    public ScriptedInput(IInputSource devices, Vector2? click, TimeSpan? typeEvery)
+    {
+        this.devices = devices;
+        this.click = click;
+        this.typeEvery = typeEvery?.TotalSeconds ?? 0;
+    }
+
+    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
+    {
+        devices.Read(frame, screenSize, frameNumber, time);
+        if (click is { } point && frameNumber is >= ClickFrame and <= ClickFrame + 1)
+        {
+            frame.MousePosition = point;
+            frame.MouseDown = frameNumber == ClickFrame;
+        }
+
+        if (typeEvery > 0 && frameNumber > ClickFrame + 1)
+        {
+            if (double.IsNaN(nextLetterAt))
+            {
+                nextLetterAt = time + typeEvery;
+            }
+            else if (time >= nextLetterAt)
+            {
+                frame.Characters.Add('A' + (letters++ % 26));
+                nextLetterAt += typeEvery;
+            }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Lattice.Tests.Window;
+
+/// <summary>
+/// A window at rest presents no frame where nothing moved, and a letter typed shows in the frame that
+/// read it. The game runs with --trace, which prints "input F" for a frame that brought input and
+/// "present F changed K" for a frame presented with K draw commands changed.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputHelper output)
+{
+    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(5);
+
+    private readonly WindowSteps steps = new(output);
+
+    [WindowFact]
+    public void The_menu_at_rest_presents_no_frame()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "0", "--trace");
+        steps.Expect(app, "Lattice — Menu", "rest-1-menu");
+        Thread.Sleep(500);
+
+        var before = Presents(app.Output);
+        Thread.Sleep(Rest);
+        var during = Presents(app.Output)[before.Count..];
+
+        Assert.NotEmpty(before);
+        Assert.Empty(during);
+    }
+
+    [WindowFact]
+    public void With_a_square_selected_only_the_caret_blinks_and_a_typed_letter_shows_in_the_frame_that_read_it()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4", "--trace");
+        var game = new GameMirror(app, scene: 4);
+        steps.Expect(app, "Lattice — Level 4", "rest-2-level");
+        game.Click("Cell 14,4");
+        Thread.Sleep(500);
+
+        var before = Presents(app.Output);
+        Thread.Sleep(Rest);
+        var during = Presents(app.Output)[before.Count..];
+
+        // The caret blinks twice a second: on and off, one draw command each time, nothing else.
+        Assert.InRange(during.Count, 5, 12);
+        Assert.All(during, p => Assert.Equal(1, p.Changed));
+
+        var typedFrom = app.Output.Length;
+        game.Type("e");
+        Thread.Sleep(500);
+        var after = app.Output[typedFrom..];
+        var typed = Frames(InputLine(), after).Last();
+        var shown = Presents(after).Where(p => p.Frame == typed).ToList();
+        Assert.True(shown.Count == 1, $"Frame {typed} read the letter but was not presented:\n{WindowSteps.Tail(after)}");
+        Assert.True(shown[0].Changed > 1, "The letter and the view that follows it changed more than the caret.");
+        steps.Shoot(app, "rest-3-typed");
+    }
+
+    private static List<(long Frame, int Changed)> Presents(string output) =>
+        [.. PresentLine().Matches(output).Select(m => (Number(m.Groups[1].Value), (int)Number(m.Groups[2].Value)))];
+
+    private static IEnumerable<long> Frames(Regex line, string output) => line.Matches(output).Select(m => Number(m.Groups[1].Value));
+
+    private static long Number(string digits) => long.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^present (\d+) changed (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex PresentLine();
+
+    [GeneratedRegex(@"^input (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex InputLine();
+}
