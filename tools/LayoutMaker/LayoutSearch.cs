@@ -20,6 +20,11 @@ public static class LayoutSearch
     /// <summary>An unchecked run longer than this costs, square by square.</summary>
     private const int ShortRun = 4;
 
+    /// <summary>An unchecked run longer than this costs as many squares again as <see cref="OverlongRun"/> says.</summary>
+    private const int LongestRun = 6;
+
+    private const int OverlongRun = 10;
+
     /// <summary>How many of each search's best finished grids are polished by <see cref="Improve"/>.</summary>
     private const int Polished = 200;
 
@@ -42,7 +47,10 @@ public static class LayoutSearch
     /// <param name="rows">The grid's height in squares.</param>
     /// <param name="crossings">Squares that an across and a down answer share.</param>
     /// <param name="weakAnswers">Answers of three letters or more crossed fewer than two times.</param>
-    /// <param name="longRunSquares">Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers.</param>
+    /// <param name="longRunSquares">
+    /// Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers, and <see cref="OverlongRun"/>
+    /// more for each run beyond <see cref="LongestRun"/>.
+    /// </param>
     public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares)
     {
         var view = Math.Max(columns + 1, 2 * (rows + 1));
@@ -396,7 +404,7 @@ public static class LayoutSearch
                 longest = Math.Max(longest, run);
             }
 
-            return Math.Max(0, longest - ShortRun);
+            return Math.Max(0, longest - ShortRun) + (longest > LongestRun ? OverlongRun : 0);
         }
     }
 

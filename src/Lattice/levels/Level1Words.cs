@@ -123,7 +123,7 @@ public static class Level1Words
     /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
     public static readonly LevelDefinition Level = new(1, "Particles", Level1Layout.Placements, o => o.Add<End>(),
     [
-        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of charge +2/3, found in 1974",
+        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of +2/3, found in 1974",
             "Charm quark: found in 1974 in the J/psi meson; charge +2/3, heavier than a proton."),
         new("up", "UP", o => o.Add<Input_Storage_Up>(), "Lightest quark, with charge +2/3",
             "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968."),

@@ -100,7 +100,7 @@ public static class Level2Words
             "Kinetic energy: ½mv², so an object moving twice as fast has four times as much."),
         new("down", "STABLE", o => o.Add<Stable>(), "Not prone to decay",
             "Stable: not decaying; lead-208 is the heaviest nucleus that has never been seen to decay."),
-        new("neutron", "PERIODIC", o => o.Add<Periodic>(), "Mendeleev's ___ table of the elements",
+        new("neutron", "PERIODIC", o => o.Add<Periodic>(), "Repeating in regular cycles, as the elements' properties do",
             "Periodic table: Mendeleev drew it up in 1869 and left gaps for elements not yet found."),
         new("baryon", "ACCELERATOR", o => o.Add<Accelerator>(), "Machine that speeds particles up to collide",
             "Accelerator: the LHC at CERN is a 27 km ring; its protons reach 99.9999991% of light speed."),

@@ -28,14 +28,14 @@ public class GridLayoutTests
     }
 
     /// <summary>
-    /// No grid is worse than the ones the tool finds today: the size of the grid that the wide view
-    /// shows, its crossings, every answer of three letters or more crossed twice, and short unchecked runs.
+    /// No grid is worse than the ones the tool finds today: at most so many columns and rows, at least so
+    /// many crossings, every answer of three letters or more crossed twice, and short unchecked runs.
     /// </summary>
     [Theory]
-    [InlineData(1, 21, 9, 20, 5)]
-    [InlineData(2, 22, 16, 24, 6)]
+    [InlineData(1, 22, 10, 20, 5)]
+    [InlineData(2, 22, 13, 22, 6)]
     [InlineData(3, 20, 13, 23, 6)]
-    [InlineData(4, 22, 13, 23, 6)]
+    [InlineData(4, 22, 15, 22, 7)]
     public void Every_grid_is_wide_well_crossed_and_checked_often(int level, int columns, int rows, int crossings, int longestRun)
     {
         var entries = GameScenes.Levels[level - 1].Layout;

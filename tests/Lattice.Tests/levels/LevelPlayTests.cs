@@ -104,7 +104,7 @@ public class LevelPlayTests
 
         ClickClue(host, grid, answer);
         host.Type("JO");
-        host.Press(Key.Left);
+        host.Press(grid.Entries[answer].Direction == Direction.Across ? Key.Left : Key.Up);
         host.Press(Key.Backspace);
 
         var joule = host.Stage.All<Joule>().Single();

@@ -91,4 +91,23 @@ public class NoteTests
         var listed = host.Stage.All<TextLabel>().Where(l => l.SceneObject.GetInParents<NoteList>() is not null).Select(l => l.Text).ToHashSet();
         Assert.All(GameScenes.Levels[level - 1].Words, w => Assert.Contains(w.Note, listed));
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_notes_to_the_last_one()
+    {
+        var host = Scene(5);
+        var viewport = UiLayout.RectOf(host.Find("Viewport"))!.Value;
+        var last = host.Find(GameScenes.Levels[0].Words.Select(w => w.Answer).Order(StringComparer.Ordinal).Last());
+        Assert.True(UiLayout.RectOf(last)!.Value.Bottom < viewport.Bottom, "the last note starts out of sight");
+
+        for (var turns = 0; turns < 40; turns++)
+        {
+            host.Input.MousePosition = viewport.Center;
+            host.Input.Wheel = -1f;
+            host.Step();
+        }
+
+        var shown = UiLayout.RectOf(last)!.Value;
+        Assert.InRange(shown.Bottom, viewport.Bottom - 0.5f, viewport.Top);
+    }
 }

@@ -37,16 +37,13 @@ public sealed class WindowWalkTests
             game.Click("Level 3");
             steps.Expect(app, "Lattice — Level 3", "walk-1-level-3");
 
-            // Solve it as a player would: every answer typed from its first square, down answers after
-            // turning the direction; then the finish control.
+            // Solve it as a player would: every answer typed from its first square after choosing its
+            // direction (a first square where two answers cross keeps the direction typed last); then the
+            // finish control.
             foreach (var entry in GameScenes.Levels[2].Layout)
             {
                 game.Click($"Cell {entry.Row},{entry.Column}");
-                if (entry.Direction == Direction.Down)
-                {
-                    game.Click("Down \u2193");
-                }
-
+                game.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
                 game.Type(entry.Answer);
             }
 
