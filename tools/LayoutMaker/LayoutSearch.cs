@@ -72,7 +72,8 @@ public static class LayoutSearch
         {
             for (var columns = FewestColumns; columns <= LayoutRules.MaxColumns; columns++)
             {
-                var found = Polish(Search(words, acrossOnly, options.BeamWidth, rows, columns), words, acrossOnly, rows, columns);
+                var problem = new Problem(words, acrossOnly, rows, columns);
+                var found = Polish(Search(problem, options.BeamWidth), problem);
                 if (found is not null && (best is null || found.Score > best.Score))
                 {
                     best = found;
@@ -84,35 +85,33 @@ public static class LayoutSearch
     }
 
     /// <summary>The best finished grids of one beam search whose grids keep within the given rows and columns, best first.</summary>
-    private static List<Grid> Search(string[] words, bool[] acrossOnly, int width, int maxRows, int maxColumns)
+    private static List<Grid> Search(Problem problem, int width)
     {
+        var words = problem.Words;
         var beam = new List<Grid>();
         for (var i = 0; i < words.Length; i++)
         {
-            foreach (var direction in acrossOnly[i] ? [Direction.Across] : new[] { Direction.Across, Direction.Down })
+            foreach (var direction in new[] { Direction.Across, Direction.Down }.Where(d => problem.Allows(i, d)))
             {
-                if (words[i].Length <= (direction == Direction.Across ? maxColumns : maxRows))
-                {
-                    beam.Add(Grid.Empty(words).Place(i, new Spot(Board.Origin, Board.Origin, direction)));
-                }
+                beam.Add(Grid.Empty(words).Place(i, new Spot(Board.Origin, Board.Origin, direction)));
             }
         }
 
         for (var step = 1; step < words.Length && beam.Count > 0; step++)
         {
-            beam = Next(beam, words, acrossOnly, width, maxRows, maxColumns);
+            beam = Next(beam, problem, width);
         }
 
         return beam.Where(g => g.Count == words.Length).OrderByDescending(g => g.Score).Take(Polished).ToList();
     }
 
     /// <summary>The best of a search's finished grids once each is made as good as <see cref="Improve"/> can.</summary>
-    private static Grid? Polish(List<Grid> finished, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    private static Grid? Polish(List<Grid> finished, Problem problem)
     {
         var improved = new Grid[finished.Count];
         Parallel.For(0, finished.Count, () => new Board(), (g, _, board) =>
         {
-            improved[g] = Improve(finished[g], board, words, acrossOnly, maxRows, maxColumns);
+            improved[g] = Improve(finished[g], board, problem);
             return board;
         }, _ => { });
         return improved.MaxBy(g => g.Score);
@@ -122,14 +121,15 @@ public static class LayoutSearch
     /// A finished grid made better: one answer, or two, lifted out (if the rest still holds together) and put
     /// back where they score best, until no such move helps.
     /// </summary>
-    private static Grid Improve(Grid grid, Board board, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    private static Grid Improve(Grid grid, Board board, Problem problem)
     {
+        var count = problem.Words.Length;
         for (var improved = true; improved;)
         {
             improved = false;
-            for (var first = 0; first < words.Length; first++)
+            for (var first = 0; first < count; first++)
             {
-                for (var second = first; second < words.Length; second++)
+                for (var second = first; second < count; second++)
                 {
                     var rest = grid.Without(first).Without(second);
                     if (!rest.IsConnected())
@@ -137,7 +137,7 @@ public static class LayoutSearch
                         continue;
                     }
 
-                    var regrown = Regrow(rest, board, words, acrossOnly, maxRows, maxColumns);
+                    var regrown = Regrow(rest, board, problem);
                     if (regrown is not null && regrown.Score > grid.Score + 1e-9)
                     {
                         grid = regrown;
@@ -151,12 +151,12 @@ public static class LayoutSearch
     }
 
     /// <summary>A grid missing an answer or two, finished again by a small beam of its own.</summary>
-    private static Grid? Regrow(Grid grid, Board board, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+    private static Grid? Regrow(Grid grid, Board board, Problem problem)
     {
         var beam = new List<Grid> { grid };
-        while (beam.Count > 0 && beam[0].Count < words.Length)
+        while (beam.Count > 0 && beam[0].Count < problem.Words.Length)
         {
-            beam = beam.SelectMany(g => board.Children(g, 0, words, acrossOnly, maxRows, maxColumns).Take(RegrowWidth)
+            beam = beam.SelectMany(g => board.Children(g, 0, problem).Take(RegrowWidth)
                     .Select(c => g.Place(c.Answer, c.Spot)))
                 .OrderByDescending(g => g.Score).Take(RegrowWidth).ToList();
         }
@@ -165,12 +165,12 @@ public static class LayoutSearch
     }
 
     /// <summary>The next step's grids: the best children of all the kept grids, each distinct grid once.</summary>
-    private static List<Grid> Next(List<Grid> beam, string[] words, bool[] acrossOnly, int width, int maxRows, int maxColumns)
+    private static List<Grid> Next(List<Grid> beam, Problem problem, int width)
     {
         var children = new Child[beam.Count][];
         Parallel.For(0, beam.Count, () => new Board(), (g, _, board) =>
         {
-            children[g] = board.Children(beam[g], g, words, acrossOnly, maxRows, maxColumns);
+            children[g] = board.Children(beam[g], g, problem);
             return board;
         }, _ => { });
 
@@ -191,6 +191,15 @@ public static class LayoutSearch
         }
 
         return next;
+    }
+
+    /// <summary>What one run of the search places: the answers, which must run across, and the box the grid keeps to.</summary>
+    private sealed record Problem(string[] Words, bool[] AcrossOnly, int MaxRows, int MaxColumns)
+    {
+        /// <summary>Whether an answer may run this way at all: across if it must, and not longer than the box.</summary>
+        public bool Allows(int answer, Direction direction) =>
+            (direction == Direction.Across || !AcrossOnly[answer])
+            && Words[answer].Length <= (direction == Direction.Across ? MaxColumns : MaxRows);
     }
 
     /// <summary>Where an answer starts on the board and which way it runs.</summary>
@@ -420,8 +429,9 @@ public static class LayoutSearch
         private readonly List<Child> found = [];
 
         /// <summary>The best ways to grow <paramref name="grid"/> by one answer, each found once.</summary>
-        public Child[] Children(Grid grid, int parent, string[] words, bool[] acrossOnly, int maxRows, int maxColumns)
+        public Child[] Children(Grid grid, int parent, Problem problem)
         {
+            var words = problem.Words;
             Load(grid, words, true);
             found.Clear();
             for (var j = 0; j < words.Length; j++)
@@ -444,7 +454,7 @@ public static class LayoutSearch
                     var (row, column) = placed.At(k);
                     for (var answer = 0; answer < words.Length; answer++)
                     {
-                        if (grid.SpotOf(answer) is not null || (acrossOnly[answer] && direction == Direction.Down))
+                        if (grid.SpotOf(answer) is not null || !problem.Allows(answer, direction))
                         {
                             continue;
                         }
@@ -455,7 +465,7 @@ public static class LayoutSearch
                         {
                             var spot = new Spot(row - (rows * p), column - (columns * p), direction);
                             // Found once: from the first square where it crosses the grid.
-                            if (FirstCrossing(grid, word, spot, maxRows, maxColumns) == p)
+                            if (FirstCrossing(grid, word, spot, problem) == p)
                             {
                                 found.Add(new Child(grid.ScoreWith(answer, spot), parent, answer, spot));
                             }
@@ -494,11 +504,11 @@ public static class LayoutSearch
         /// would make the grid too large, clash with a letter, run along another answer, or touch letters that are
         /// not its crossings.
         /// </summary>
-        private int FirstCrossing(Grid grid, string word, Spot spot, int maxRows, int maxColumns)
+        private int FirstCrossing(Grid grid, string word, Spot spot, Problem problem)
         {
             var (minRow, maxRow, minColumn, maxColumn) = (Math.Min(grid.MinRow, spot.Row), grid.MaxRow, Math.Min(grid.MinColumn, spot.Column), grid.MaxColumn);
             var (lastRow, lastColumn) = spot.At(word.Length - 1);
-            if (Math.Max(maxRow, lastRow) - minRow >= maxRows || Math.Max(maxColumn, lastColumn) - minColumn >= maxColumns)
+            if (Math.Max(maxRow, lastRow) - minRow >= problem.MaxRows || Math.Max(maxColumn, lastColumn) - minColumn >= problem.MaxColumns)
             {
                 return -1;
             }

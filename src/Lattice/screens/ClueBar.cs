@@ -17,8 +17,7 @@ public sealed class ClueBar : Component
 
     public GridCursor Cursor { get; set; } = null!;
 
-    /// <summary>Knows which answers are checked right.</summary>
-    public ClueList List { get; set; } = null!;
+    public AnswerChecks Checks { get; set; } = null!;
 
     public TextLabel Label { get; set; } = null!;
 
@@ -40,7 +39,7 @@ public sealed class ClueBar : Component
     protected internal override void Frame()
     {
         var answer = Cursor.Current >= 0 ? Crossword.AnswerThrough(Cursor.Current, Cursor.Direction) : -1;
-        var done = answer >= 0 && List.IsDone(answer);
+        var done = answer >= 0 && Checks.IsDone(answer);
         if (answer != shownAnswer || done != shownDone)
         {
             (shownAnswer, shownDone) = (answer, done);

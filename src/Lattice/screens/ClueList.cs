@@ -26,9 +26,9 @@ public sealed class ClueList : Component
     private readonly List<TextLabel> headings = [];
     private Row[] rows = [];
     private BankEntry[] bank = [];
-    private bool[] done = [];
     private ScrollView view = null!;
     private int active = -1;
+    private int laidOutVersion;
     private bool wasVisible;
 
     public CrosswordGrid Crossword { get; set; } = null!;
@@ -41,14 +41,23 @@ public sealed class ClueList : Component
 
     public SheetSlider Sheet { get; set; } = null!;
 
+    /// <summary>Which answers are done; kept up to date whether or not the list is in sight.</summary>
+    public AnswerChecks Checks { get; set; } = null!;
+
     /// <summary>Raised when a row changes while the list is out of sight.</summary>
     public ControlEvent Unseen { get; } = new();
 
     /// <summary>Raised when the list comes into sight.</summary>
     public ControlEvent Seen { get; } = new();
 
-    /// <summary>Whether an answer is checked right and its squares still hold the letters that check saw.</summary>
-    public bool IsDone(int answer) => done[answer];
+    /// <summary>Bound to <see cref="AnswerChecks.Changed"/>: a row has changed, unseen if the list is out of sight.</summary>
+    public void RowsChanged()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Unseen.Raise();
+        }
+    }
 
     /// <summary>The clue as the list and the clue bar show it: its text and the lengths of the answer's words.</summary>
     public static string ClueText(GridEntry entry) => $"{entry.Clue} {entry.Enumeration}";
@@ -59,7 +68,6 @@ public sealed class ClueList : Component
         view = ScrollView.On(list);
         var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
-        done = new bool[rows.Length];
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
             var heading = Widgets.Label(content, direction.ToString(), direction.ToString(), default, default, 16f, Palette.Cyan,
@@ -101,7 +109,7 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                y += rows[a].Layout(list, y, type, u, done[a]) + (3f * u);
+                y += rows[a].Layout(list, y, type, u, Checks.IsDone(a)) + (3f * u);
             }
 
             y += 6f * u;
@@ -125,24 +133,15 @@ public sealed class ClueList : Component
 
     protected internal override void Frame()
     {
-        var changed = false;
-        for (var a = 0; a < rows.Length; a++)
-        {
-            var now = CheckedRight(a);
-            if (now != done[a])
-            {
-                done[a] = now;
-                changed = true;
-            }
-        }
-
+        var changed = Checks.Version != laidOutVersion;
+        laidOutVersion = Checks.Version;
         var visible = SceneObject.ActiveInHierarchy;
         if (changed)
         {
             Layout(Screen.Layout);
-            if (!visible)
+            foreach (var entry in bank)
             {
-                Unseen.Raise();
+                entry.Strike.Enabled = Checks.IsDone(entry.Answer);
             }
         }
 
@@ -158,7 +157,7 @@ public sealed class ClueList : Component
             active = answer;
             for (var a = 0; a < rows.Length; a++)
             {
-                rows[a].Paint(a == active, done[a]);
+                rows[a].Paint(a == active, Checks.IsDone(a));
             }
 
             if (active >= 0)
@@ -169,21 +168,6 @@ public sealed class ClueList : Component
     }
 
     private LevelScreen Screen => Sheet.Screen;
-
-    private bool CheckedRight(int answer)
-    {
-        var squares = Crossword.AnswerSquares[answer];
-        for (var p = 0; p < squares.Length; p++)
-        {
-            var cell = Cells[squares[p]];
-            if (cell.Background.Color != Color.Green || cell.Text.Length != 1 || cell.Text[0] != Crossword.Squares[squares[p]].Letter)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     private IEnumerable<int> InClueOrder(Direction direction) =>
         Enumerable.Range(0, Crossword.Entries.Count)

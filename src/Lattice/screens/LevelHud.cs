@@ -43,7 +43,7 @@ public static class LevelHud
         var bar = clue.SceneObject.Add<ClueBar>();
         bar.Crossword = crossword;
         bar.Cursor = cursor;
-        bar.List = panel.List;
+        bar.Checks = panel.List.Checks;
         bar.Label = clue;
 
         // Over the panel in landscape, under the top bar in portrait.

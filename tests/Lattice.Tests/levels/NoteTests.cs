@@ -110,4 +110,26 @@ public class NoteTests
         var shown = UiLayout.RectOf(last)!.Value;
         Assert.InRange(shown.Bottom, viewport.Bottom - 0.5f, viewport.Top);
     }
+
+    /// <summary>In a portrait window the clue list is a closed sheet: the clue bar still gives the note, and the dot on the sheet's button says a row changed.</summary>
+    [Fact]
+    public void With_the_clue_sheet_closed_the_clue_bar_gives_the_note_and_the_reminder_lights()
+    {
+        var host = Scene(2);
+        host.Resize(640f, 900f);
+        host.Step();
+        var grid = new CrosswordGrid(GameScenes.Levels[1].Layout);
+        var a = grid.Entries.ToList().FindIndex(e => e.Answer == "FLAVOR");
+        var entry = grid.Entries[a];
+        Assert.False(host.Find("Clue list").ActiveInHierarchy);
+
+        host.Click(host.Find($"Cell {entry.Row},{entry.Column}"));
+        host.Click(host.Find(entry.Direction == Direction.Across ? "Across \u2192" : "Down \u2193"));
+        host.Type("flavor");
+        host.Click(host.Find("Finish"));
+        host.Step();
+
+        Assert.Equal($"{grid.Numbers[a]} {entry.Direction} \u2713 {entry.Note}", host.Find("Clue").Get<TextLabel>()!.Text);
+        Assert.True(host.Find("Clue reminder").Get<Image>()!.Enabled);
+    }
 }
