@@ -20,10 +20,8 @@ public static class LayoutSearch
     /// <summary>An unchecked run longer than this costs, square by square.</summary>
     private const int ShortRun = 4;
 
-    /// <summary>An unchecked run longer than this costs as many squares again as <see cref="OverlongRun"/> says.</summary>
+    /// <summary>A finished grid pays for each unchecked run longer than this as for an answer crossed only once.</summary>
     private const int LongestRun = 6;
-
-    private const int OverlongRun = 10;
 
     /// <summary>How many of each search's best finished grids are polished by <see cref="Improve"/>.</summary>
     private const int Polished = 200;
@@ -47,14 +45,15 @@ public static class LayoutSearch
     /// <param name="rows">The grid's height in squares.</param>
     /// <param name="crossings">Squares that an across and a down answer share.</param>
     /// <param name="weakAnswers">Answers of three letters or more crossed fewer than two times.</param>
-    /// <param name="longRunSquares">
-    /// Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers, and <see cref="OverlongRun"/>
-    /// more for each run beyond <see cref="LongestRun"/>.
+    /// <param name="longRunSquares">Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers.</param>
+    /// <param name="overlongRuns">
+    /// In a finished grid, answers with a run of more than <see cref="LongestRun"/> unchecked squares; a partial
+    /// grid's runs may still be crossed, so it passes 0.
     /// </param>
-    public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares)
+    public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares, int overlongRuns)
     {
         var view = Math.Max(columns + 1, 2 * (rows + 1));
-        return (12 * crossings) - (60 * weakAnswers) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
+        return (12 * crossings) - (60 * (weakAnswers + overlongRuns)) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
     }
 
     /// <summary>
@@ -244,6 +243,8 @@ public static class LayoutSearch
 
         public int LongRunSquares { get; private set; }
 
+        public int OverlongRuns { get; private set; }
+
         public double Score { get; private set; }
 
         public static Grid Empty(string[] words) => new(words, new Spot?[words.Length], new int[words.Length]);
@@ -257,7 +258,7 @@ public static class LayoutSearch
         {
             Span<Crossing> crossings = stackalloc Crossing[words[answer].Length];
             var count = CrossingsOf(answer, spot, crossings);
-            var (weak, longRuns) = (WeakAnswers, LongRunSquares);
+            var (weak, longRuns, overlong) = (WeakAnswers, LongRunSquares, OverlongRuns);
             var mine = 0;
             foreach (var c in crossings[..count])
             {
@@ -266,12 +267,15 @@ public static class LayoutSearch
                 var after = before | (1 << c.OtherPosition);
                 weak += Weakness(c.Other, after) - Weakness(c.Other, before);
                 longRuns += LongRun(c.Other, after) - LongRun(c.Other, before);
+                overlong += Overlong(c.Other, after) - Overlong(c.Other, before);
             }
 
             weak += Weakness(answer, mine);
             longRuns += LongRun(answer, mine);
+            overlong += Overlong(answer, mine);
             var (minRow, maxRow, minColumn, maxColumn) = BoundsWith(answer, spot);
-            return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns);
+            return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns,
+                Count + 1 == words.Length ? overlong : 0);
         }
 
         /// <summary>A new grid: this one with one more answer there.</summary>
@@ -296,11 +300,12 @@ public static class LayoutSearch
                 {
                     grid.WeakAnswers += grid.Weakness(i, grid.crossed[i]);
                     grid.LongRunSquares += grid.LongRun(i, grid.crossed[i]);
+                    grid.OverlongRuns += grid.Overlong(i, grid.crossed[i]);
                 }
             }
 
             grid.Score = LayoutSearch.Score(grid.MaxColumn - grid.MinColumn + 1, grid.MaxRow - grid.MinRow + 1, grid.Crossings,
-                grid.WeakAnswers, grid.LongRunSquares);
+                grid.WeakAnswers, grid.LongRunSquares, grid.Count == words.Length ? grid.OverlongRuns : 0);
             return grid;
         }
 
@@ -404,7 +409,11 @@ public static class LayoutSearch
         private int Weakness(int answer, int crossedSquares) =>
             words[answer].Length >= 3 && BitOperations.PopCount((uint)crossedSquares) < 2 ? 1 : 0;
 
-        private int LongRun(int answer, int crossedSquares)
+        private int LongRun(int answer, int crossedSquares) => Math.Max(0, LongestUnchecked(answer, crossedSquares) - ShortRun);
+
+        private int Overlong(int answer, int crossedSquares) => LongestUnchecked(answer, crossedSquares) > LongestRun ? 1 : 0;
+
+        private int LongestUnchecked(int answer, int crossedSquares)
         {
             var (run, longest) = (0, 0);
             for (var k = 0; k < words[answer].Length; k++)
@@ -413,7 +422,7 @@ public static class LayoutSearch
                 longest = Math.Max(longest, run);
             }
 
-            return Math.Max(0, longest - ShortRun) + (longest > LongestRun ? OverlongRun : 0);
+            return longest;
         }
     }
 
