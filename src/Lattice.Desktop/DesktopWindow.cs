@@ -34,7 +34,7 @@ internal static class DesktopWindow
         WindowIcon.Set();
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Escape);
+            Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
             Loop(options, log);
@@ -75,7 +75,7 @@ internal static class DesktopWindow
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             var redraw = window.Update() || options.DrawEveryFrame;
             var time = Raylib.GetTime();

@@ -1,6 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 
 namespace Lattice.Screens;
 
@@ -26,7 +26,7 @@ public sealed class ClueBar : Component
     {
         if (answer < 0)
         {
-            return "Click or tap a square, then type";
+            return "Click or tap a square, or press Tab, then type";
         }
 
         var entry = crossword.Entries[answer];
@@ -38,7 +38,7 @@ public sealed class ClueBar : Component
 
     protected internal override void Frame()
     {
-        var answer = Cursor.Current >= 0 ? Crossword.AnswerThrough(Cursor.Current, Cursor.Direction) : -1;
+        var answer = Cursor.Answer;
         var done = answer >= 0 && Checks.IsDone(answer);
         if (answer != shownAnswer || done != shownDone)
         {

@@ -6,7 +6,7 @@ namespace Lattice.Screens;
 /// <summary>
 /// Where everything of a congratulations screen goes in a window of a given size, in window pixels from
 /// the bottom-left corner: one centred column of the title, the atom's picture with its two captions, the
-/// summary, the notes of the level's answers and the buttons. One function of the window size, used by the
+/// summary with the time taken and what was revealed, the notes of the level's answers and the buttons. One function of the window size, used by the
 /// screen and by the tests.
 /// </summary>
 public sealed class CongratsLayout
@@ -39,6 +39,12 @@ public sealed class CongratsLayout
     public ScreenRect Pinch { get; private init; }
 
     public ScreenRect Summary { get; private init; }
+
+    /// <summary>How long the level took, beside <see cref="Reveals"/> under the summary.</summary>
+    public ScreenRect Time { get; private init; }
+
+    /// <summary>What the player had revealed.</summary>
+    public ScreenRect Reveals { get; private init; }
 
     public ScreenRect NotesHeading { get; private init; }
 
@@ -76,6 +82,8 @@ public sealed class CongratsLayout
         yield return (nameof(CameraSize), CameraSize);
         yield return (nameof(Pinch), Pinch);
         yield return (nameof(Summary), Summary);
+        yield return (nameof(Time), Time);
+        yield return (nameof(Reveals), Reveals);
         yield return (nameof(NotesHeading), NotesHeading);
         yield return (nameof(Notes), Notes);
         yield return (nameof(Menu), Menu);
@@ -97,7 +105,7 @@ public sealed class CongratsLayout
 
         // The fixed bands from the top down; the atom and the notes share what is left.
         var (title, solved, caption, summary, heading, buttons) = (80f * u, 40f * u, 26f * u, 34f * u, 28f * u, 64f * u);
-        var room = h - (2f * pad) - title - solved - caption - summary - heading - buttons - (7f * gap);
+        var room = h - (2f * pad) - title - solved - caption - (2f * summary) - heading - buttons - (8f * gap);
         var atom = Math.Clamp(room * 0.42f, 60f * u, 260f * u);
         var notes = MathF.Max(0f, room - atom);
 
@@ -118,6 +126,7 @@ public sealed class CongratsLayout
         var half = (column - (4f * gap)) / 2f;
         var (cameraSize, pinch) = (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half });
         var summaryRect = band(summary, column);
+        var record = band(summary, column);
         var headingRect = band(heading, column);
         var notesRect = band(notes, column);
         var row = band(buttons, column);
@@ -134,6 +143,8 @@ public sealed class CongratsLayout
             CameraSize = cameraSize,
             Pinch = pinch,
             Summary = summaryRect,
+            Time = record with { Width = half },
+            Reveals = record with { Left = record.Right - half, Width = half },
             NotesHeading = headingRect,
             Notes = notesRect,
             Menu = next

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Solving;
 using Lattice.Ui;
 
 namespace Lattice.Screens;
@@ -25,7 +26,8 @@ public static class CongratsScene
         var zoom = camera.SceneObject.Add<Zoom>();
         Atom(stage);
 
-        var scene = stage.Create("Scene").Add<Scene>();
+        var root = stage.Create("Scene");
+        var scene = root.Add<Scene>();
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
         screen.Next = level < GameScenes.Levels.Count;
@@ -41,6 +43,7 @@ public static class CongratsScene
             TextAlign.Left);
         screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk, FontFace.Regular,
             l => l.Summary, l => l.SummarySize);
+        Record(stage, screen, canvas, level);
         screen.Label(canvas, "Notes heading", "What you met in this level", Palette.Cyan, FontFace.Bold, l => l.NotesHeading,
             l => l.HeadingSize, TextAlign.Left);
 
@@ -58,7 +61,24 @@ public static class CongratsScene
             screen.Button(next, l => l.Next);
         }
 
+        // The keyboard starts on the way on; Esc goes back to the menu.
+        ButtonKeys.Add(root, (stage.Find("Next") ?? menu.SceneObject).Get<Button>()!).Escaped.Bind(scene, nameof(Scene.Back));
         screen.Apply();
+    }
+
+    /// <summary>The time the level took and what was revealed, when this level is the one just played.</summary>
+    private static void Record(Stage stage, CongratsScreen screen, SceneObject canvas, int level)
+    {
+        var record = stage.Game.Kept<SolveRecord>();
+        if (record.Level != level)
+        {
+            return;
+        }
+
+        screen.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", Palette.Chalk, FontFace.Bold, l => l.Time,
+            l => l.SummarySize, TextAlign.Right);
+        screen.Label(canvas, "Reveals", record.Revealed(), Palette.Mist, FontFace.Regular, l => l.Reveals, l => l.SummarySize,
+            TextAlign.Left);
     }
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>

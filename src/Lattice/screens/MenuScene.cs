@@ -43,17 +43,14 @@ public static class MenuScene
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
-        foreach (var level in GameScenes.Levels)
-        {
-            LevelButton(buttons, scene, level);
-        }
-
-        Widgets.Label(canvas, "Keys", "Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
+        var first = GameScenes.Levels.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
+        ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
+        Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(900f, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);
     }
 
-    private static void LevelButton(SceneObject parent, Scene scene, LevelDefinition level)
+    private static Button LevelButton(SceneObject parent, Scene scene, LevelDefinition level)
     {
         var i = level.Number - 1;
         var caption = $"Level {level.Number}";
@@ -71,6 +68,7 @@ public static class MenuScene
         lift.white = shadow;
         button.SceneObject.PointerEntered.Bind(lift, nameof(Translate.White_Move));
         button.SceneObject.PointerExited.Bind(lift, nameof(Translate.Back));
+        return button;
     }
 
     /// <summary>A banner asking the player back, shown while the pointer is away from the window.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -11,43 +13,52 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
 {
     private readonly WindowSteps steps = new(output);
 
+    /// <summary>
+    /// From the menu to the congratulations by the keyboard alone: Tab to Level 2 and Enter; in the level
+    /// Tab selects 1 Across and each next answer, the letters are typed, F6 finishes. No mouse event at all.
+    /// </summary>
     [WindowFact]
-    public void Level_1_solved_with_clicks_keys_and_the_on_screen_keyboard_opens_its_congratulations()
+    public void Level_2_solved_from_the_menu_with_the_keyboard_alone_opens_its_congratulations()
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "1");
-        var game = new GameMirror(app, scene: 1);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
-        steps.Expect(app, "Lattice — Level 1", "play-1-level-1");
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800");
+        var player = new Player(app);
+        steps.Expect(app, "Lattice — Menu", "keys-0-menu");
 
-        for (var a = 0; a < grid.Entries.Count; a++)
-        {
-            var entry = grid.Entries[a];
-            game.Click($"Clue {grid.Numbers[a]} {entry.Direction}");
-            if (entry.Answer == "NEUTRON")
-            {
-                // One answer on the on-screen keyboard alone.
-                foreach (var letter in entry.Answer)
-                {
-                    game.Click($"Key {letter}");
-                }
-            }
-            else
-            {
-                game.Type(entry.Answer.ToLowerInvariant());
-            }
-        }
+        player.Press(Key.Tab);
+        player.Press(Key.Enter);
+        steps.Expect(app, "Lattice — Level 2", "keys-1-level-2");
+        LevelSolver.Fill(player, SolveWay.Keyboard, answer => answer.ToLowerInvariant());
+        steps.Shoot(app, "keys-2-level-2-filled");
+        player.Press(KeyShortcut.Finish);
 
-        steps.Shoot(app, "play-2-level-1-filled");
-        game.Click("Finish");
-        steps.Expect(app, "Lattice — Level 1 solved", "play-3-congratulations-5");
-        Assert.Equal(5, game.BuildIndex);
+        steps.Expect(app, "Lattice — Level 2 solved", "keys-3-congratulations-6");
+        Assert.Equal(6, player.BuildIndex);
+        Assert.Equal(0, player.PointerMoves);
+    }
+
+    /// <summary>From the menu to the congratulations by clicks alone: the level's button, each clue, the on-screen keys, Finish.</summary>
+    [WindowFact]
+    public void Level_2_solved_from_the_menu_with_clicks_alone_opens_its_congratulations()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800");
+        var player = new Player(app);
+        steps.Expect(app, "Lattice — Menu", "clicks-0-menu");
+
+        player.Click("Level 2");
+        steps.Expect(app, "Lattice — Level 2", "clicks-1-level-2");
+        LevelSolver.Fill(player, SolveWay.Clicks);
+        steps.Shoot(app, "clicks-2-level-2-filled");
+        player.Click("Finish");
+
+        steps.Expect(app, "Lattice — Level 2 solved", "clicks-3-congratulations-6");
+        Assert.Equal(6, player.BuildIndex);
     }
 
     [WindowFact]
     public void The_view_follows_a_selected_square_and_a_drag_of_the_background_pans_the_grid()
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4");
-        var game = new GameMirror(app, scene: 4);
+        var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "camera-1-wide");
         var camera = game.Host.Stage.MainCamera!;
         // The middle square of the longest across answer: the whole answer shows in the close view.
@@ -107,7 +118,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
     public void No_square_is_drawn_outside_the_grid_view(string size)
     {
         using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
-        var game = new GameMirror(app, scene: 4);
+        var game = new Player(app, scene: 4);
         var opening = $"clip-{size}-1-opening";
         steps.Expect(app, "Lattice — Level 4", opening);
         var view = game.Host.Stage.MainCamera!.ViewRect;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -30,7 +31,7 @@ public sealed class WindowWalkTests
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--log");
         try
         {
-            var game = new GameMirror(app);
+            var game = new Player(app);
 
             steps.Expect(app, "Lattice — Menu", "walk-0-menu");
 
@@ -38,14 +39,8 @@ public sealed class WindowWalkTests
             steps.Expect(app, "Lattice — Level 3", "walk-1-level-3");
 
             // Solve it as a player would: every answer typed from its first square after choosing its
-            // direction (a first square where two answers cross keeps the direction typed last); then the
-            // finish control.
-            foreach (var entry in GameScenes.Levels[2].Layout)
-            {
-                game.Click($"Cell {entry.Row},{entry.Column}");
-                game.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
-                game.Type(entry.Answer);
-            }
+            // direction; then the finish control.
+            LevelSolver.Fill(game, SolveWay.Squares);
 
             steps.Shoot(app, "walk-2-level-3-filled");
             game.Click("Finish");
@@ -109,9 +104,9 @@ public sealed class WindowWalkTests
     [WindowFact]
     public void The_menu_shows_no_hover_until_the_pointer_moves()
     {
-        var menu = new GameMirror(null);
-        var first = UiLayout.RectOf(menu.Host.Find("Level 1"))!.Value;
-        var second = UiLayout.RectOf(menu.Host.Find("Level 2"))!.Value;
+        var menu = new ScriptedHost(GameScenes.All);
+        var first = UiLayout.RectOf(menu.Find("Level 1"))!.Value;
+        var second = UiLayout.RectOf(menu.Find("Level 2"))!.Value;
         // A point of each button clear of its caption: a tenth of the way in from the left, near the bottom.
         var offset = new Vector2(first.Width * 0.1f, first.Height * 0.2f);
         DesktopApp.ParkPointer(display.Require(), new Vector2(2f, 2f));

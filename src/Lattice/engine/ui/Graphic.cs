@@ -7,7 +7,20 @@ namespace Lattice.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            ColorSets++;
+        }
+    }
+
+    /// <summary>How many times <see cref="Color"/> has been set, to the same colour or another: a sign that something coloured it.</summary>
+    public int ColorSets { get; private set; }
 
     public bool Enabled { get; set; } = true;
 
