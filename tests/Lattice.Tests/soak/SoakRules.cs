@@ -1,3 +1,4 @@
+using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Screens;
 using Lattice.Solving;
@@ -13,11 +14,6 @@ namespace Lattice.Tests.Soak;
 /// </summary>
 internal sealed class SoakRules
 {
-    /// <summary>The camera of a level is pulled back inside these bounds when a touch ends.</summary>
-    public const float CameraBoundX = 200f;
-
-    public const float CameraBoundY = 230f;
-
     private readonly ScriptedHost host;
     private readonly HashSet<TextInputField> edited = [];
     private readonly List<string> earlyStops = [];
@@ -149,8 +145,8 @@ internal sealed class SoakRules
         }
 
         var position = host.Stage.MainCamera!.Transform.Position;
-        return MathF.Abs(position.X) > CameraBoundX || MathF.Abs(position.Y) > CameraBoundY
-            ? $"the camera stands at {position} after touch 0 ended off the user interface, outside x ±{CameraBoundX} and y ±{CameraBoundY}"
+        return MathF.Abs(position.X) > cameraZoomController.BoundX || MathF.Abs(position.Y) > cameraZoomController.BoundY
+            ? $"the camera stands at {position} after touch 0 ended off the user interface, outside x ±{cameraZoomController.BoundX} and y ±{cameraZoomController.BoundY}"
             : null;
     }
 

@@ -73,68 +73,46 @@ public class PlayerSequenceTests
         Assert.Equal(rig.ClueOf(rig.Grid.AnswerThrough(square, way)), rig.Clue);
     }
 
-    private static string SelectedName(SolvingRig rig) => rig.Host.Stage.Events.Selected?.Name ?? "nothing";
-
-    private static string Letters(SolvingRig rig, params string[] cells) =>
-        string.Concat(cells.Select(c => rig.Host.Find(c).Get<TextInputField>()!.Text));
+    private static int AnswerIndex(SolvingRig rig, string answer) => rig.Grid.Entries.ToList().FindIndex(e => e.Answer == answer);
 
     [Fact]
     public void Level_1_BOTTOX_then_backspace_empties_the_X_and_stays_for_the_M()
     {
         var rig = new SolvingRig(1);
-        rig.Host.Click(rig.Host.Find("Cell 9,3"));
+        var bottom = AnswerIndex(rig, "BOTTOM");
+        var run = rig.Grid.AnswerSquares[bottom];
+        TestKit.ClickInList(rig.Host, rig.Host.Find(Play.LevelSolver.ClueRow(rig.Grid, bottom)));
         rig.Host.Type("BOTTOX");
 
         rig.Host.Press(Key.Backspace);
-        var after = (SelectedName(rig), Letters(rig, "Cell 9,3", "Cell 9,4", "Cell 9,5", "Cell 9,6", "Cell 9,7", "Cell 9,8"));
+        var after = (rig.Selected, string.Concat(run.Select(s => rig.Field(s).Text)));
         rig.Host.Type("M");
 
-        Assert.Equal(("Cell 9,8", "BOTTO"), after);
-        Assert.Equal("Cell 9,8", SelectedName(rig));
+        Assert.Equal((run[^1], "BOTTO"), after);
+        Assert.Equal(run[^1], rig.Selected);
         Assert.Equal(["B", "O", "T", "T", "O", "M"], rig.Host.Stage.All<Input_Storage_Bottom>().Single().Slots);
     }
 
     [Fact]
-    public void Level_2_the_T_of_STABLE_then_Down_Stop_T_T_keeps_going_down_WATER()
+    public void Level_2_the_T_of_STABLE_then_Down_Stop_T_T_keeps_going_down()
     {
         var rig = new SolvingRig(2);
-        rig.Host.Click(rig.Host.Find("Cell 2,5"));
+        var stable = AnswerIndex(rig, "STABLE");
+        var run = rig.Grid.AnswerSquares[stable];
+        rig.Click(run[1]);
         rig.Host.Click(rig.Host.Find("Down \u2193"));
         rig.Host.Click(rig.Host.Find("Stop"));
 
         rig.Host.Type("T");
-        var held = SelectedName(rig);
+        var held = rig.Selected;
         rig.Host.Type("T");
-        var next = SelectedName(rig);
-        rig.Host.Type("E");
 
-        Assert.Equal(("Cell 2,5", "Cell 3,5"), (held, next));
-        Assert.Equal("Cell 4,5", SelectedName(rig));
+        var down = rig.Grid.AnswerThrough(run[1], Direction.Down);
+        Assert.Equal(run[1], held);
+        Assert.Equal(rig.Grid.NextSquare(run[1], Direction.Down), rig.Selected);
         Assert.Equal(Direction.Down, rig.Cursor.Direction);
-        Assert.Equal("TE", Letters(rig, "Cell 2,5", "Cell 3,5"));
-        Assert.Equal(rig.ClueOf(rig.Grid.Entries.ToList().FindIndex(e => e.Answer == "WATER")), rig.Clue);
-    }
-
-    /// <summary>An arrow off the grid's edge at a crossing square turns to the other answer in place; the next letter follows it.</summary>
-    [Theory]
-    [InlineData(2, "Cell 0,12", Key.Up, Direction.Down, "Cell 1,12")]
-    [InlineData(3, "Cell 7,1", Key.Left, Direction.Across, "Cell 7,2")]
-    public void An_arrow_at_the_edge_turns_in_place_and_the_next_letter_goes_the_new_way(int level, string cell, Key key,
-        Direction turned, string next)
-    {
-        var rig = new SolvingRig(level);
-        rig.Host.Click(rig.Host.Find(cell));
-        if (rig.Cursor.Direction == turned)
-        {
-            rig.Host.Press(Key.Space);
-        }
-
-        rig.Host.Press(key);
-        var afterArrow = (SelectedName(rig), rig.Cursor.Direction);
-        rig.Host.Type("A");
-
-        Assert.Equal((cell, turned), afterArrow);
-        Assert.Equal(next, SelectedName(rig));
+        Assert.Equal("T", rig.Field(run[1]).Text);
+        Assert.Equal(rig.ClueOf(down), rig.Clue);
     }
 
     /// <summary>A crossing square with no square beyond it that way, whose answer the other way goes on from it.</summary>

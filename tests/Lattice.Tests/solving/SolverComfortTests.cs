@@ -101,9 +101,9 @@ public class SolverComfortTests
 
         LevelSolver.Solve(new Player(rig.Host), SolveWay.Clues);
 
-        // Every frame on the level after its first counts a quarter of a second, the finishing one included.
+        // The level opened at time 0 and was finished in the frame that loaded the congratulations.
         Assert.Equal(6, rig.Host.Stage.BuildIndex);
-        var seconds = (rig.Host.Game.FrameCount - 1) * 0.25f;
+        var seconds = rig.Host.Time;
         Assert.True(seconds > 30f, $"{seconds} s");
         Assert.Equal($"Time {SolveRecord.Clock(seconds)}", Shown(rig.Host, "Time"));
         Assert.Equal("2 letters and 1 answer revealed", Shown(rig.Host, "Reveals"));
