@@ -163,31 +163,23 @@ public static class LayoutRules
     }
 
     /// <summary>
-    /// Every clue that gives an answer of its level away, and a title that names one. A clue must not hold
-    /// its own answer or a part of it, nor any other answer of the level; see <see cref="Names"/>.
+    /// Every clue or note that gives another answer of its level away, and a title that names one. A clue must
+    /// not hold its own answer or a part of it either; a note starts with its own answer, so a word of a note that
+    /// names its own answer is that answer and gives nothing away. See <see cref="Names"/>.
     /// </summary>
-    public static IEnumerable<string> Giveaways(LevelDefinition level)
-    {
-        foreach (var word in Words(level.Title))
-        {
-            foreach (var answer in level.Words.Where(a => Names(word, a.Answer, own: false)))
-            {
-                yield return $"the title \"{level.Title}\" names {answer.Answer} (\"{word}\")";
-            }
-        }
+    public static IEnumerable<string> Giveaways(LevelDefinition level) =>
+        Namings($"the title \"{level.Title}\"", level.Title, level.Words, own: null)
+            .Concat(level.Words.SelectMany(w => Namings($"the clue for {w.Answer}", w.Clue, level.Words, own: w)))
+            .Concat(level.Words.SelectMany(w =>
+                Namings($"the note for {w.Answer}", w.Note, level.Words.Where(a => !ReferenceEquals(a, w)), own: w)));
 
-        foreach (var clued in level.Words)
-        {
-            foreach (var word in Words(clued.Clue))
-            {
-                foreach (var answer in level.Words.Where(a => Names(word, a.Answer, own: ReferenceEquals(a, clued))))
-                {
-                    var whose = ReferenceEquals(answer, clued) ? "its own answer" : answer.Answer;
-                    yield return $"the clue for {clued.Answer} names {whose} (\"{word}\")";
-                }
-            }
-        }
-    }
+    /// <summary>Each word of a text that names one of the answers, as a readable line; a note passes its own answer.</summary>
+    private static IEnumerable<string> Namings(string what, string text, IEnumerable<LevelAnswer> answers, LevelAnswer? own) =>
+        from word in Words(text)
+        where own is null || answers.Contains(own) || !Names(word, own.Answer, own: true)
+        from answer in answers
+        where Names(word, answer.Answer, own: ReferenceEquals(answer, own))
+        select $"{what} names {(ReferenceEquals(answer, own) ? "its own answer" : answer.Answer)} (\"{word}\")";
 
     /// <summary>
     /// Whether a word of a clue names an answer (both in capitals): it is the answer or holds it ("ANTIMATTER"

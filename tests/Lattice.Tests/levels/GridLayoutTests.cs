@@ -124,6 +124,20 @@ public class GridLayoutTests
         Assert.Contains(fault, LayoutRules.Validate(level));
     }
 
+    /// <summary>A note starts with its own answer, but must not name another answer of its level.</summary>
+    [Theory]
+    [InlineData("Quark: partner of down in a proton", "the note for QUARK names DOWN (\"DOWN\")")]
+    [InlineData("Quark: a quark of the top kind", "the note for QUARK names TOP (\"TOP\")")]
+    [InlineData("Quarks: found in 1968 inside nucleons", null)]
+    public void The_rule_check_finds_a_note_that_names_another_answer(string note, string? fault)
+    {
+        var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
+        var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),
+            _ => null!, [level.Words[0] with { Note = note }, .. level.Words.Skip(1)]));
+
+        Assert.Equal(fault is null ? [] : [fault], faults.Where(f => f.StartsWith("the note", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_rule_check_finds_a_title_that_names_an_answer_and_an_answer_without_a_note()
     {
