@@ -21,6 +21,8 @@ internal static class DesktopWindow
             log.LineWritten += line => Console.Error.WriteLine(line);
         }
 
+        // The fonts are found and rasterised while the window opens.
+        var faces = FontSet.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
@@ -28,6 +30,7 @@ internal static class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Lattice: could not open a window. Is a display available (DISPLAY)?");
+            faces.Result.Free();
             return 1;
         }
 
@@ -36,7 +39,7 @@ internal static class DesktopWindow
             Raylib.SetExitKey(KeyboardKey.Escape);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
-            Loop(options, log);
+            Loop(options, log, faces);
             return 0;
         }
         catch (Exception e)
@@ -50,9 +53,9 @@ internal static class DesktopWindow
         }
     }
 
-    private static void Loop(Options options, DebugLog log)
+    private static void Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
     {
-        using var fonts = new FontSet();
+        using var fonts = new FontSet(faces);
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
@@ -76,6 +79,7 @@ internal static class DesktopWindow
 
         while (!Raylib.WindowShouldClose())
         {
+            report.FrameStarted();
             var redraw = window.Update() || options.DrawEveryFrame;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, frames, time);
@@ -105,10 +109,10 @@ internal static class DesktopWindow
 
                 // Ending the frame presents it and reads the events that came meanwhile.
                 Raylib.EndDrawing();
+                report.Presented();
                 trace.Presented(game.FrameCount - 1, drawList.ChangedFrom(shown));
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
-                report.Presented();
             }
             else
             {
@@ -124,6 +128,11 @@ internal static class DesktopWindow
             pacer.Wait();
         }
 
-        report.Finish(frames);
+        report.Finish();
+        if (options.Record is { } path)
+        {
+            using var file = File.CreateText(path);
+            renderer.Record(shown, window.Size, file);
+        }
     }
 }

@@ -41,8 +41,13 @@ public abstract class Component
     {
     }
 
-    /// <summary>The frame hook; does nothing unless a component needs it.</summary>
-    protected internal virtual void Frame()
-    {
-    }
+    /// <summary>
+    /// The frame hook; does nothing unless a component needs it. Run once, this empty hook tells the
+    /// stage the component has none, so a frame walks only the components that do something in it
+    /// (an override therefore never calls it).
+    /// </summary>
+    protected internal virtual void Frame() => HasFrameHook = false;
+
+    /// <summary>Whether the component may do something in a frame: until its frame hook is found to be the empty one.</summary>
+    internal bool HasFrameHook { get; private set; } = true;
 }

@@ -156,7 +156,7 @@ public sealed class Stage
         for (var i = 0; i < n; i++)
         {
             var c = components[i];
-            if (c.SceneObject.ActiveInHierarchy)
+            if (c.HasFrameHook && c.SceneObject.ActiveInHierarchy)
             {
                 Game.RunFrame(c);
             }
