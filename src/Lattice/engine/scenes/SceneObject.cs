@@ -76,9 +76,10 @@ public sealed class SceneObject
     public T? Get<T>()
         where T : class
     {
-        foreach (var c in components)
+        // By index: the drawer asks every object for a few kinds of component every frame.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t)
+            if (components[i] is T t)
             {
                 return t;
             }
