@@ -6,7 +6,8 @@ namespace Lattice.Desktop;
 
 /// <summary>
 /// The game in a raylib window. Every frame it reads input and runs a frame of the game, so every
-/// frame hook runs at the window's frame rate; it draws and presents only when the picture differs
+/// frame hook runs at the window's frame rate; it makes the draw list again only when the game's
+/// picture version moved on (or the caret blinks), draws and presents only when the list differs
 /// from the one on screen (or the window asks for it), and sleeps until the next frame is due.
 /// </summary>
 internal static class DesktopWindow
@@ -69,6 +70,7 @@ internal static class DesktopWindow
         var drawList = new DrawList();
         var shown = new DrawList();
         long shownConsole = -1;
+        long filledVersion = -1;
         var game = new Game(GameScenes.All, options.Scene, log) { TextMetrics = texts };
         var titleScene = options.Scene;
         var window = new WindowState(new(options.Width, options.Height));
@@ -96,9 +98,16 @@ internal static class DesktopWindow
                 Raylib.SetWindowTitle(SceneTitle.For(titleScene));
             }
 
-            SceneDrawer.Fill(game.Stage, drawList);
+            // The draw list is made again only when something it is made from changed, or its caret blinks.
+            var filled = redraw || game.PictureVersion != filledVersion || game.Clock.Time >= drawList.ChangesAt;
+            if (filled)
+            {
+                SceneDrawer.Fill(game.Stage, drawList);
+                filledVersion = game.PictureVersion;
+            }
+
             var consoleNow = console.Visible ? log.Count : -1;
-            if (!window.Minimised && (redraw || consoleNow != shownConsole || !drawList.SameAs(shown)))
+            if (!window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown))))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(drawList, window.Size, options.DrawEveryFrame);

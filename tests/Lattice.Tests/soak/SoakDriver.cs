@@ -38,6 +38,9 @@ internal sealed class SoakDriver
     private readonly Queue<string> recent = new();
     private readonly HashSet<TextInputField> edited = [];
     private readonly List<string> earlyStops = [];
+    private readonly DrawList picture = new();
+    private readonly DrawList again = new();
+    private long pictureVersion = -1;
     private Stage? watched;
     private AnswerWord[] words = [];
     private TextInputField[] fields = [];
@@ -478,6 +481,7 @@ internal sealed class SoakDriver
             Fail($"the shown scene has build index {host.Stage.BuildIndex}");
         }
 
+        CheckPicture();
         if (host.Stage != watched)
         {
             // A new scene (or the same one loaded again): nothing in it has been edited yet.
@@ -502,6 +506,28 @@ internal sealed class SoakDriver
             var f = field;
             f.ValueChanged.Listen(f, "soak watch", _ => edited.Add(f));
         }
+    }
+
+    /// <summary>
+    /// While the game's picture version stands still and the caret is not due to blink, the scene's
+    /// draw list comes out the same: what lets the window skip making it.
+    /// </summary>
+    private void CheckPicture()
+    {
+        var game = host.Game;
+        if (game.PictureVersion == pictureVersion && game.Clock.Time < picture.ChangesAt)
+        {
+            SceneDrawer.Fill(host.Stage, again);
+            if (!again.SameAs(picture))
+            {
+                Fail($"the draw list changed while the picture version stayed at {pictureVersion}");
+            }
+
+            return;
+        }
+
+        SceneDrawer.Fill(host.Stage, picture);
+        pictureVersion = game.PictureVersion;
     }
 
     private void CheckCells()

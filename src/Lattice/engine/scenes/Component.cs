@@ -36,6 +36,17 @@ public abstract class Component
 
     internal void Attach(SceneObject carrier) => SceneObject = carrier;
 
+    /// <summary>Sets a property's backing field; a different value is a change to what the scene shows.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            // Before the component is on an object, its being added counts.
+            SceneObject?.Stage.Game.PictureChanged();
+        }
+    }
+
     /// <summary>The start hook; does nothing unless a component needs it.</summary>
     protected internal virtual void Start()
     {

@@ -15,6 +15,9 @@ public sealed class EventSystem
     private readonly List<SceneObject> hovered = [];
     private readonly List<SceneObject> hoveredBefore = [];
     private Button? pressedButton;
+    private Vector2 hitPoint;
+    private long hitVersion = -1;
+    private SceneObject? pointerHit;
 
     internal EventSystem(Stage stage)
     {
@@ -22,7 +25,18 @@ public sealed class EventSystem
     }
 
     /// <summary>The selected scene object: the one with the keyboard focus, if any.</summary>
-    public SceneObject? Selected { get; private set; }
+    public SceneObject? Selected
+    {
+        get;
+        private set
+        {
+            if (field != value)
+            {
+                field = value;
+                stage.Game.PictureChanged();
+            }
+        }
+    }
 
     /// <summary>The text input field with the keyboard focus, if any.</summary>
     public TextInputField? FocusedField =>
@@ -112,6 +126,20 @@ public sealed class EventSystem
         HandleKeyboard(input);
     }
 
+    /// <summary>What the pointer is over: the same point over the same picture hits the same object, so the scene is searched only when either changed.</summary>
+    private SceneObject? HitUnderPointer(Vector2 point)
+    {
+        var version = stage.Game.PictureVersion;
+        if (version != hitVersion || point != hitPoint)
+        {
+            pointerHit = Raycast(point);
+            hitPoint = point;
+            hitVersion = version;
+        }
+
+        return pointerHit;
+    }
+
     private void NotifyPointer(Input input)
     {
         hoveredBefore.Clear();
@@ -119,7 +147,7 @@ public sealed class EventSystem
         hovered.Clear();
         if (input.MouseInside)
         {
-            for (var o = Raycast(input.MousePosition); o is not null; o = o.Parent)
+            for (var o = HitUnderPointer(input.MousePosition); o is not null; o = o.Parent)
             {
                 hovered.Add(o);
             }
@@ -127,7 +155,10 @@ public sealed class EventSystem
 
         foreach (var o in hoveredBefore)
         {
-            o.Get<Button>()?.Hovered = false;
+            if (!hovered.Contains(o))
+            {
+                o.Get<Button>()?.Hovered = false;
+            }
         }
 
         foreach (var o in hovered)

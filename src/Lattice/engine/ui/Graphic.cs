@@ -7,10 +7,22 @@ namespace Lattice.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.White;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     /// <summary>Whether the pointer over this graphic counts as over the user interface.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 }
