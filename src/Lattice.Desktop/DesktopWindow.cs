@@ -35,9 +35,10 @@ internal static class DesktopWindow
             return 1;
         }
 
+        WindowIcon.Set();
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Escape);
+            Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
             Loop(options, log, faces);
@@ -79,7 +80,7 @@ internal static class DesktopWindow
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             report.FrameStarted();
             var redraw = window.Update() || options.DrawEveryFrame;

@@ -18,6 +18,7 @@ internal sealed class InputReader : IInputSource
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
@@ -29,13 +30,22 @@ internal sealed class InputReader : IInputSource
         (KeyboardKey.F6, Key.F6),
         (KeyboardKey.F7, Key.F7),
         (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9),
-        (KeyboardKey.F10, Key.F10),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12),
     ];
 
+    /// <summary>Raylib keeps at most this many touch points.</summary>
+    private const int MaxTouchPoints = 8;
+
     private readonly HashSet<KeyboardKey> queued = [];
+    private readonly TouchReading[] touches = new TouchReading[MaxTouchPoints];
+    private readonly bool touchScreen = FindTouchScreen();
+
+    /// <summary>
+    /// Until the mouse moves, raylib reports it at the middle of the new window wherever the pointer
+    /// really is; the pointer counts as in the window only once it has left that first position or
+    /// pressed its button, so nothing shows hovered that the player never pointed at.
+    /// </summary>
+    private Vector2? firstPosition;
+    private bool pointerUsed;
 
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
@@ -44,25 +54,30 @@ internal sealed class InputReader : IInputSource
     public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
     {
         frame.ClearEvents();
-        frame.Fingers.Clear();
         frame.ScreenSize = screenSize;
-        frame.TouchSupported = false;
+        frame.TouchSupported = touchScreen;
+        frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
-        frame.MousePosition = ScreenFlip.ToEngine(Raylib.GetMousePosition(), screenSize.Y);
-        frame.MouseInside = Raylib.IsCursorOnScreen();
+        var mouse = Raylib.GetMousePosition();
+        frame.MousePosition = ScreenFlip.ToEngine(mouse, screenSize.Y);
         frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var onScreen = Raylib.IsCursorOnScreen();
+        if (onScreen && !pointerUsed)
+        {
+            firstPosition ??= mouse;
+            pointerUsed = frame.MouseDown || mouse != firstPosition;
+        }
+
+        frame.MouseInside = onScreen && pointerUsed;
         frame.Wheel = Raylib.GetMouseWheelMove();
 
-        // On a desktop raylib reports the mouse as one touch point; the engine already makes the mouse
-        // finger 0, so only a real multi-finger touch is passed on as fingers.
-        var touches = Raylib.GetTouchPointCount();
-        if (touches >= 2)
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouchPoints);
+        for (var i = 0; i < count; i++)
         {
-            for (var i = 0; i < touches; i++)
-            {
-                frame.Fingers.Add((Raylib.GetTouchPointId(i), ScreenFlip.ToEngine(Raylib.GetTouchPosition(i), screenSize.Y)));
-            }
+            touches[i] = new TouchReading(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
         }
+
+        TouchMapping.Fill(frame.Fingers, touchScreen, touches.AsSpan(0, count), screenSize.Y);
 
         // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
         queued.Clear();
@@ -71,8 +86,10 @@ internal sealed class InputReader : IInputSource
             queued.Add((KeyboardKey)k);
         }
 
-        foreach (var (raylibKey, key) in keyMap)
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (raylibKey, mapped) in keyMap)
         {
+            var key = mapped == Key.Tab && shift ? Key.BackTab : mapped;
             if (Pressed(raylibKey) && !frame.Keys.Contains(key))
             {
                 frame.Keys.Add(key);
@@ -93,6 +110,23 @@ internal sealed class InputReader : IInputSource
             {
                 frame.Characters.Add(c);
             }
+        }
+    }
+
+    /// <summary>Whether this machine has a touch screen; only Linux says so, through its list of input devices.</summary>
+    private static bool FindTouchScreen()
+    {
+        try
+        {
+            return OperatingSystem.IsLinux() && TouchMapping.HasTouchScreen(File.ReadAllText("/proc/bus/input/devices"));
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

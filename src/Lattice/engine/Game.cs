@@ -7,6 +7,8 @@ namespace Lattice.Engine;
 /// </summary>
 public sealed class Game
 {
+    private readonly Dictionary<Type, object> kept = [];
+
     public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null)
     {
         Log = log ?? new DebugLog();
@@ -44,6 +46,25 @@ public sealed class Game
 
     /// <summary>How many frames have run.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Whether the game has asked its host to close it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game's one object of type <typeparamref name="T"/>, made on first use: what a scene leaves for the next.</summary>
+    public T Kept<T>()
+        where T : class, new()
+    {
+        if (!kept.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            kept.Add(typeof(T), value);
+        }
+
+        return (T)value;
+    }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>
     /// Runs one frame: takes the frame's input, handles pointer and keyboard events, runs every frame

@@ -24,6 +24,9 @@ public sealed class ScriptedHost
 
     public float FrameSeconds { get; set; }
 
+    /// <summary>Runs after every frame the host steps: for what must hold after each one (the soak's rules).</summary>
+    public Action? AfterFrame { get; set; }
+
     public float Time { get; set; }
 
     public Stage Stage => Game.Stage;
@@ -45,6 +48,7 @@ public sealed class ScriptedHost
             Time += FrameSeconds;
             Game.Frame(Input, Time);
             Input.ClearEvents();
+            AfterFrame?.Invoke();
         }
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Words;
 
 namespace Lattice.Screens;
@@ -152,7 +152,7 @@ public sealed class ClueList : Component
         }
 
         wasVisible = visible;
-        var answer = Cursor.Current >= 0 ? Crossword.AnswerThrough(Cursor.Current, Cursor.Direction) : -1;
+        var answer = Cursor.Answer;
         if (answer != active || changed)
         {
             active = answer;

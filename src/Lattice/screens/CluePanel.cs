@@ -1,6 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Ui;
 using Lattice.Words;
 
@@ -39,6 +39,8 @@ public static class CluePanel
         var bankTab = Widgets.Button(panel, "Word bank tab", "Word bank", default, default, Palette.PanelLight);
         screen.Place(bankTab, l => l.WordBankTab, t => t.Label);
         bankTab.Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
+        KeyShortcut.Add(cluesTab, KeyShortcut.Clues);
+        KeyShortcut.Add(bankTab, KeyShortcut.WordBank);
 
         var sheet = panel.Add<SheetSlider>();
         var close = Widgets.Button(panel, "Close clues", "Close \u2193", default, default, Palette.PanelLight);

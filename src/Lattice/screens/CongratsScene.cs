@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Solving;
 using Lattice.Ui;
 
 namespace Lattice.Screens;
@@ -20,7 +21,8 @@ public static class CongratsScene
         var zoom = camera.SceneObject.Add<Zoom>();
         Atom(stage);
 
-        var scene = stage.Create("Scene").Add<Scene>();
+        var root = stage.Create("Scene");
+        var scene = root.Add<Scene>();
         var canvas = Widgets.ScreenCanvas(stage, "Congratulations");
         var title = Widgets.Label(canvas, "Title", "Well done!", new Vector2(0f, 250f), new Vector2(560f, 110f), 96f, Palette.Lime);
         title.RaycastTarget = true;
@@ -28,6 +30,8 @@ public static class CongratsScene
         Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 160f), new Vector2(900f, 60f), 44f, Palette.Chalk);
         Widgets.Label(canvas, "Summary", $"{solved.Theme}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
             new Vector2(700f, 50f), 30f, Palette.Mist);
+
+        Record(stage, canvas, level);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
             new Vector2(360f, 100f), Palette.PanelLight, 34f);
@@ -39,10 +43,27 @@ public static class CongratsScene
             next.Clicked.Bind(scene, $"Level_{level + 1}");
         }
 
+        // The keyboard starts on the way on; Esc goes back to the menu.
+        ButtonKeys.Add(root, (stage.Find("Next") ?? menu.SceneObject).Get<Button>()!).Escaped.Bind(scene, nameof(Scene.Back));
+
         zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-170f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
             TextAlign.Right, new Vector2(1f, 0f));
         Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(220f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
             TextAlign.Left, Vector2.Zero);
+    }
+
+    /// <summary>The time the level took and what was revealed, when this level is the one just played.</summary>
+    private static void Record(Stage stage, SceneObject canvas, int level)
+    {
+        var record = stage.Game.Kept<SolveRecord>();
+        if (record.Level != level)
+        {
+            return;
+        }
+
+        Widgets.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", new Vector2(0f, -90f), new Vector2(700f, 44f), 30f,
+            Palette.Chalk);
+        Widgets.Label(canvas, "Reveals", record.Revealed(), new Vector2(0f, -140f), new Vector2(700f, 40f), 26f, Palette.Mist);
     }
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>

@@ -1,6 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 
 namespace Lattice.Screens;
 

@@ -28,11 +28,15 @@ public sealed class FinishReport : Component
 
     public void Clear() => Label.Text = "";
 
-    /// <summary>"Not yet: 6 Across, 2 Down and 14 Down have white squares".</summary>
+    /// <summary>How many answers the report names before it only counts the rest: two lines at most in its band.</summary>
+    public const int Named = 3;
+
+    /// <summary>"Not yet: 6 Across, 2 Down and 14 Down have white squares"; past three, "... and 9 more have ...".</summary>
     public static string Sentence(IReadOnlyList<string> wrong) => wrong.Count switch
     {
         0 => "Solved!",
         1 => $"Not yet: {wrong[0]} has white squares",
-        _ => $"Not yet: {string.Join(", ", wrong.Take(wrong.Count - 1))} and {wrong[^1]} have white squares",
+        <= Named => $"Not yet: {string.Join(", ", wrong.Take(wrong.Count - 1))} and {wrong[^1]} have white squares",
+        _ => $"Not yet: {string.Join(", ", wrong.Take(Named))} and {wrong.Count - Named} more have white squares",
     };
 }

@@ -5,7 +5,7 @@ namespace Lattice.Screens;
 
 /// <summary>
 /// Opens the hint by every means: it shows while the pointer rests on its button, and a click, a tap
-/// or its key pins it open until the next one closes it.
+/// or its key pins it open until the next one closes it. Pinned open, it shows its menu too.
 /// </summary>
 public sealed class HintButton : Component
 {
@@ -13,7 +13,12 @@ public sealed class HintButton : Component
 
     public Hover_Hint Hint { get; set; } = null!;
 
+    /// <summary>The hint's menu, shown while the hint is pinned open.</summary>
+    public SceneObject Menu { get; set; } = null!;
+
     public bool IsOpen => Hint.butt.Enabled;
+
+    protected internal override void Start() => Menu.SetActive(false);
 
     public void PointerEntered() => Hint.Show();
 
@@ -28,6 +33,7 @@ public sealed class HintButton : Component
     public void Toggle()
     {
         pinned = !pinned;
+        Menu.SetActive(pinned);
         if (pinned)
         {
             Hint.Show();

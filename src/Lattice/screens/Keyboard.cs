@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Navigation;
+using Lattice.Solving;
 
 namespace Lattice.Screens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Words;
 
 namespace Lattice.Screens;
@@ -52,7 +53,8 @@ public static class LevelGrid
                 cells[s].ValueChanged.Bind(word, NumberWords.StoreOperation(position));
             }
 
-            cells[s].Selected.Bind(cursor, nameof(GridCursor.CellSelected));
+            var square = s;
+            cells[s].Selected.Listen(cursor, nameof(GridCursor.CellSelected), () => cursor.CellSelected(square));
         }
 
         var routers = new DirectionRouter[cells.Length];
@@ -74,10 +76,11 @@ public static class LevelGrid
             routers[s] = router;
 
             // The auto-advance components listen to the value-changed event from their start hook, after
-            // the answers' store bindings; the router runs on the edited event, which the field raises
-            // once every value-changed listener has seen the edit, so focus moves on the same keystroke.
-            cells[s].Edited.Bind(router, nameof(DirectionRouter.please));
-            cells[s].Edited.Bind(cursor, nameof(GridCursor.CellEdited));
+            // the answers' store bindings; the cursor hands the edit to the router on the edited event,
+            // which the field raises once every value-changed listener has seen the edit, so focus moves
+            // on the same keystroke.
+            var edited = s;
+            cells[s].Edited.Listen(cursor, nameof(GridCursor.CellEdited), () => cursor.CellEdited(edited));
         }
 
         return (inputfields, cells, routers);
@@ -106,6 +109,7 @@ public static class LevelGrid
         background.Roundness = 0.12f;
         background.OutlineColor = Palette.GridLine;
         background.OutlineWidth = 0.6f;
+        CellFace.Add(o, background);
 
         var field = o.Add<TextInputField>();
         field.Background = background;

@@ -1,7 +1,7 @@
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Ui;
 using Lattice.Words;
 
@@ -15,14 +15,15 @@ namespace Lattice.Screens;
 public static class LevelHud
 {
     /// <summary>The views of the level's top bar.</summary>
-    public sealed record TopBarViews(Button Menu, TextLabel Title);
+    public sealed record TopBarViews(Button Menu, TextLabel Title, TextLabel Timer);
 
     /// <summary>The direction buttons and the hint.</summary>
     public sealed record ControlViews(Button Across, Button Down, Button Stop, Button Hint, Button OpenSheet);
 
     /// <summary>Builds the screen; the caller adds what else follows the layout and then applies it.</summary>
     public static LevelScreen Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
-        IReadOnlyList<TextInputField> cells, Component checker, Scene scene, GridCursor cursor)
+        IReadOnlyList<TextInputField> cells, Component checker, Scene scene, GridCursor cursor, CursorHighlight highlight,
+        LeaveGuard guard, SolveRecord record)
     {
         var canvas = Widgets.PixelCanvas(stage, "Hud", sortOrder: 1);
         var screen = canvas.Add<LevelScreen>();
@@ -32,12 +33,15 @@ public static class LevelHud
         clueBar.Roundness = 0.2f;
         Backdrop(canvas, screen, "Dock", l => l.Dock, Palette.Night);
 
-        TopBar(canvas, screen, level, scene);
-        cursor.ClueLabel = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
+        var top = TopBar(canvas, screen, level, guard);
+        var timer = canvas.Add<SolveTimer>();
+        timer.Record = record;
+        timer.Label = top.Timer;
+        highlight.ClueLabel = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
             TextAlign.Left, FontFace.Regular);
-        cursor.ClueLabel.Wrap = true;
+        highlight.ClueLabel.Wrap = true;
 
-        var controls = Controls(canvas, screen, cursor);
+        var controls = Controls(canvas, screen, cursor, highlight, record);
         Keyboard.Build(canvas, screen, cursor);
         var panel = CluePanel.Build(canvas, screen, crossword, words, cells, cursor, controls.OpenSheet);
 
@@ -67,14 +71,16 @@ public static class LevelHud
         return screen;
     }
 
-    private static TopBarViews TopBar(SceneObject canvas, LevelScreen screen, LevelDefinition level, Scene scene)
+    private static TopBarViews TopBar(SceneObject canvas, LevelScreen screen, LevelDefinition level, LeaveGuard guard)
     {
         var menu = Widgets.Button(canvas, "Back", "Menu", default, default, Palette.PanelLight);
         screen.Place(menu, l => l.Menu, t => t.Label);
-        menu.Clicked.Bind(scene, nameof(Scene.Back));
+        menu.Clicked.Bind(guard, nameof(LeaveGuard.Ask));
+        KeyShortcut.Show(menu, "Esc");
         var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
         title.Text = $"Level {level.Number} \u00b7 {level.Theme}";
-        return new TopBarViews(menu, title);
+        var timer = Label(canvas, screen, "Timer", l => l.Timer, t => t.Title, Palette.Chalk, TextAlign.Right, FontFace.Bold);
+        return new TopBarViews(menu, title, timer);
     }
 
     /// <summary>Every word is checked again before the level is judged, so the sum reflects the grid as it is now.</summary>
@@ -89,9 +95,11 @@ public static class LevelHud
 
         finish.Clicked.Bind(checker, "check");
         finish.Clicked.Bind(report, nameof(FinishReport.Show));
+        KeyShortcut.Add(finish, KeyShortcut.Finish);
     }
 
-    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, GridCursor cursor)
+    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, GridCursor cursor, CursorHighlight highlight,
+        SolveRecord record)
     {
         Button control(string caption, Func<LevelLayout, ScreenRect> rect, string operation)
         {
@@ -111,13 +119,15 @@ public static class LevelHud
         var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
         bubble.RaycastTarget = false;
         screen.Place(bubble.SceneObject, l => l.HintBubble);
-        cursor.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => Inset(l.HintBubble, 6f * l.Unit), t => t.Body,
+        highlight.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => Inset(l.HintBubble, 6f * l.Unit), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
         var pair = hint.SceneObject.Add<Hover_Hint>();
         pair.butt = bubble;
-        pair.test = cursor.HintLabel;
+        pair.test = highlight.HintLabel;
         var pin = hint.SceneObject.Add<HintButton>();
         pin.Hint = pair;
+        pin.Menu = HintMenu(canvas, screen, cursor, record);
+        KeyShortcut.Add(hint, KeyShortcut.Hint);
         hint.SceneObject.PointerEntered.Bind(pin, nameof(HintButton.PointerEntered));
         hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
         hint.Clicked.Bind(pin, nameof(HintButton.Toggle));
@@ -126,6 +136,30 @@ public static class LevelHud
         var open = Widgets.Button(canvas, "Clues", "Clues \u2191", default, default, Palette.Blue);
         screen.Place(open, l => l.OpenSheet, t => t.Label);
         return new ControlViews(across, down, stop, hint, open);
+    }
+
+    /// <summary>The hint's menu: reveal the selected square's letter, or the whole answer.</summary>
+    private static SceneObject HintMenu(SceneObject canvas, LevelScreen screen, GridCursor cursor, SolveRecord record)
+    {
+        var menu = Widgets.Group(canvas, "Hint menu", default, default);
+        var reveal = menu.Add<Reveal>();
+        reveal.Cursor = cursor;
+        reveal.Record = record;
+        (string Caption, Func<LevelLayout, ScreenRect> Rect, string Operation, Key Key)[] items =
+        [
+            ("Reveal letter", l => l.RevealLetter, nameof(Reveal.Letter), KeyShortcut.RevealLetter),
+            ("Reveal answer", l => l.RevealAnswer, nameof(Reveal.Answer), KeyShortcut.RevealAnswer),
+        ];
+        foreach (var (caption, rect, operation, key) in items)
+        {
+            var button = Widgets.Button(menu, caption, caption, default, default, Palette.Amber);
+            button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
+            screen.Place(button, rect, t => t.Label);
+            button.Clicked.Bind(reveal, operation);
+            KeyShortcut.Add(button, key);
+        }
+
+        return menu;
     }
 
     /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>

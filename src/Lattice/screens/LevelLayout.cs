@@ -55,6 +55,9 @@ public sealed class LevelLayout
 
     public ScreenRect Title { get; private init; }
 
+    /// <summary>The level's clock, at the right of the top bar's title.</summary>
+    public ScreenRect Timer { get; private init; }
+
     /// <summary>The level's finish control: at the foot of the clue panel, or in the top bar in portrait.</summary>
     public ScreenRect Finish { get; private init; }
 
@@ -91,6 +94,12 @@ public sealed class LevelLayout
     /// <summary>The hint's bubble, just above its button.</summary>
     public ScreenRect HintBubble { get; private init; }
 
+    /// <summary>The hint's menu, over its bubble while the hint is pinned open: reveal the letter of the square.</summary>
+    public ScreenRect RevealLetter { get; private init; }
+
+    /// <summary>Beside <see cref="RevealLetter"/>: reveal the whole answer.</summary>
+    public ScreenRect RevealAnswer { get; private init; }
+
     /// <summary>Opens the portrait sheet of clues; empty in landscape.</summary>
     public ScreenRect OpenSheet { get; private init; }
 
@@ -112,6 +121,7 @@ public sealed class LevelLayout
     {
         yield return (nameof(Menu), Menu);
         yield return (nameof(Title), Title);
+        yield return (nameof(Timer), Timer);
         yield return (nameof(Grid), Grid);
         yield return (nameof(ClueBar), ClueBar);
         yield return (nameof(Across), Across);
@@ -197,7 +207,7 @@ public sealed class LevelLayout
         var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
         var clueBar = Inset(new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar), s.Pad, 0f);
         var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
-        var (menu, title) = TopBarControls(topBar, s, u);
+        var (menu, title, timer) = TopBarControls(topBar, s, u);
 
         var inner = Inset(panel, s.Pad, s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
@@ -206,6 +216,8 @@ public sealed class LevelLayout
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
 
         var (across, down, stop, hint, _) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 4);
+        var bubble = Bubble(hint, grid, s);
+        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
         return new LevelLayout
         {
             Shape = shape,
@@ -215,6 +227,7 @@ public sealed class LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            Timer = timer,
             Finish = finish,
             Report = report,
             Grid = grid,
@@ -227,7 +240,9 @@ public sealed class LevelLayout
             Down = down,
             Stop = stop,
             Hint = hint,
-            HintBubble = Bubble(hint, grid, s),
+            HintBubble = bubble,
+            RevealLetter = revealLetter,
+            RevealAnswer = revealAnswer,
             Keyboard = keyboard,
             Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
             Keys = KeyRects(Inset(keyboard, s.Pad, s.Pad), s, out var erase),
@@ -247,7 +262,7 @@ public sealed class LevelLayout
         var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
         var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
-        var (menu, title) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
+        var (menu, title, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
@@ -258,6 +273,8 @@ public sealed class LevelLayout
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
 
         var (across, down, stop, hint, open) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 5);
+        var bubble = Bubble(hint, grid, s);
+        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
         return new LevelLayout
         {
             Shape = ScreenShape.Portrait,
@@ -267,6 +284,7 @@ public sealed class LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            Timer = timer,
             Finish = finish,
             Report = report,
             Grid = grid,
@@ -280,7 +298,9 @@ public sealed class LevelLayout
             Down = down,
             Stop = stop,
             Hint = hint,
-            HintBubble = Bubble(hint, grid, s),
+            HintBubble = bubble,
+            RevealLetter = revealLetter,
+            RevealAnswer = revealAnswer,
             OpenSheet = open,
             Keyboard = keyboard,
             Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
@@ -290,12 +310,13 @@ public sealed class LevelLayout
         };
     }
 
-    private static (ScreenRect Menu, ScreenRect Title) TopBarControls(ScreenRect bar, Sizes s, float u)
+    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
     {
         var inner = Inset(bar, s.Pad, s.Pad);
         var menu = inner with { Width = 96f * u };
-        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, inner.Right - menu.Right - (2f * s.Gap), inner.Height);
-        return (menu, title);
+        var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
+        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, timer.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
+        return (menu, title, timer);
     }
 
     /// <summary>The row of direction and hint buttons (and, in portrait, the button that opens the clue sheet), left to right.</summary>
@@ -318,6 +339,10 @@ public sealed class LevelLayout
         var left = Math.Clamp(hint.Center.X - (width / 2f), grid.Left + s.Pad, grid.Right - s.Pad - width);
         return new ScreenRect(left, hint.Top + s.Pad + s.Gap, width, s.Report);
     }
+
+    /// <summary>The hint's menu over its bubble, in the grid's view (in portrait the clue bar lies between them).</summary>
+    private static (ScreenRect Letter, ScreenRect Answer) HintMenu(ScreenRect bubble, ScreenRect grid, Sizes s) =>
+        Split(new ScreenRect(bubble.Left, MathF.Max(bubble.Top + s.Gap, grid.Bottom + s.Pad), bubble.Width, s.Controls), s.Gap);
 
     /// <summary>
     /// The keys in three staggered rows, as wide as the keyboard allows up to a comfortable size, centred;

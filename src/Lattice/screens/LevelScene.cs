@@ -2,7 +2,7 @@ using System.Numerics;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Words;
 
 namespace Lattice.Screens;
@@ -39,9 +39,17 @@ public static class LevelScene
         cursor.Crossword = crossword;
         cursor.Cells = cells;
         cursor.Routers = routers;
+        var keys = root.Add<CursorKeys>();
+        keys.Cursor = cursor;
+        keys.Words = words;
+        var highlight = root.Add<CursorHighlight>();
+        highlight.Cursor = cursor;
         root.Add<cameraZoomController>().inputfields = inputfields;
 
-        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor);
+        var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
+        keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
+        var record = SolveRecord.Begin(stage.Game, level.Number);
+        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor, highlight, guard, record);
         screen.Follow(new OpeningView(camera, crossword).Layout);
         screen.Apply();
     }

@@ -56,7 +56,8 @@ public static class MenuScene
             LevelButton(buttons, scene, i);
         }
 
-        Widgets.Label(canvas, "Keys", "Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
+        ButtonKeys.Add(root, stage.Find(levels[0].Caption)!.Get<Button>()!).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
+        Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(900f, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);
     }

@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Levels;
 
@@ -17,7 +18,7 @@ public class LevelPlayTests
 
     /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
     private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>
-        TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
+        TestKit.ClickInList(host, host.Find(LevelSolver.ClueRow(grid, answer)));
 
     private static IEnumerable<string> WithoutCameraLines(IEnumerable<string> lines) =>
         lines.Where(l => !l.StartsWith("Point ", StringComparison.Ordinal));
@@ -44,9 +45,7 @@ public class LevelPlayTests
         Assert.Equal("E", energyWord.Transfer);
         Assert.Equal(CellAt(host, three.Row, three.Column), host.Stage.Events.Selected);
         var nextSelectors = three.Owners.Select(o => o.Position.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // A crossing square's router is told the player's direction as the focus arrives.
-        string[] handover = three.Owners.Count > 1 ? ["0"] : [];
-        Assert.Equal(["Value Changed", "Value Changed", "Horizontal", "E", "State0", .. nextSelectors, .. handover, "0"],
+        Assert.Equal(["Value Changed", "Value Changed", "Horizontal", "E", "State0", .. nextSelectors, "0"],
             WithoutCameraLines(typing));
     }
 
@@ -94,24 +93,6 @@ public class LevelPlayTests
         }
     }
 
-    [Fact]
-    public void Backspace_empties_the_square_files_the_empty_text_and_steps_back()
-    {
-        var host = Level(4);
-        var grid = Grid(4);
-        var answer = AnswerIndex(4, "JOULE");
-        var squares = grid.AnswerSquares[answer];
-
-        ClickClue(host, grid, answer);
-        host.Type("JO");
-        host.Press(Key.Left);
-        host.Press(Key.Backspace);
-
-        var joule = host.Stage.All<Joule>().Single();
-        Assert.Equal(["J", "", null, null, null], joule.Slots);
-        Assert.Equal(CellAt(host, grid.Squares[squares[0]].Row, grid.Squares[squares[0]].Column), host.Stage.Events.Selected);
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -132,11 +113,7 @@ public class LevelPlayTests
     {
         var host = Level(2);
         var grid = Grid(2);
-        for (var a = 0; a < grid.Entries.Count; a++)
-        {
-            ClickClue(host, grid, a);
-            host.Type(grid.Entries[a].Answer);
-        }
+        LevelSolver.Fill(new Player(host), SolveWay.Clues);
 
         var meson = AnswerIndex(2, "MESON");
         ClickClue(host, grid, meson);
@@ -148,22 +125,27 @@ public class LevelPlayTests
         Assert.Equal($"Not yet: {grid.Numbers[meson]} Across has white squares", host.Find("Report").Get<TextLabel>()!.Text);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Typing_every_answer_and_pressing_finish_opens_the_congratulations(int level)
+    public static TheoryData<int, SolveWay> LevelsAndWays()
     {
-        var host = Level(level);
-        var grid = Grid(level);
-        for (var a = 0; a < grid.Entries.Count; a++)
+        var table = new TheoryData<int, SolveWay>();
+        foreach (var way in Enum.GetValues<SolveWay>())
         {
-            ClickClue(host, grid, a);
-            host.Type(grid.Entries[a].Answer.ToLowerInvariant());
+            for (var level = 1; level <= 4; level++)
+            {
+                table.Add(level, way);
+            }
         }
 
-        host.Click(host.Find("Finish"));
+        return table;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndWays))]
+    public void Filling_every_answer_and_finishing_opens_the_congratulations(int level, SolveWay way)
+    {
+        var host = Level(level);
+
+        LevelSolver.Solve(new Player(host), way, answer => answer.ToLowerInvariant());
 
         Assert.Equal(level + 4, host.Stage.BuildIndex);
     }
@@ -181,10 +163,8 @@ public class LevelPlayTests
             host.Click(host.Find($"Key {letter}"));
         }
 
-        // Erase empties the last square and steps back; the player taps the square again to retype it.
+        // The last letter stays on the last square; erase empties it in place, ready for the right one.
         host.Click(host.Find("Key Erase"));
-        var last = grid.Squares[grid.AnswerSquares[answer][2]];
-        host.Click(CellAt(host, last.Row, last.Column));
         host.Click(host.Find("Key T"));
 
         Assert.Equal(["J", "E", "T"], host.Stage.All<Jet>().Single().Slots);

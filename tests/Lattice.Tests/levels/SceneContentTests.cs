@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Navigation;
 using Lattice.Screens;
+using Lattice.Solving;
 
 namespace Lattice.Tests.Levels;
 
@@ -57,15 +57,24 @@ public class SceneContentTests
     }
 
     [Theory]
-    [InlineData(Key.Right, 0, 1)]
-    [InlineData(Key.Down, 1, 0)]
-    public void Arrow_keys_move_to_the_next_square_that_way(Key key, int rows, int columns)
+    [InlineData(Key.Right, 0, 1, 1)]
+    [InlineData(Key.Down, 1, 0, 2)]
+    public void Arrow_keys_move_to_the_next_square_that_way_after_turning_to_it(Key key, int rows, int columns, int presses)
     {
         var host = Scene(1);
         var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
         var from = grid.Squares.First(s => s.Owners.Count == 2 && grid.SquareAt(s.Row + rows, s.Column + columns) >= 0);
+        var cell = host.Find($"Cell {from.Row},{from.Column}");
 
-        host.Click(host.Find($"Cell {from.Row},{from.Column}"));
+        // A crossing square's first click fills the across answer: an arrow down turns first, and moves next.
+        host.Click(cell);
+        Assert.Equal(Direction.Across, host.Stage.All<GridCursor>().Single().Direction);
+        for (var i = 1; i < presses; i++)
+        {
+            host.Press(key);
+            Assert.Equal(cell, host.Stage.Events.Selected);
+        }
+
         host.Press(key);
 
         Assert.Equal(host.Find($"Cell {from.Row + rows},{from.Column + columns}"), host.Stage.Events.Selected);

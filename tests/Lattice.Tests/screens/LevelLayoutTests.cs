@@ -38,6 +38,16 @@ public class LevelLayoutTests
         Assert.True(Inside(bubble, layout.Window), "the hint bubble stays in the window");
         Assert.InRange(bubble.Bottom - layout.Hint.Top, 0f, 20f * layout.Unit);
         Assert.False(Overlap(bubble, layout.Report) || Overlap(bubble, layout.Finish), "the hint bubble covers the finish report");
+        // The hint's menu stands over its bubble, inside the grid's view, clear of the clue bar and the finish.
+        AssertApartAndInside([("Hint bubble", bubble), ("Reveal letter", layout.RevealLetter), ("Reveal answer", layout.RevealAnswer)],
+            layout.Window);
+        foreach (var reveal in new[] { layout.RevealLetter, layout.RevealAnswer })
+        {
+            Assert.True(reveal.Bottom >= bubble.Top, "the hint's menu stands over its bubble");
+            Assert.True(Inside(reveal, layout.Grid), $"the hint's menu {reveal} leaves the grid's view {layout.Grid}");
+            Assert.False(Overlap(reveal, layout.Report) || Overlap(reveal, layout.Finish), "the hint's menu covers the finish");
+        }
+
         Assert.True(layout.Grid.Width >= 200f && layout.Grid.Height >= 150f, $"grid view {layout.Grid}");
     }
 

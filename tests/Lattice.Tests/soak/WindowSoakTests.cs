@@ -16,11 +16,11 @@ public sealed class WindowSoakTests
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(25);
     private static readonly TimeSpan ToolLimit = TimeSpan.FromSeconds(15);
 
-    /// <summary>Every key the game reads, by its X name; Escape quits, so it comes only at the end.</summary>
+    /// <summary>Every key the game reads, by its X name, and a few it does not; Escape can quit, so it comes only at the end.</summary>
     private static readonly string[] keys =
     [
-        "Left", "Right", "Up", "Down", "BackSpace", "Delete", "Return", "KP_Enter", "Tab", "Home", "End",
-        "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "F11", "F12", "shift+a", "ctrl+v", "space",
+        "Left", "Right", "Up", "Down", "BackSpace", "Delete", "Return", "KP_Enter", "Tab", "shift+Tab", "Home", "End",
+        "F1", "F2", "F3", "F4", "F5", "F6", "F9", "F12", "shift+a", "ctrl+v", "space",
     ];
 
     private static readonly string[] texts = ["a", "Q", "physics", "ATOM", "z9", "!?.,", "é", "ß", "Ж", "λ"];
@@ -56,12 +56,21 @@ public sealed class WindowSoakTests
                 Assert.StartsWith("Lattice", app.Title(), StringComparison.Ordinal);
             }
 
-            // Back to a normal size: the window still answers and Esc still closes it cleanly.
+            // Back to a normal size: the window still answers, and the keyboard alone leaves the game
+            // cleanly: Esc drops a square, leaves a level (Tab and Enter answer Leave when it asks first),
+            // leaves the congratulations, and quits on the menu.
             Xdotool(screen, "windowsize", app.WindowId, "1280", "800");
             Thread.Sleep(300);
             Assert.StartsWith("Lattice", app.Title(), StringComparison.Ordinal);
-            app.Key("Escape");
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(15)), "Esc did not close the window.");
+            var exited = false;
+            string[] round = ["Escape", "Escape", "Tab", "Return"];
+            for (var i = 0; i < 6 * round.Length && !exited; i++)
+            {
+                app.Key(round[i % round.Length]);
+                exited = app.WaitForExit(TimeSpan.FromSeconds(1));
+            }
+
+            Assert.True(exited, "Esc did not close the window.");
             Assert.Equal(0, app.ExitCode);
             Assert.DoesNotContain("ended early", app.Output, StringComparison.Ordinal);
             Assert.DoesNotContain("Lattice stopped", app.Output, StringComparison.Ordinal);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Lattice.Engine;
 
 namespace Lattice.Tests.Window;
 
@@ -136,6 +137,27 @@ internal sealed class DesktopApp : IDisposable
         return new Vector2(Read("WIDTH"), Read("HEIGHT"));
     }
 
+    /// <summary>The window's icon as the window manager reads it: width, height, then each pixel as ARGB.</summary>
+    public uint[] Icon()
+    {
+        var property = Run("xprop", "-id", WindowId, "-notype", "32c", "_NET_WM_ICON");
+        var values = property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..];
+        return values.Contains("not found", StringComparison.Ordinal)
+            ? []
+            : [.. values.Split(',').Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture))];
+    }
+
+    /// <summary>Puts the pointer at a point of the display (its pixels, y down), before any window opens there.</summary>
+    public static void ParkPointer(string display, Vector2 point)
+    {
+        var (code, _, error) = Tool.Run(display, "xdotool", ToolLimit, "mousemove", X(point.X), X(point.Y));
+        Assert.True(code == 0, $"xdotool mousemove failed: {error}");
+    }
+
+    /// <summary>Moves the pointer to a point of the window (engine coordinates) without pressing anything.</summary>
+    public void MovePointer(Vector2 point) =>
+        Xdotool("mousemove", "--window", WindowId, X(point.X), X(Size().Y - point.Y), "sleep", "0.1");
+
     /// <summary>
     /// Clicks a point given as the engine measures it (from the bottom-left, y up). The button is held
     /// for a few frames (a tap of the background still counts as a quick tap): raylib reads the mouse once a frame and misses a press released within the same frame.
@@ -187,6 +209,42 @@ internal sealed class DesktopApp : IDisposable
         var y = Size().Y - point.Y;
         return Run("convert", path, "-format", $"%[hex:p{{{X(point.X)},{X(y)}}}]", "info:").Trim();
     }
+
+    /// <summary>
+    /// How many pixels of one colour (six hex digits) a screenshot has inside a rectangle given in the
+    /// engine's screen coordinates (y up); the part of the rectangle outside the picture counts nothing.
+    /// </summary>
+    public int CountColour(string path, ScreenRect area, string hex) =>
+        Crop(area) is { } crop
+            ? Count(Run("convert", path, "-crop", crop, "+repage", "-fill", "black", "+opaque", "#" + hex,
+                "-fill", "white", "-opaque", "#" + hex, "-format", "%[fx:round(mean*w*h)]", "info:"))
+            : 0;
+
+    /// <summary>How many pixels inside a rectangle (engine screen coordinates) differ between two screenshots.</summary>
+    public int DifferingPixels(string path, string otherPath, ScreenRect area)
+    {
+        if (Crop(area) is not { } crop)
+        {
+            return 0;
+        }
+
+        // compare writes its count on standard error and exits 1 when the pictures differ.
+        var (_, _, error) = Tool.Run(display, "compare", ToolLimit, "-metric", "AE", $"{path}[{crop}]", $"{otherPath}[{crop}]", "null:");
+        return Count(error);
+    }
+
+    /// <summary>An ImageMagick crop geometry for a rectangle in engine screen coordinates, or null when none of it is in the window.</summary>
+    private string? Crop(ScreenRect area)
+    {
+        var window = Size();
+        var left = Math.Max(0, (int)MathF.Floor(area.Left));
+        var right = Math.Min((int)window.X, (int)MathF.Ceiling(area.Right));
+        var top = Math.Max(0, (int)MathF.Floor(window.Y - area.Top));
+        var bottom = Math.Min((int)window.Y, (int)MathF.Ceiling(window.Y - area.Bottom));
+        return right <= left || bottom <= top ? null : FormattableString.Invariant($"{right - left}x{bottom - top}+{left}+{top}");
+    }
+
+    private static int Count(string text) => (int)double.Parse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static string X(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 

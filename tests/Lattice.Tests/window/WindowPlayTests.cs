@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -11,43 +13,52 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
 {
     private readonly WindowSteps steps = new(output);
 
+    /// <summary>
+    /// From the menu to the congratulations by the keyboard alone: Tab to Level 2 and Enter; in the level
+    /// Tab selects 1 Across and each next answer, the letters are typed, F6 finishes. No mouse event at all.
+    /// </summary>
     [WindowFact]
-    public void Level_1_solved_with_clicks_keys_and_the_on_screen_keyboard_opens_its_congratulations()
+    public void Level_2_solved_from_the_menu_with_the_keyboard_alone_opens_its_congratulations()
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "1");
-        var game = new GameMirror(app, scene: 1);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
-        steps.Expect(app, "Lattice — Level 1", "play-1-level-1");
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800");
+        var player = new Player(app);
+        steps.Expect(app, "Lattice — Menu", "keys-0-menu");
 
-        for (var a = 0; a < grid.Entries.Count; a++)
-        {
-            var entry = grid.Entries[a];
-            game.Click($"Clue {grid.Numbers[a]} {entry.Direction}");
-            if (entry.Answer == "NEUTRON")
-            {
-                // One answer on the on-screen keyboard alone.
-                foreach (var letter in entry.Answer)
-                {
-                    game.Click($"Key {letter}");
-                }
-            }
-            else
-            {
-                game.Type(entry.Answer.ToLowerInvariant());
-            }
-        }
+        player.Press(Key.Tab);
+        player.Press(Key.Enter);
+        steps.Expect(app, "Lattice — Level 2", "keys-1-level-2");
+        LevelSolver.Fill(player, SolveWay.Keyboard, answer => answer.ToLowerInvariant());
+        steps.Shoot(app, "keys-2-level-2-filled");
+        player.Press(KeyShortcut.Finish);
 
-        steps.Shoot(app, "play-2-level-1-filled");
-        game.Click("Finish");
-        steps.Expect(app, "Lattice — Level 1 solved", "play-3-congratulations-5");
-        Assert.Equal(5, game.BuildIndex);
+        steps.Expect(app, "Lattice — Level 2 solved", "keys-3-congratulations-6");
+        Assert.Equal(6, player.BuildIndex);
+        Assert.Equal(0, player.PointerMoves);
+    }
+
+    /// <summary>From the menu to the congratulations by clicks alone: the level's button, each clue, the on-screen keys, Finish.</summary>
+    [WindowFact]
+    public void Level_2_solved_from_the_menu_with_clicks_alone_opens_its_congratulations()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800");
+        var player = new Player(app);
+        steps.Expect(app, "Lattice — Menu", "clicks-0-menu");
+
+        player.Click("Level 2");
+        steps.Expect(app, "Lattice — Level 2", "clicks-1-level-2");
+        LevelSolver.Fill(player, SolveWay.Clicks);
+        steps.Shoot(app, "clicks-2-level-2-filled");
+        player.Click("Finish");
+
+        steps.Expect(app, "Lattice — Level 2 solved", "clicks-3-congratulations-6");
+        Assert.Equal(6, player.BuildIndex);
     }
 
     [WindowFact]
     public void The_view_follows_a_selected_square_and_a_drag_of_the_background_pans_the_grid()
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4");
-        var game = new GameMirror(app, scene: 4);
+        var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "camera-1-wide");
         var camera = game.Host.Stage.MainCamera!;
         // The middle square of the longest across answer: the whole answer shows in the close view.
@@ -93,5 +104,57 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var panned = camera.WorldToScreen(cell.Transform.Position);
         Assert.Equal(onScreen + (new Vector2(15f, -10f) * (view.Height / 200f)), panned);
         Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-3-panned"), panned + inside));
+    }
+
+    /// <summary>
+    /// The grid shows only in its own view: just outside each edge of the view there is no pixel of a
+    /// square's white, and moving the camera close, where the grid runs past every edge of the view,
+    /// changes nothing there.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("800x600")]
+    [InlineData("1280x800")]
+    [InlineData("640x900")]
+    public void No_square_is_drawn_outside_the_grid_view(string size)
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
+        var game = new Player(app, scene: 4);
+        var opening = $"clip-{size}-1-opening";
+        steps.Expect(app, "Lattice — Level 4", opening);
+        var view = game.Host.Stage.MainCamera!.ViewRect;
+        const float Strip = 4f;
+        ScreenRect[] outside =
+        [
+            new(view.Left - Strip - 1f, view.Bottom, Strip, view.Height),
+            new(view.Right + 1f, view.Bottom, Strip, view.Height),
+            new(view.Left, view.Top + 1f, view.Width, Strip),
+            new(view.Left, view.Bottom - Strip - 1f, view.Width, Strip),
+        ];
+
+        // The middle square of the longest down answer: in the close view the grid overflows the view.
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
+            .MaxBy(a => grid.Entries[a].Answer.Length);
+        var run = grid.AnswerSquares[longest];
+        var middle = grid.Squares[run[run.Length / 2]];
+        game.Click($"Cell {middle.Row},{middle.Column}");
+        Thread.Sleep(300);
+        var close = $"clip-{size}-2-close";
+        steps.Shoot(app, close);
+
+        foreach (var shot in new[] { opening, close })
+        {
+            Assert.True(app.CountColour(steps.ShotPath(shot), view, "FFFFFF") > 0, $"{shot}: no square drawn in the grid's view {view}");
+            foreach (var strip in outside)
+            {
+                Assert.True(app.CountColour(steps.ShotPath(shot), strip, "FFFFFF") == 0, $"{shot}: square pixels in {strip}, outside the view {view}");
+            }
+        }
+
+        foreach (var strip in outside)
+        {
+            Assert.True(app.DifferingPixels(steps.ShotPath(opening), steps.ShotPath(close), strip) == 0,
+                $"the close view changed pixels in {strip}, outside the grid's view {view}");
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -35,7 +36,7 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
     public void With_a_square_selected_only_the_caret_blinks_and_a_typed_letter_shows_in_the_frame_that_read_it()
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4", "--trace");
-        var game = new GameMirror(app, scene: 4);
+        var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "rest-2-level");
         game.Click("Cell 14,4");
         Thread.Sleep(500);
@@ -44,9 +45,10 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         Thread.Sleep(Rest);
         var during = Presents(app.Output)[before.Count..];
 
-        // The caret blinks twice a second: on and off, one draw command each time, nothing else.
-        Assert.InRange(during.Count, 5, 12);
-        Assert.All(during, p => Assert.Equal(1, p.Changed));
+        // The caret blinks twice a second and the level's clock ticks once: one draw command each, now
+        // and then both in the same frame, nothing else.
+        Assert.InRange(during.Count, 5, 16);
+        Assert.All(during, p => Assert.InRange(p.Changed, 1, 2));
 
         var typedFrom = app.Output.Length;
         game.Type("e");

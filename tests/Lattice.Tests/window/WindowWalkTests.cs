@@ -1,4 +1,8 @@
+using System.Numerics;
+using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
+using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -27,25 +31,16 @@ public sealed class WindowWalkTests
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--log");
         try
         {
-            var game = new GameMirror(app);
+            var game = new Player(app);
 
             steps.Expect(app, "Lattice — Menu", "walk-0-menu");
 
             game.Click("Level 3");
             steps.Expect(app, "Lattice — Level 3", "walk-1-level-3");
 
-            // Solve it as a player would: every answer typed from its first square, down answers after
-            // turning the direction; then the finish control.
-            foreach (var entry in GameScenes.Levels[2].Layout)
-            {
-                game.Click($"Cell {entry.Row},{entry.Column}");
-                if (entry.Direction == Direction.Down)
-                {
-                    game.Click("Down \u2193");
-                }
-
-                game.Type(entry.Answer);
-            }
+            // Solve it as a player would: every answer typed from its first square after choosing its
+            // direction; then the finish control.
+            LevelSolver.Fill(game, SolveWay.Squares);
 
             steps.Shoot(app, "walk-2-level-3-filled");
             game.Click("Finish");
@@ -85,4 +80,50 @@ public sealed class WindowWalkTests
         Assert.Equal(0, app.ExitCode);
     }
 
+    /// <summary>The window carries the game's icon: a corner of a grid in its colours, its first square selected.</summary>
+    [WindowFact]
+    public void The_window_has_the_games_icon()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "640x400");
+        var icon = app.Icon();
+
+        Assert.Equal([64u, 64u], icon.Take(2));
+        var pixels = icon.Skip(2).ToArray();
+        Assert.Equal(64 * 64, pixels.Length);
+        uint Argb(Color c) => 0xFF000000u | ((uint)MathF.Round(c.R * 255f) << 16) | ((uint)MathF.Round(c.G * 255f) << 8) | (uint)MathF.Round(c.B * 255f);
+        Assert.Equal(Argb(Palette.Night), pixels[0]);
+        Assert.Equal(Argb(Palette.Cyan), pixels[(8 * 64) + 8]);
+        Assert.Contains(Argb(Color.White), pixels);
+    }
+
+    /// <summary>
+    /// Before the mouse moves, raylib places it at the window's middle; nothing may take that for the
+    /// player's pointer. The pointer entering the menu's backdrop hides the away banner ("Inactive"), and
+    /// a level button shows its hover, only once the pointer really comes into the window.
+    /// </summary>
+    [WindowFact]
+    public void The_menu_shows_no_hover_until_the_pointer_moves()
+    {
+        var menu = new ScriptedHost(GameScenes.All);
+        var first = UiLayout.RectOf(menu.Find("Level 1"))!.Value;
+        var second = UiLayout.RectOf(menu.Find("Level 2"))!.Value;
+        // A point of each button clear of its caption: a tenth of the way in from the left, near the bottom.
+        var offset = new Vector2(first.Width * 0.1f, first.Height * 0.2f);
+        DesktopApp.ParkPointer(display.Require(), new Vector2(2f, 2f));
+
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--log");
+        steps.Expect(app, "Lattice — Menu", "hover-1-at-rest");
+        var shot = steps.ShotPath("hover-1-at-rest");
+        Assert.DoesNotContain("Inactive", app.Output, StringComparison.Ordinal);
+        Assert.Equal(app.PixelColour(shot, new Vector2(second.Left, second.Bottom) + offset),
+            app.PixelColour(shot, new Vector2(first.Left, first.Bottom) + offset));
+
+        app.MovePointer(first.Center);
+        Thread.Sleep(300);
+        steps.Shoot(app, "hover-2-over-level-1");
+        shot = steps.ShotPath("hover-2-over-level-1");
+        Assert.Contains("Inactive", app.Output, StringComparison.Ordinal);
+        Assert.NotEqual(app.PixelColour(shot, new Vector2(second.Left, second.Bottom) + offset),
+            app.PixelColour(shot, new Vector2(first.Left, first.Bottom) + offset));
+    }
 }

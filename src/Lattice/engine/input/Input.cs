@@ -28,6 +28,9 @@ public sealed class Input
 
     public bool MouseInside { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus and is not minimised.</summary>
+    public bool Focused { get; private set; }
+
     public IReadOnlyList<Key> Keys => keys;
 
     public IReadOnlyList<int> Characters => characters;
@@ -61,6 +64,7 @@ public sealed class Input
         TouchSupported = frame.TouchSupported;
         MousePosition = frame.MousePosition;
         MouseInside = frame.MouseInside;
+        Focused = frame.Focused;
         wheel = frame.Wheel;
         Pasted = frame.Pasted;
         keys.Clear();

@@ -17,6 +17,9 @@ public sealed class InputFrame
     /// <summary>Whether the mouse pointer is inside the window.</summary>
     public bool MouseInside { get; set; } = true;
 
+    /// <summary>Whether the window has the keyboard focus and is not minimised: whether the player is here.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>Whether the left mouse button is held down.</summary>
     public bool MouseDown { get; set; }
 

@@ -12,6 +12,12 @@ public enum Key
     Delete,
     Enter,
     Tab,
+
+    /// <summary>Tab with Shift held.</summary>
+    BackTab,
+
+    /// <summary>The space bar; it also types a blank, which a field may refuse.</summary>
+    Space,
     Escape,
     Home,
     End,
@@ -23,8 +29,4 @@ public enum Key
     F6,
     F7,
     F8,
-    F9,
-    F10,
-    F11,
-    F12,
 }

@@ -6,8 +6,10 @@ namespace Lattice.Engine;
 /// Routes the pointer and the keyboard to the user interface of one scene, once per frame before the
 /// frame hooks: pointer notices (entered, over, exited) for the object under the mouse and its parents;
 /// finger 0 pressing a text input field selects it, pressing and releasing a button clicks it, pressing
-/// where there is no user interface clears the selection; typed characters, backspace and paste go to
-/// the selected field.
+/// where there is no user interface clears the selection. The keyboard goes to the selected object:
+/// typed characters and paste to a selected field, other keys to the selected field
+/// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; arrows and Tab move the
+/// focus to the other buttons of its canvas); keys nothing selected takes go to <see cref="KeyPressed"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -38,6 +40,19 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>Raised whenever the selected object changes, with the one before and the one after.</summary>
+    public ControlEvent<SelectionChange> SelectionChanged { get; } = new();
+
+    /// <summary>Keys pressed while neither a field nor a button has the focus, or that a focused button does not use.</summary>
+    public ControlEvent<Key> KeyPressed { get; } = new();
+
+    /// <summary>Raised when a character is typed with nothing selected, before it looks for a focused field.</summary>
+    public ControlEvent TypedWithoutFocus { get; } = new();
+
+    /// <summary>The button with the keyboard focus, if any.</summary>
+    public Button? FocusedButton =>
+        Selected is { } o && o.ActiveInHierarchy && o.Get<Button>() is { Interactable: true } focused ? focused : null;
+
     /// <summary>The text input field with the keyboard focus, if any.</summary>
     public TextInputField? FocusedField =>
         Selected is { } o && o.ActiveInHierarchy && o.Get<TextInputField>() is { Interactable: true } focused ? focused : null;
@@ -51,7 +66,27 @@ public sealed class EventSystem
     /// <summary>The button held down by finger 0, until the finger lifts.</summary>
     public Button? PressedButton => pressedButton;
 
-    public void SetSelected(SceneObject? selected) => Selected = selected;
+    public void SetSelected(SceneObject? selected)
+    {
+        var before = Selected;
+        if (before == selected)
+        {
+            return;
+        }
+
+        Selected = selected;
+        if (before?.Get<Button>() is { } unfocused)
+        {
+            unfocused.Focused = false;
+        }
+
+        if (selected?.Get<Button>() is { } focused)
+        {
+            focused.Focused = true;
+        }
+
+        SelectionChanged.Raise(new SelectionChange(before, selected));
+    }
 
     /// <summary>Whether the object is under the pointer, itself or through a child.</summary>
     public bool IsHovered(SceneObject o) => hovered.Contains(o);
@@ -155,20 +190,17 @@ public sealed class EventSystem
 
         foreach (var o in hoveredBefore)
         {
-            if (!hovered.Contains(o))
+            if (hovered.Contains(o))
             {
-                o.Get<Button>()?.Hovered = false;
+                continue;
             }
-        }
 
-        foreach (var o in hovered)
-        {
-            o.Get<Button>()?.Hovered = true;
-        }
+            if (o.Get<Button>() is { } left)
+            {
+                left.Hovered = false;
+            }
 
-        foreach (var o in hoveredBefore)
-        {
-            if (!hovered.Contains(o) && o.HasPointerListeners)
+            if (o.HasPointerListeners)
             {
                 o.PointerExited.Raise();
             }
@@ -176,9 +208,15 @@ public sealed class EventSystem
 
         foreach (var o in hovered)
         {
+            var entered = !hoveredBefore.Contains(o);
+            if (entered && o.Get<Button>() is { } over)
+            {
+                over.Hovered = true;
+            }
+
             if (o.HasPointerListeners)
             {
-                if (!hoveredBefore.Contains(o))
+                if (entered)
                 {
                     o.PointerEntered.Raise();
                 }
@@ -207,17 +245,17 @@ public sealed class EventSystem
                 }
                 else if (hit?.GetInParents<Button>() is { Interactable: true } button)
                 {
-                    Press(button);
+                    Hold(button);
                 }
                 else if (hit is null)
                 {
-                    Selected = null;
+                    SetSelected(null);
                 }
 
                 break;
             case TouchPhase.Ended:
                 var released = pressedButton;
-                Press(null);
+                Hold(null);
                 if (released is not null && Raycast(touch.Position)?.GetInParents<Button>() == released)
                 {
                     released.Clicked.Raise();
@@ -225,12 +263,12 @@ public sealed class EventSystem
 
                 break;
             case TouchPhase.Canceled:
-                Press(null);
+                Hold(null);
                 break;
         }
     }
 
-    private void Press(Button? button)
+    private void Hold(Button? button)
     {
         pressedButton?.Pressed = false;
         pressedButton = button;
@@ -241,9 +279,15 @@ public sealed class EventSystem
     {
         // An edit may move the focus on to another field, so every keystroke goes to the field that
         // has the focus when it comes, also when several come in one frame.
-        foreach (var c in input.Characters)
+        var characters = input.Characters;
+        for (var i = 0; i < characters.Count; i++)
         {
-            FocusedField?.Type(c);
+            if (Selected is null)
+            {
+                TypedWithoutFocus.Raise();
+            }
+
+            FocusedField?.Type(characters[i]);
         }
 
         if (input.Pasted is { } pasted)
@@ -251,9 +295,75 @@ public sealed class EventSystem
             FocusedField?.Paste(pasted);
         }
 
-        if (input.WasPressed(Key.Backspace))
+        var keys = input.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            FocusedField?.Backspace();
+            if (FocusedField is { } field)
+            {
+                field.Press(keys[i]);
+            }
+            else if (FocusedButton is { } button)
+            {
+                Press(button, keys[i]);
+            }
+            else
+            {
+                KeyPressed.Raise(keys[i]);
+            }
         }
     }
+
+    private void Press(Button button, Key key)
+    {
+        switch (key)
+        {
+            case Key.Enter or Key.Space:
+                button.Clicked.Raise();
+                break;
+            case Key.Tab or Key.Right or Key.Down:
+                SetSelected(Neighbour(button, 1).SceneObject);
+                break;
+            case Key.BackTab or Key.Left or Key.Up:
+                SetSelected(Neighbour(button, -1).SceneObject);
+                break;
+            default:
+                KeyPressed.Raise(key);
+                break;
+        }
+    }
+
+    /// <summary>The next or previous usable button on the same canvas, in the order the scene made them, round the end.</summary>
+    private Button Neighbour(Button from, int step)
+    {
+        var canvas = from.SceneObject.GetInParents<Canvas>();
+        var components = stage.Components;
+        var start = IndexOf(components, from);
+        for (var n = 1; n < components.Count; n++)
+        {
+            var i = (((start + (step * n)) % components.Count) + components.Count) % components.Count;
+            if (components[i] is Button { Interactable: true } b && b.SceneObject.ActiveInHierarchy &&
+                b.SceneObject.GetInParents<Canvas>() == canvas)
+            {
+                return b;
+            }
+        }
+
+        return from;
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> components, Component c)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] == c)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
+
+/// <summary>A change of the selected object: the one selected before and the one selected now (either may be none).</summary>
+public readonly record struct SelectionChange(SceneObject? Before, SceneObject? After);

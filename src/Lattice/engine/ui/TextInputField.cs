@@ -8,7 +8,9 @@ namespace Lattice.Engine;
 /// A box the player types into. A click or tap selects it (it becomes the event system's selected
 /// object and gets the keyboard focus) and raises <see cref="Selected"/>; so does
 /// <see cref="ActivateInputField"/>. Every accepted keystroke raises <see cref="ValueChanged"/> with the
-/// new text and then, once all its listeners have run, <see cref="Edited"/>.
+/// new text and then, once all its listeners have run, <see cref="Edited"/>. Keys other than characters
+/// come to the focused field through <see cref="Press"/>: a field whose keys nobody listens to edits
+/// itself (Backspace deletes the last character); one whose owner listens leaves every key to it.
 /// Typed text is filtered: control characters, combining marks, format characters and characters
 /// outside the basic plane are refused, and at the character limit a new character replaces the last.
 /// </summary>
@@ -55,6 +57,9 @@ public sealed class TextInputField : Component
     /// <summary>Raised after every listener of <see cref="ValueChanged"/> has seen the same edit.</summary>
     public ControlEvent Edited { get; } = new();
 
+    /// <summary>The keys pressed while the field has the focus, for the component that owns the field.</summary>
+    public ControlEvent<Key> KeyPressed { get; } = new();
+
     /// <summary>Raised when the field is selected by a click, a tap or <see cref="ActivateInputField"/>.</summary>
     public ControlEvent Selected { get; } = new();
 
@@ -94,6 +99,19 @@ public sealed class TextInputField : Component
             : string.Concat(Text, new ReadOnlySpan<char>(in c));
         Notify();
         return true;
+    }
+
+    /// <summary>A key pressed while the field has the focus.</summary>
+    public void Press(Key key)
+    {
+        if (KeyPressed.Count > 0)
+        {
+            KeyPressed.Raise(key);
+        }
+        else if (key == Key.Backspace)
+        {
+            Backspace();
+        }
     }
 
     /// <summary>Deletes the last character, if there is one.</summary>

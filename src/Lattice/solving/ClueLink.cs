@@ -1,6 +1,6 @@
 using Lattice.Engine;
 
-namespace Lattice.Navigation;
+namespace Lattice.Solving;
 
 /// <summary>A clue in the clue list: clicking it starts filling its answer.</summary>
 public sealed class ClueLink : Component

@@ -1,33 +1,70 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Tests.Window;
 
-namespace Lattice.Tests.Window;
+namespace Lattice.Tests.Play;
 
 /// <summary>
-/// The same game run headless beside the window, fed the same clicks and keys: it says where each
-/// control is on the screen at that moment (the level camera moves as squares are selected), and
-/// when a control is off screen or under another it taps the background first, which zooms a level
-/// out to the whole grid, as a player would.
+/// A player of the game: clicks, typing and keys. It plays a headless game, or the real window with
+/// the same game run headless beside it and fed the same moves, which says where each control is on
+/// the screen at that moment (the level camera moves as squares are selected). When a control is off
+/// screen or under another it taps the background first, which zooms a level out to the whole grid,
+/// as a player would; an object of a scrolling list is first brought into sight with the wheel.
 /// </summary>
-internal sealed class GameMirror
+internal sealed class Player
 {
+    /// <summary>The X name of each key the game reads.</summary>
+    private static readonly Dictionary<Key, string> keyNames = new()
+    {
+        [Key.Left] = "Left",
+        [Key.Right] = "Right",
+        [Key.Up] = "Up",
+        [Key.Down] = "Down",
+        [Key.Backspace] = "BackSpace",
+        [Key.Delete] = "Delete",
+        [Key.Enter] = "Return",
+        [Key.Tab] = "Tab",
+        [Key.BackTab] = "shift+Tab",
+        [Key.Space] = "space",
+        [Key.Escape] = "Escape",
+        [Key.Home] = "Home",
+        [Key.End] = "End",
+        [Key.F1] = "F1",
+        [Key.F2] = "F2",
+        [Key.F3] = "F3",
+        [Key.F4] = "F4",
+        [Key.F5] = "F5",
+        [Key.F6] = "F6",
+        [Key.F7] = "F7",
+        [Key.F8] = "F8",
+    };
+
     private readonly DesktopApp? app;
     private readonly ScriptedHost host;
 
-    /// <summary>A copy of the game in <paramref name="app"/>, which was started on <paramref name="scene"/>.</summary>
-    public GameMirror(DesktopApp? app, int scene = GameScenes.Menu)
+    /// <summary>Plays <paramref name="app"/>, which was started on <paramref name="scene"/>, beside a copy of its game.</summary>
+    public Player(DesktopApp app, int scene = GameScenes.Menu)
     {
         this.app = app;
         host = new ScriptedHost(GameScenes.All, scene);
-        var size = app?.Size() ?? new Vector2(1280f, 800f);
+        var size = app.Size();
         host.Resize(size.X, size.Y);
+    }
+
+    /// <summary>Plays a headless game.</summary>
+    public Player(ScriptedHost host)
+    {
+        this.host = host;
     }
 
     public int BuildIndex => host.Stage.BuildIndex;
 
-    /// <summary>The headless copy, to read where things are.</summary>
+    /// <summary>The game as it stands after the last move (beside a window, its headless copy).</summary>
     public ScriptedHost Host => host;
+
+    /// <summary>How many clicks, drags and wheel turns went to the window.</summary>
+    public int PointerMoves { get; private set; }
 
     public void Click(string name)
     {
@@ -50,6 +87,7 @@ internal sealed class GameMirror
     /// <summary>Drags with the left button held, from one point to another (engine coordinates).</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
+        PointerMoves++;
         app?.Drag(from, to);
         host.Drag(from, to, steps: 10);
     }
@@ -61,6 +99,12 @@ internal sealed class GameMirror
     {
         app?.Type(text);
         host.Type(text);
+    }
+
+    public void Press(Key key)
+    {
+        app?.Key(keyNames[key]);
+        host.Press(key);
     }
 
     /// <summary>An object of a scrolling list is first brought into sight with the mouse wheel, as a player would.</summary>
@@ -80,6 +124,7 @@ internal sealed class GameMirror
             }
 
             var notch = rect.Center.Y < list.Center.Y ? -1 : 1;
+            PointerMoves++;
             app?.Wheel(list.Center, notch);
             host.Input.MousePosition = list.Center;
             host.Input.Wheel = notch;
@@ -89,6 +134,7 @@ internal sealed class GameMirror
 
     private void Click(Vector2 point)
     {
+        PointerMoves++;
         app?.Click(point);
         host.Click(point);
     }

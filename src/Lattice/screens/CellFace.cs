@@ -1,0 +1,94 @@
+using System.Numerics;
+using Lattice.Engine;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// What a square shows of its last check. The cell's background colour stays the check's own record (a
+/// check sets it, an edit never does), and is not drawn; this face is drawn in its place, so the screen
+/// never calls right a letter that was not the one checked. A square shows its check — green with a
+/// tick for right, rose with a cross for a wrong letter — only while it holds the letter that check saw;
+/// once the letter changes it shows as unchecked (white, no mark) until a check colours it again. An
+/// empty square shows no mark, checked or not.
+/// </summary>
+public sealed class CellFace : Component
+{
+    public const string RightMark = "\u2713";
+    public const string WrongMark = "\u00D7";
+
+    private static readonly Color uncheckedColor = Color.White;
+    private static readonly Color rightColor = Color.Green;
+    private static readonly Color wrongColor = Color.FromHex(0xFFD0DA);
+
+    private int seenSets;
+    private bool checkedRight;
+    private string? checkedText;
+
+    public TextInputField Cell { get; private set; } = null!;
+
+    /// <summary>The image drawn for the square.</summary>
+    public Image Face { get; set; } = null!;
+
+    /// <summary>The tick or cross in the square's corner.</summary>
+    public TextLabel Mark { get; set; } = null!;
+
+    /// <summary>
+    /// Puts a face on the cell object <paramref name="o"/>, whose background (already added) it takes the
+    /// place of on screen; add it before the cell's text field so the letter is drawn over it.
+    /// </summary>
+    public static CellFace Add(SceneObject o, Image background)
+    {
+        var face = o.Add<Image>();
+        face.Shape = background.Shape;
+        face.Roundness = background.Roundness;
+        var mark = Widgets.Label(o, "Mark", "", new Vector2(o.Transform.Size.X * 0.3f, -o.Transform.Size.Y * 0.3f),
+            o.Transform.Size * 0.4f, o.Transform.Size.Y * 0.32f, Palette.Ink);
+        mark.RaycastTarget = false;
+        var component = o.Add<CellFace>();
+        component.Face = face;
+        component.Mark = mark;
+        return component;
+    }
+
+    protected internal override void Start()
+    {
+        Cell = SceneObject.Get<TextInputField>()!;
+        Cell.Background.Enabled = false;
+        seenSets = Cell.Background.ColorSets;
+        Show();
+    }
+
+    protected internal override void Frame()
+    {
+        var background = Cell.Background;
+        if (background.ColorSets != seenSets)
+        {
+            // A check has just coloured the square: remember what it saw.
+            seenSets = background.ColorSets;
+            checkedText = Cell.Text;
+            checkedRight = background.Color == Color.Green;
+        }
+
+        Show();
+    }
+
+    private void Show()
+    {
+        var background = Cell.Background;
+        Face.OutlineColor = background.OutlineColor;
+        Face.OutlineWidth = background.OutlineWidth;
+        var shown = checkedText is not null && Cell.Text.Length > 0 && Cell.Text == checkedText;
+        var color = !shown ? uncheckedColor : checkedRight ? rightColor : wrongColor;
+        if (Face.Color != color)
+        {
+            Face.Color = color;
+        }
+
+        var mark = !shown ? "" : checkedRight ? RightMark : WrongMark;
+        if (!ReferenceEquals(Mark.Text, mark))
+        {
+            Mark.Text = mark;
+            Mark.Color = checkedRight ? Palette.Ink : Palette.Magenta;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Lattice.Engine;
+using Lattice.Screens;
+
+namespace Lattice.Solving;
+
+/// <summary>
+/// Paints where the cursor is: the answer being filled outlined, the selected square outlined more
+/// strongly (in another colour while Stop holds the focus), and its clue and hint shown. Repaints
+/// whenever the cursor moves.
+/// </summary>
+public sealed class CursorHighlight : Component
+{
+    private static readonly Color Grid = Palette.GridLine;
+
+    public GridCursor Cursor { get; set; } = null!;
+
+    /// <summary>Shows the clue of the answer being filled.</summary>
+    public TextLabel ClueLabel { get; set; } = null!;
+
+    /// <summary>Shows a hint for the answer being filled.</summary>
+    public TextLabel HintLabel { get; set; } = null!;
+
+    protected internal override void Start()
+    {
+        Cursor.Moved.Listen(this, nameof(Refresh), Refresh);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var crossword = Cursor.Crossword;
+        var cells = Cursor.Cells;
+        var answer = Cursor.Answer;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var background = cells[i].Background;
+            background.OutlineColor = Grid;
+            background.OutlineWidth = 0.6f;
+        }
+
+        if (answer < 0)
+        {
+            ClueLabel.Text = "Click or tap a square, or press Tab, then type";
+            HintLabel.Text = "Pick a square first";
+            return;
+        }
+
+        foreach (var s in crossword.AnswerSquares[answer])
+        {
+            cells[s].Background.OutlineColor = Palette.Cyan;
+            cells[s].Background.OutlineWidth = 1.6f;
+        }
+
+        var selected = cells[Cursor.Current].Background;
+        selected.OutlineColor = Cursor.Holding ? Palette.Magenta : Palette.Amber;
+        selected.OutlineWidth = 2.4f;
+
+        var entry = crossword.Entries[answer];
+        ClueLabel.Text = $"{crossword.Numbers[answer]} {entry.Direction}: {entry.Clue}";
+        HintLabel.Text = $"Starts with {entry.Answer[0]}, {entry.Answer.Length} letters";
+    }
+}

@@ -1,0 +1,103 @@
+using Lattice.Engine;
+using Lattice.Levels;
+using Lattice.Screens;
+using Lattice.Solving;
+
+namespace Lattice.Tests.Play;
+
+/// <summary>The ways a player fills a level's answers.</summary>
+public enum SolveWay
+{
+    /// <summary>A click on each answer's first square and on its direction's control, then typing.</summary>
+    Squares,
+
+    /// <summary>A click on each answer's clue, then typing.</summary>
+    Clues,
+
+    /// <summary>The keyboard alone: Tab from answer to answer in clue order, typing from the first empty square.</summary>
+    Keyboard,
+
+    /// <summary>Clicks alone: each answer's clue, then its letters on the on-screen keyboard.</summary>
+    Clicks,
+}
+
+/// <summary>Fills every answer of the level shown the way a player would, and finishes it.</summary>
+internal static class LevelSolver
+{
+    /// <summary>Fills every answer and finishes: with the finish key when the keyboard alone plays, else its control.</summary>
+    public static void Solve(Player player, SolveWay way, Func<string, string>? spell = null)
+    {
+        Fill(player, way, spell);
+        if (way == SolveWay.Keyboard)
+        {
+            player.Press(KeyShortcut.Finish);
+        }
+        else
+        {
+            player.Click("Finish");
+        }
+    }
+
+    /// <summary>Fills every answer of the level shown; <paramref name="spell"/> may change each answer's case.</summary>
+    public static void Fill(Player player, SolveWay way, Func<string, string>? spell = null)
+    {
+        var level = player.Host.Stage.BuildIndex;
+        var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+        spell ??= answer => answer;
+        if (way == SolveWay.Keyboard)
+        {
+            ByKeyboard(player, grid, spell);
+            return;
+        }
+
+        for (var a = 0; a < grid.Entries.Count && player.Host.Stage.BuildIndex == level; a++)
+        {
+            var entry = grid.Entries[a];
+            switch (way)
+            {
+                case SolveWay.Squares:
+                    player.Click($"Cell {entry.Row},{entry.Column}");
+                    player.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
+
+                    player.Type(spell(entry.Answer));
+                    break;
+                case SolveWay.Clues:
+                    player.Click(ClueRow(grid, a));
+                    player.Type(spell(entry.Answer));
+                    break;
+                default:
+                    player.Click(ClueRow(grid, a));
+                    foreach (var letter in entry.Answer)
+                    {
+                        player.Click($"Key {letter}");
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The name of an answer's row in the clue list.</summary>
+    public static string ClueRow(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
+
+    /// <summary>
+    /// Tab selects 1 Across when nothing is selected and then each next answer at its first empty square;
+    /// the rest of the answer is typed from there (squares already filled by crossing answers get the same letter).
+    /// </summary>
+    private static void ByKeyboard(Player player, CrosswordGrid grid, Func<string, string> spell)
+    {
+        var level = player.Host.Stage.BuildIndex;
+        for (var i = 0; i < grid.Entries.Count && player.Host.Stage.BuildIndex == level; i++)
+        {
+            player.Press(Key.Tab);
+            var cursor = player.Host.Stage.All<GridCursor>().Single();
+            var run = grid.AnswerSquares[cursor.Answer];
+            var from = Array.IndexOf(run, cursor.Current);
+            var filled = run.All(s => player.Host.Find($"Cell {grid.Squares[s].Row},{grid.Squares[s].Column}").Get<TextInputField>()!.Text.Length > 0);
+            if (!filled)
+            {
+                player.Type(spell(grid.Entries[cursor.Answer].Answer[from..]));
+            }
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Lattice.Engine;
+using Lattice.Levels;
+
+namespace Lattice.Tests.Solving;
+
+/// <summary>Short runs of keys and controls that once surprised a player, ending as a player expects.</summary>
+public class PlayerSequenceTests
+{
+    [Fact]
+    public void Backspace_after_a_wrong_last_letter_empties_it_in_place_and_the_right_one_completes_the_answer()
+    {
+        var rig = new SolvingRig(2);
+        var answer = Enumerable.Range(0, rig.Grid.Entries.Count).First(a => rig.Grid.Entries[a].Answer.Length >= 5);
+        var word = rig.Grid.Entries[answer].Answer;
+        var run = rig.Grid.AnswerSquares[answer];
+        var wrong = word[^1] == 'X' ? "Q" : "X";
+        rig.Host.Click(rig.Host.Find($"Clue {rig.Grid.Numbers[answer]} {rig.Grid.Entries[answer].Direction}"));
+
+        rig.Host.Type(word[..^1] + wrong);
+        rig.Host.Press(Key.Backspace);
+        rig.Host.Type(word[^1..]);
+
+        Assert.Equal(word, string.Concat(run.Select(s => rig.Field(s).Text)));
+        Assert.Equal(word.Select(c => c.ToString()), rig.Host.Stage.All<Lattice.Words.AnswerWord>().ElementAt(answer).Slots);
+    }
+
+    [Fact]
+    public void Down_then_stop_holds_one_letter_and_the_next_goes_on_down()
+    {
+        var rig = new SolvingRig(2);
+        var crossing = Enumerable.Range(0, rig.Grid.Squares.Count).First(s =>
+            rig.Grid.Squares[s].Owners.Count == 2 && rig.Grid.NextSquare(s, Direction.Down) != s);
+        var down = rig.Grid.AnswerThrough(crossing, Direction.Down);
+        var letter = rig.Grid.Squares[crossing].Letter.ToString();
+
+        rig.Click(crossing);
+        rig.Host.Click(rig.Host.Find("Down \u2193"));
+        rig.Host.Click(rig.Host.Find("Stop"));
+        rig.Host.Type(letter);
+        var afterFirst = rig.Selected;
+        rig.Host.Type(letter);
+
+        Assert.Equal(crossing, afterFirst);
+        Assert.Equal(rig.Grid.NextSquare(crossing, Direction.Down), rig.Selected);
+        Assert.Equal(Direction.Down, rig.Cursor.Direction);
+        Assert.Equal(rig.ClueOf(down), rig.Clue);
+    }
+
+    /// <summary>
+    /// At a crossing square on the grid's edge, an arrow towards the edge turns to the other answer, and
+    /// the next letter goes along that answer: the highlight and the typing agree.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Up, -1, 0)]
+    [InlineData(Key.Left, 0, -1)]
+    public void An_arrow_towards_the_edge_at_a_crossing_turns_and_the_next_letter_follows_the_turn(Key key, int rows, int columns)
+    {
+        var (level, square) = EdgeCrossing(rows, columns);
+        var rig = new SolvingRig(level);
+        var way = rows != 0 ? Direction.Down : Direction.Across;
+        rig.Click(square);
+        if (rig.Cursor.Direction == way)
+        {
+            rig.Host.Press(Key.Space);
+        }
+
+        rig.Host.Press(key);
+        var turnedTo = rig.Cursor.Direction;
+        rig.Host.Type(rig.Grid.Squares[square].Letter.ToString());
+
+        Assert.Equal(way, turnedTo);
+        Assert.Equal(rig.Grid.NextSquare(square, way), rig.Selected);
+        Assert.Equal(rig.ClueOf(rig.Grid.AnswerThrough(square, way)), rig.Clue);
+    }
+
+    /// <summary>A crossing square with no square beyond it that way, whose answer the other way goes on from it.</summary>
+    private static (int Level, int Square) EdgeCrossing(int rows, int columns)
+    {
+        var way = rows != 0 ? Direction.Down : Direction.Across;
+        for (var level = 1; level <= 4; level++)
+        {
+            var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+            for (var s = 0; s < grid.Squares.Count; s++)
+            {
+                var (row, column) = (grid.Squares[s].Row, grid.Squares[s].Column);
+                var edge = Enumerable.Range(1, Math.Max(grid.Rows, grid.Columns)).All(k => grid.SquareAt(row + (rows * k), column + (columns * k)) < 0);
+                if (grid.Squares[s].Owners.Count == 2 && edge && grid.NextSquare(s, way) != s)
+                {
+                    return (level, s);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("No level has a crossing square on that edge.");
+    }
+}
