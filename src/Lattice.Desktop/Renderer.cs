@@ -38,9 +38,6 @@ internal sealed class Renderer : IDisposable
     /// <summary>The painter that draws on the window, for what is drawn over the picture (the log console).</summary>
     public IPainter Window => window;
 
-    /// <summary>How much of the window the last <see cref="Draw"/> repainted, in pixels.</summary>
-    public float RepaintedArea { get; private set; }
-
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
@@ -71,7 +68,6 @@ internal sealed class Renderer : IDisposable
             repaint.Between(painted, list, whole, bounds);
         }
 
-        RepaintedArea = 0f;
         if (repaint.Regions.Count > 0)
         {
             Raylib.BeginTextureMode(picture);
@@ -79,7 +75,6 @@ internal sealed class Renderer : IDisposable
             foreach (var region in repaint.Regions)
             {
                 Paint(window, list, region, size.Y);
-                RepaintedArea += region.Width * region.Height;
             }
 
             window.End();
