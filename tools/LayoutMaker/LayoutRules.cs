@@ -1,86 +1,89 @@
+using System.Text;
+using Lattice.Cameras;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace LayoutMaker;
 
-/// <summary>Checks a finished grid against the crossword rules and measures it.</summary>
+/// <summary>
+/// The rules a level's grid and words must keep, and the figures that say how good a grid is. The layout
+/// tool checks its own results with them, <c>--check</c> checks the compiled levels, and so do the tests.
+/// </summary>
 public static class LayoutRules
 {
-    public const int MaxColumns = 25;
-    public const int MaxRows = 28;
-    public const int SquareSize = 16;
-    public const int HalfWorldWidth = 200;
-    public const int HalfWorldHeight = 230;
+    /// <summary>The largest grid that the level's wide view shows whole.</summary>
+    public const int MaxColumns = 22;
 
-    /// <summary>Size and crossing figures of a grid.</summary>
-    public sealed record Stats(int Columns, int Rows, int Crossings, int[] CrossingsPerEntry);
+    /// <summary>See <see cref="MaxColumns"/>.</summary>
+    public const int MaxRows = 16;
 
-    public static Stats Measure(IReadOnlyList<GridEntry> entries)
+    /// <summary>The squares of an answer, first letter first.</summary>
+    public static IEnumerable<(int Row, int Column)> Squares(GridEntry entry) =>
+        Enumerable.Range(0, entry.Answer.Length).Select(entry.SquareAt);
+
+    /// <summary>
+    /// How good a grid is: its size, its crossings, and for each answer how often it is crossed and its
+    /// longest run of squares that no other answer checks.
+    /// </summary>
+    public sealed record Figures(int Columns, int Rows, int Crossings, int[] CrossingsOf, int[] LongestUncheckedRunOf)
     {
-        var owners = new Dictionary<(int Row, int Column), List<int>>();
-        for (var i = 0; i < entries.Count; i++)
-        {
-            foreach (var square in Squares(entries[i]))
-            {
-                if (!owners.TryGetValue(square, out var list))
-                {
-                    owners[square] = list = [];
-                }
-
-                list.Add(i);
-            }
-        }
-
-        var perEntry = new int[entries.Count];
-        var crossings = 0;
-        foreach (var list in owners.Values.Where(l => l.Count > 1))
-        {
-            crossings++;
-            foreach (var i in list)
-            {
-                perEntry[i]++;
-            }
-        }
-
-        var rows = owners.Count == 0 ? 0 : owners.Keys.Max(k => k.Row) - owners.Keys.Min(k => k.Row) + 1;
-        var columns = owners.Count == 0 ? 0 : owners.Keys.Max(k => k.Column) - owners.Keys.Min(k => k.Column) + 1;
-        return new Stats(columns, rows, crossings, perEntry);
+        public int LongestUncheckedRun => LongestUncheckedRunOf.DefaultIfEmpty(0).Max();
     }
 
-    /// <summary>Every broken rule, as a readable line; empty when the grid is sound.</summary>
-    public static List<string> Validate(IReadOnlyList<GridEntry> entries, IReadOnlyList<WordSpec> words)
+    public static Figures Measure(IReadOnlyList<GridEntry> entries)
     {
-        var errors = new List<string>();
-        if (entries.Count != words.Count)
+        var owners = new Dictionary<(int Row, int Column), int>();
+        foreach (var square in entries.SelectMany(Squares))
         {
-            errors.Add($"expected {words.Count} entries, found {entries.Count}");
+            owners[square] = owners.GetValueOrDefault(square) + 1;
         }
 
-        for (var i = 0; i < Math.Min(entries.Count, words.Count); i++)
+        var crossingsOf = new int[entries.Count];
+        var longestRunOf = new int[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entries[i].Slot != words[i].Slot || entries[i].Answer != words[i].Answer)
+            var run = 0;
+            foreach (var square in Squares(entries[i]))
             {
-                errors.Add($"entry {i} is {entries[i].Slot}/{entries[i].Answer}, expected {words[i].Slot}/{words[i].Answer}");
+                var crossed = owners[square] > 1;
+                crossingsOf[i] += crossed ? 1 : 0;
+                run = crossed ? 0 : run + 1;
+                longestRunOf[i] = Math.Max(longestRunOf[i], run);
             }
         }
 
+        var keys = owners.Keys;
+        var rows = keys.Count == 0 ? 0 : keys.Max(k => k.Row) - keys.Min(k => k.Row) + 1;
+        var columns = keys.Count == 0 ? 0 : keys.Max(k => k.Column) - keys.Min(k => k.Column) + 1;
+        return new Figures(columns, rows, owners.Values.Count(n => n > 1), crossingsOf, longestRunOf);
+    }
+
+    /// <summary>Every fault of a level's grid, words, clues, notes and title, as a readable line; empty when all is sound.</summary>
+    public static List<string> Validate(LevelDefinition level)
+    {
+        IReadOnlyList<GridEntry> entries;
+        try
+        {
+            entries = level.Layout;
+        }
+        catch (InvalidOperationException e)
+        {
+            return [e.Message];
+        }
+
+        var errors = Validate(entries);
+        errors.AddRange(Giveaways(level));
+        errors.AddRange(level.Words.Where(w => string.IsNullOrWhiteSpace(w.Note)).Select(w => $"{w.Answer} has no note"));
+        return errors;
+    }
+
+    /// <summary>Every broken crossword rule of a grid, as a readable line; empty when the grid is sound.</summary>
+    public static List<string> Validate(IReadOnlyList<GridEntry> entries)
+    {
+        var errors = new List<string>();
         foreach (var group in entries.GroupBy(e => e.Answer).Where(g => g.Count() > 1))
         {
             errors.Add($"{group.Key} is placed {group.Count()} times");
-        }
-
-        foreach (var e in entries)
-        {
-            var lastRow = e.Row + (e.Direction == Direction.Down ? e.Answer.Length - 1 : 0);
-            var lastColumn = e.Column + (e.Direction == Direction.Across ? e.Answer.Length - 1 : 0);
-            if (e.Row < 0 || e.Column < 0 || lastRow >= MaxRows || lastColumn >= MaxColumns)
-            {
-                errors.Add($"{e.Answer} leaves the {MaxColumns}x{MaxRows} grid");
-            }
-
-            if (ClueGivesAway(e.Answer, e.Clue))
-            {
-                errors.Add($"the clue for {e.Answer} contains the answer");
-            }
         }
 
         var letters = new Dictionary<(int Row, int Column), char>();
@@ -89,6 +92,11 @@ public static class LayoutRules
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
+            if (e.Row < 0 || e.Column < 0)
+            {
+                errors.Add($"{e.Answer} starts outside the grid, at ({e.Row},{e.Column})");
+            }
+
             var owner = e.Direction == Direction.Across ? across : down;
             var k = 0;
             foreach (var square in Squares(e))
@@ -109,16 +117,14 @@ public static class LayoutRules
 
         foreach (var (row, column) in letters.Keys)
         {
-            if (letters.ContainsKey((row, column + 1))
-                && !(across.TryGetValue((row, column), out var a) && across.TryGetValue((row, column + 1), out var b) && a == b))
+            foreach (var direction in new[] { Direction.Across, Direction.Down })
             {
-                errors.Add($"squares ({row},{column}) and ({row},{column + 1}) touch without an across word holding both");
-            }
-
-            if (letters.ContainsKey((row + 1, column))
-                && !(down.TryGetValue((row, column), out var c) && down.TryGetValue((row + 1, column), out var d) && c == d))
-            {
-                errors.Add($"squares ({row},{column}) and ({row + 1},{column}) touch without a down word holding both");
+                var next = Directions.Along(row, column, direction, 1);
+                var owner = direction == Direction.Across ? across : down;
+                if (letters.ContainsKey(next) && !(owner.TryGetValue((row, column), out var a) && owner.TryGetValue(next, out var b) && a == b))
+                {
+                    errors.Add($"squares ({row},{column}) and {next} touch without one {direction.ToString().ToLowerInvariant()} answer holding both");
+                }
             }
         }
 
@@ -127,40 +133,94 @@ public static class LayoutRules
             errors.Add("the grid falls apart into separate pieces");
         }
 
-        var stats = Measure(entries);
-        if (stats.Columns * SquareSize > 2 * HalfWorldWidth || stats.Rows * SquareSize > 2 * HalfWorldHeight)
+        var figures = Measure(entries);
+        if (figures.Columns > MaxColumns || figures.Rows > MaxRows)
         {
-            errors.Add($"a {stats.Columns}x{stats.Rows} grid does not fit the world box");
+            errors.Add($"a {figures.Columns}x{figures.Rows} grid is larger than {MaxColumns}x{MaxRows}");
+        }
+
+        // The camera keeps to the box within its bounds around the grid's centre, so the grid must fit inside it.
+        if (figures.Columns * LevelGrid.SquareSize > 2 * cameraZoomController.BoundX
+            || figures.Rows * LevelGrid.SquareSize > 2 * cameraZoomController.BoundY)
+        {
+            errors.Add($"a {figures.Columns}x{figures.Rows} grid does not fit the camera's bounds");
+        }
+
+        if (letters.Count > 0 && (letters.Keys.Min(k => k.Row) != 0 || letters.Keys.Min(k => k.Column) != 0))
+        {
+            errors.Add("the grid does not start at row 0 and column 0");
         }
 
         for (var i = 0; i < entries.Count; i++)
         {
-            if (stats.CrossingsPerEntry[i] == 0)
+            if (figures.CrossingsOf[i] == 0)
             {
-                errors.Add($"{entries[i].Answer} is not crossed by any word");
+                errors.Add($"{entries[i].Answer} is not crossed by any answer");
             }
         }
 
         return errors;
     }
 
-    public static bool ClueGivesAway(string answer, string clue)
+    /// <summary>
+    /// Every clue that gives an answer of its level away, and a title that names one. A clue must not hold
+    /// its own answer or a part of it, nor any other answer of the level; see <see cref="Names"/>.
+    /// </summary>
+    public static IEnumerable<string> Giveaways(LevelDefinition level)
     {
-        if (clue.Contains(answer, StringComparison.OrdinalIgnoreCase))
+        foreach (var word in Words(level.Title))
+        {
+            foreach (var answer in level.Words.Where(a => Names(word, a.Answer, own: false)))
+            {
+                yield return $"the title \"{level.Title}\" names {answer.Answer} (\"{word}\")";
+            }
+        }
+
+        foreach (var clued in level.Words)
+        {
+            foreach (var word in Words(clued.Clue))
+            {
+                foreach (var answer in level.Words.Where(a => Names(word, a.Answer, own: ReferenceEquals(a, clued))))
+                {
+                    var whose = ReferenceEquals(answer, clued) ? "its own answer" : answer.Answer;
+                    yield return $"the clue for {clued.Answer} names {whose} (\"{word}\")";
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a word of a clue names an answer (both in capitals): it is the answer or holds it ("ANTIMATTER"
+    /// holds MATTER; an answer under four letters only as the whole word or its plural), it is a part of the
+    /// answer of four letters or more, three of its own answer ("QUARK" of QUARKS, "BOND" of CHEMICALBOND, "LAB" of FERMILAB), or it shares the answer's
+    /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY).
+    /// </summary>
+    public static bool Names(string word, string answer, bool own)
+    {
+        var singular = word.Length > 3 && word.EndsWith('S') ? word[..^1] : word;
+        if (answer.Length < 4 ? word == answer || word == answer + "S" : word.Contains(answer, StringComparison.Ordinal))
         {
             return true;
         }
 
-        return answer.EndsWith('S') && clue.Contains(answer[..^1], StringComparison.OrdinalIgnoreCase);
+        if (singular.Length >= (own ? 3 : 4) && answer.Contains(singular, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        var shared = 0;
+        while (shared < word.Length && shared < answer.Length && word[shared] == answer[shared])
+        {
+            shared++;
+        }
+
+        return shared >= (own ? 4 : 5);
     }
 
-    public static IEnumerable<(int Row, int Column)> Squares(GridEntry e)
-    {
-        for (var k = 0; k < e.Answer.Length; k++)
-        {
-            yield return e.Direction == Direction.Across ? (e.Row, e.Column + k) : (e.Row + k, e.Column);
-        }
-    }
+    /// <summary>The words of a text in capitals: its runs of letters.</summary>
+    private static IEnumerable<string> Words(string text) =>
+        text.Split(text.Where(c => !char.IsLetter(c)).Distinct().ToArray(), StringSplitOptions.RemoveEmptyEntries)
+            .Select(w => w.ToUpperInvariant());
 
     private static bool IsConnected(IReadOnlyList<GridEntry> entries)
     {
@@ -177,9 +237,8 @@ public static class LayoutRules
             var i = queue.Dequeue();
             for (var j = 0; j < entries.Count; j++)
             {
-                if (!reached.Contains(j) && squares[i].Overlaps(squares[j]))
+                if (squares[i].Overlaps(squares[j]) && reached.Add(j))
                 {
-                    reached.Add(j);
                     queue.Enqueue(j);
                 }
             }
@@ -201,23 +260,12 @@ public static class LayoutRules
             }
         }
 
-        var minRow = letters.Keys.Min(k => k.Row);
-        var maxRow = letters.Keys.Max(k => k.Row);
-        var minColumn = letters.Keys.Min(k => k.Column);
-        var maxColumn = letters.Keys.Max(k => k.Column);
-        var text = new System.Text.StringBuilder();
-        for (var r = minRow; r <= maxRow; r++)
+        var figures = Measure(entries);
+        var text = new StringBuilder();
+        for (var r = 0; r < figures.Rows; r++)
         {
-            for (var c = minColumn; c <= maxColumn; c++)
-            {
-                text.Append(letters.TryGetValue((r, c), out var ch) ? ch : '.');
-                if (c < maxColumn)
-                {
-                    text.Append(' ');
-                }
-            }
-
-            text.AppendLine();
+            var row = Enumerable.Range(0, figures.Columns).Select(c => letters.TryGetValue((r, c), out var ch) ? ch : '.');
+            text.Append(string.Join(' ', row)).Append('\n');
         }
 
         return text.ToString();

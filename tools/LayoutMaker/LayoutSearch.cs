@@ -1,444 +1,557 @@
+using System.Numerics;
 using Lattice.Levels;
 
 namespace LayoutMaker;
 
-/// <summary>Limits and weights for one search.</summary>
-public sealed record SearchOptions(int Attempts, int MaxColumns, int MaxRows, int PreferredColumns, int PreferredRows);
+/// <summary>How many partial grids the search keeps at each step, and the answers that must run across.</summary>
+public sealed record SearchOptions(int BeamWidth, IReadOnlySet<string> AcrossOnly);
 
 /// <summary>
-/// Builds crossword grids by randomised greedy placement (one fixed seed per attempt, so runs repeat exactly),
-/// polishes each by re-placing weakly crossed words, and keeps the best-scoring grid.
+/// Builds a level's grid by beam search. It starts from every answer alone, across and down; at each step it
+/// grows every kept grid by one more answer, any answer not yet placed and in every legal place where it crosses
+/// the grid, and keeps the <see cref="SearchOptions.BeamWidth"/> best distinct grids by <see cref="Score"/>.
+/// The search has no randomness: the same answers and options always give the same grid.
 /// </summary>
 public static class LayoutSearch
 {
-    public static GridEntry[]? FindBest(IReadOnlyList<WordSpec> words, SearchOptions options)
+    /// <summary>How many of each grid's best children take part in the choice of the next step's grids.</summary>
+    private const int ChildrenPerGrid = 48;
+
+    /// <summary>An unchecked run longer than this costs, square by square.</summary>
+    private const int ShortRun = 4;
+
+    /// <summary>A finished grid pays for each unchecked run longer than this as for an answer crossed only once.</summary>
+    private const int LongestRun = 6;
+
+    /// <summary>How many of each search's best finished grids are polished by <see cref="Improve"/>.</summary>
+    private const int Polished = 200;
+
+    /// <summary>How many ways to finish a grid <see cref="Regrow"/> keeps at each step.</summary>
+    private const int RegrowWidth = 8;
+
+    /// <summary>The tightest limit on the rows that the search tries; no level fits fewer.</summary>
+    private const int FewestRows = 7;
+
+    /// <summary>The tightest limit on the columns that the search tries.</summary>
+    private const int FewestColumns = 18;
+
+    /// <summary>
+    /// How good a grid is, higher being better, for a finished grid and a partial one alike: many crossings;
+    /// every answer of three letters or more crossed at least twice; short runs of unchecked squares; and a
+    /// grid that fills the level's wide view, whose grid area is about twice as wide as high, so that
+    /// its squares open large (a row costs about what two columns do).
+    /// </summary>
+    /// <param name="columns">The grid's width in squares.</param>
+    /// <param name="rows">The grid's height in squares.</param>
+    /// <param name="crossings">Squares that an across and a down answer share.</param>
+    /// <param name="weakAnswers">Answers of three letters or more crossed fewer than two times.</param>
+    /// <param name="longRunSquares">Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers.</param>
+    /// <param name="overlongRuns">
+    /// In a finished grid, answers with a run of more than <see cref="LongestRun"/> unchecked squares; a partial
+    /// grid's runs may still be crossed, so it passes 0.
+    /// </param>
+    public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares, int overlongRuns)
     {
-        var results = new (double Score, GridEntry[]? Entries)[options.Attempts];
-        Parallel.For(0, options.Attempts, seed =>
-        {
-            var board = new Board(words.Select(w => w.Answer).ToArray(), options);
-            var entries = board.Attempt(seed) ? board.ToEntries(words) : null;
-            results[seed] = entries is null ? (double.NegativeInfinity, null) : (Score(entries, options), entries);
-        });
-
-        var best = -1;
-        for (var seed = 0; seed < results.Length; seed++)
-        {
-            if (results[seed].Entries is not null && (best < 0 || results[seed].Score > results[best].Score))
-            {
-                best = seed;
-            }
-        }
-
-        return best < 0 ? null : results[best].Entries;
+        var view = Math.Max(columns + 1, 2 * (rows + 1));
+        return (12 * crossings) - (60 * (weakAnswers + overlongRuns)) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
     }
 
-    /// <summary>Higher is better: many crossings, every word crossed twice, small and not taller than wide.</summary>
-    public static double Score(IReadOnlyList<GridEntry> entries, SearchOptions options)
+    /// <summary>
+    /// The best grid found, as placements in the answers' order, or null if no grid holds every answer. A beam
+    /// lets grids grow tall or wide early and cannot take it back, so the search runs once for every limit on the
+    /// rows and the columns up to <see cref="LayoutRules.MaxRows"/> by <see cref="LayoutRules.MaxColumns"/>; the
+    /// best finished grids of each run are polished, and the best grid of all the runs wins.
+    /// </summary>
+    public static Placement[]? FindBest(IReadOnlyList<LevelAnswer> answers, SearchOptions options)
     {
-        var stats = LayoutRules.Measure(entries);
-        var weak = stats.CrossingsPerEntry.Count(c => c < 2);
-        var score = 100.0 * stats.Crossings - 70.0 * weak - 2.0 * stats.Columns * stats.Rows;
-        score -= 25.0 * Math.Max(0, stats.Rows - stats.Columns);
-        score -= 25.0 * Math.Max(0, stats.Columns - 1.6 * stats.Rows);
-        score -= 60.0 * Math.Max(0, stats.Columns - options.PreferredColumns);
-        score -= 60.0 * Math.Max(0, stats.Rows - options.PreferredRows);
-        return score;
-    }
-
-    private readonly record struct Placement(int Row, int Column, Direction Direction);
-
-    private sealed class Board
-    {
-        private const int Size = 96;
-        private const int Origin = Size / 2;
-
-        private readonly string[] _words;
-        private readonly SearchOptions _options;
-        private readonly char[,] _letters = new char[Size, Size];
-        private readonly bool[,] _across = new bool[Size, Size];
-        private readonly bool[,] _down = new bool[Size, Size];
-        private readonly Placement?[] _placed;
-        private Random _random = new(0);
-        private double _noise;
-
-        public Board(string[] words, SearchOptions options)
+        var words = answers.Select(a => a.Answer).ToArray();
+        var acrossOnly = words.Select(options.AcrossOnly.Contains).ToArray();
+        Grid? best = null;
+        for (var rows = FewestRows; rows <= LayoutRules.MaxRows; rows++)
         {
-            _words = words;
-            _options = options;
-            _placed = new Placement?[words.Length];
-        }
-
-        public bool Attempt(int seed)
-        {
-            _random = new Random(seed);
-            _noise = 2.0 + seed % 5 * 3.0;
-            var byLength = Enumerable.Range(0, _words.Length).OrderByDescending(i => _words[i].Length).ToArray();
-            var first = byLength[_random.Next(Math.Min(4, byLength.Length))];
-            var firstDirection = _random.Next(3) == 0 ? Direction.Down : Direction.Across;
-            Put(first, firstDirection == Direction.Across
-                ? new Placement(Origin, Origin - _words[first].Length / 2, Direction.Across)
-                : new Placement(Origin - _words[first].Length / 2, Origin, Direction.Down));
-
-            while (_placed.Any(p => p is null))
+            for (var columns = FewestColumns; columns <= LayoutRules.MaxColumns; columns++)
             {
-                var (word, placement) = BestMove(Enumerable.Range(0, _words.Length).Where(i => _placed[i] is null));
-                if (word < 0)
+                var problem = new Problem(words, acrossOnly, rows, columns);
+                var found = Polish(Search(problem, options.BeamWidth), problem);
+                if (found is not null && (best is null || found.Score > best.Score))
                 {
-                    return false;
+                    best = found;
                 }
+            }
+        }
 
-                Put(word, placement);
+        return best?.ToPlacements(answers);
+    }
+
+    /// <summary>The best finished grids of one beam search whose grids keep within the given rows and columns, best first.</summary>
+    private static List<Grid> Search(Problem problem, int width)
+    {
+        var words = problem.Words;
+        var beam = new List<Grid>();
+        for (var i = 0; i < words.Length; i++)
+        {
+            foreach (var direction in new[] { Direction.Across, Direction.Down }.Where(d => problem.Allows(i, d)))
+            {
+                beam.Add(Grid.Empty(words).Place(i, new Spot(Board.Origin, Board.Origin, direction)));
+            }
+        }
+
+        for (var step = 1; step < words.Length && beam.Count > 0; step++)
+        {
+            beam = Next(beam, problem, width);
+        }
+
+        return beam.Where(g => g.Count == words.Length).OrderByDescending(g => g.Score).Take(Polished).ToList();
+    }
+
+    /// <summary>The best of a search's finished grids once each is made as good as <see cref="Improve"/> can.</summary>
+    private static Grid? Polish(List<Grid> finished, Problem problem)
+    {
+        var improved = new Grid[finished.Count];
+        Parallel.For(0, finished.Count, () => new Board(), (g, _, board) =>
+        {
+            improved[g] = Improve(finished[g], board, problem);
+            return board;
+        }, _ => { });
+        return improved.MaxBy(g => g.Score);
+    }
+
+    /// <summary>
+    /// A finished grid made better: one answer, or two, lifted out (if the rest still holds together) and put
+    /// back where they score best, until no such move helps.
+    /// </summary>
+    private static Grid Improve(Grid grid, Board board, Problem problem)
+    {
+        var count = problem.Words.Length;
+        for (var improved = true; improved;)
+        {
+            improved = false;
+            for (var first = 0; first < count; first++)
+            {
+                for (var second = first; second < count; second++)
+                {
+                    var rest = grid.Without(first).Without(second);
+                    if (!rest.IsConnected())
+                    {
+                        continue;
+                    }
+
+                    var regrown = Regrow(rest, board, problem);
+                    if (regrown is not null && regrown.Score > grid.Score + 1e-9)
+                    {
+                        grid = regrown;
+                        improved = true;
+                    }
+                }
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>A grid missing an answer or two, finished again by a small beam of its own.</summary>
+    private static Grid? Regrow(Grid grid, Board board, Problem problem)
+    {
+        var beam = new List<Grid> { grid };
+        while (beam.Count > 0 && beam[0].Count < problem.Words.Length)
+        {
+            beam = beam.SelectMany(g => board.Children(g, 0, problem).Take(RegrowWidth)
+                    .Select(c => g.Place(c.Answer, c.Spot)))
+                .OrderByDescending(g => g.Score).Take(RegrowWidth).ToList();
+        }
+
+        return beam.FirstOrDefault();
+    }
+
+    /// <summary>The next step's grids: the best children of all the kept grids, each distinct grid once.</summary>
+    private static List<Grid> Next(List<Grid> beam, Problem problem, int width)
+    {
+        var children = new Child[beam.Count][];
+        Parallel.For(0, beam.Count, () => new Board(), (g, _, board) =>
+        {
+            children[g] = board.Children(beam[g], g, problem);
+            return board;
+        }, _ => { });
+
+        var ranked = children.SelectMany(c => c).OrderByDescending(c => c.Score).ThenBy(c => c.Parent).ThenBy(c => c.Answer);
+        var next = new List<Grid>();
+        var seen = new HashSet<ulong>();
+        foreach (var child in ranked)
+        {
+            var grid = beam[child.Parent].Place(child.Answer, child.Spot);
+            if (seen.Add(grid.Shape()))
+            {
+                next.Add(grid);
+                if (next.Count == width)
+                {
+                    break;
+                }
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>What one run of the search places: the answers, which must run across, and the box the grid keeps to.</summary>
+    private sealed record Problem(string[] Words, bool[] AcrossOnly, int MaxRows, int MaxColumns)
+    {
+        /// <summary>Whether an answer may run this way at all: across if it must, and not longer than the box.</summary>
+        public bool Allows(int answer, Direction direction) =>
+            (direction == Direction.Across || !AcrossOnly[answer])
+            && Words[answer].Length <= (direction == Direction.Across ? MaxColumns : MaxRows);
+    }
+
+    /// <summary>Where an answer starts on the board and which way it runs.</summary>
+    private readonly record struct Spot(int Row, int Column, Direction Direction)
+    {
+        public (int Row, int Column) At(int k) => Directions.Along(Row, Column, Direction, k);
+    }
+
+    /// <summary>One way to grow a grid: the answer, where it goes, and the grown grid's score.</summary>
+    private readonly record struct Child(double Score, int Parent, int Answer, Spot Spot);
+
+    /// <summary>Where a new answer crosses one already placed: its own position, the other answer and that one's position.</summary>
+    private readonly record struct Crossing(int Position, int Other, int OtherPosition);
+
+    /// <summary>A partial grid: the answers placed so far, which of their squares are crossed, and its figures.</summary>
+    private sealed class Grid
+    {
+        private readonly string[] words;
+        private readonly Spot?[] spots;
+        private readonly int[] crossed;
+
+        private Grid(string[] words, Spot?[] spots, int[] crossed)
+        {
+            this.words = words;
+            this.spots = spots;
+            this.crossed = crossed;
+        }
+
+        public int Count { get; private set; }
+
+        public int MinRow { get; private set; } = int.MaxValue;
+
+        public int MaxRow { get; private set; } = int.MinValue;
+
+        public int MinColumn { get; private set; } = int.MaxValue;
+
+        public int MaxColumn { get; private set; } = int.MinValue;
+
+        public int Crossings { get; private set; }
+
+        public int WeakAnswers { get; private set; }
+
+        public int LongRunSquares { get; private set; }
+
+        public int OverlongRuns { get; private set; }
+
+        public double Score { get; private set; }
+
+        public static Grid Empty(string[] words) => new(words, new Spot?[words.Length], new int[words.Length]);
+
+        public Spot? SpotOf(int answer) => spots[answer];
+
+        public bool IsCrossed(int answer, int position) => (crossed[answer] & (1 << position)) != 0;
+
+        /// <summary>The score the grid would have with one more answer there, which must be legal.</summary>
+        public double ScoreWith(int answer, Spot spot)
+        {
+            Span<Crossing> crossings = stackalloc Crossing[words[answer].Length];
+            var count = CrossingsOf(answer, spot, crossings);
+            var (weak, longRuns, overlong) = (WeakAnswers, LongRunSquares, OverlongRuns);
+            var mine = 0;
+            foreach (var c in crossings[..count])
+            {
+                mine |= 1 << c.Position;
+                var before = crossed[c.Other];
+                var after = before | (1 << c.OtherPosition);
+                weak += Weakness(c.Other, after) - Weakness(c.Other, before);
+                longRuns += LongRun(c.Other, after) - LongRun(c.Other, before);
+                overlong += Overlong(c.Other, after) - Overlong(c.Other, before);
             }
 
-            Polish();
-            return true;
+            weak += Weakness(answer, mine);
+            longRuns += LongRun(answer, mine);
+            overlong += Overlong(answer, mine);
+            var (minRow, maxRow, minColumn, maxColumn) = BoundsWith(answer, spot);
+            return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns,
+                Count + 1 == words.Length ? overlong : 0);
         }
 
-        public GridEntry[] ToEntries(IReadOnlyList<WordSpec> specs)
+        /// <summary>A new grid: this one with one more answer there.</summary>
+        public Grid Place(int answer, Spot spot)
         {
-            var placements = _placed.Select(p => p!.Value).ToArray();
-            var minRow = placements.Min(p => p.Row);
-            var minColumn = placements.Min(p => p.Column);
-            return specs.Select((s, i) => new GridEntry(
-                s.Slot, s.Answer, placements[i].Row - minRow, placements[i].Column - minColumn, placements[i].Direction, s.Clue)).ToArray();
-        }
-
-        /// <summary>
-        /// Hill-climbs on the whole-grid score: lifts a word (mostly a weakly crossed one) and puts it back
-        /// wherever the grid scores best, keeping the move unless the grid gets worse.
-        /// </summary>
-        private void Polish()
-        {
-            var current = BoardScore();
-            for (var round = 0; round < 8 * _words.Length; round++)
+            var grid = new Grid(words, (Spot?[])spots.Clone(), (int[])crossed.Clone());
+            Span<Crossing> crossings = stackalloc Crossing[words[answer].Length];
+            var count = CrossingsOf(answer, spot, crossings);
+            foreach (var c in crossings[..count])
             {
-                var weak = Enumerable.Range(0, _words.Length).Where(i => CrossingsOf(i) < 2).ToArray();
-                var word = weak.Length > 0 && _random.Next(4) != 0 ? weak[_random.Next(weak.Length)] : _random.Next(_words.Length);
-                var before = _placed[word]!.Value;
-                Lift(word);
-                if (!Connected())
+                grid.crossed[answer] |= 1 << c.Position;
+                grid.crossed[c.Other] |= 1 << c.OtherPosition;
+            }
+
+            grid.spots[answer] = spot;
+            grid.Count = Count + 1;
+            (grid.MinRow, grid.MaxRow, grid.MinColumn, grid.MaxColumn) = BoundsWith(answer, spot);
+            grid.Crossings = Crossings + count;
+            for (var i = 0; i < words.Length; i++)
+            {
+                if (grid.spots[i] is not null)
                 {
-                    Put(word, before);
+                    grid.WeakAnswers += grid.Weakness(i, grid.crossed[i]);
+                    grid.LongRunSquares += grid.LongRun(i, grid.crossed[i]);
+                    grid.OverlongRuns += grid.Overlong(i, grid.crossed[i]);
+                }
+            }
+
+            grid.Score = LayoutSearch.Score(grid.MaxColumn - grid.MinColumn + 1, grid.MaxRow - grid.MinRow + 1, grid.Crossings,
+                grid.WeakAnswers, grid.LongRunSquares, grid.Count == words.Length ? grid.OverlongRuns : 0);
+            return grid;
+        }
+
+        /// <summary>The grid without one of its answers.</summary>
+        public Grid Without(int answer)
+        {
+            var grid = Empty(words);
+            for (var i = 0; i < spots.Length; i++)
+            {
+                if (i != answer && spots[i] is { } spot)
+                {
+                    grid = grid.Place(i, spot);
+                }
+            }
+
+            return grid;
+        }
+
+        /// <summary>Whether every placed answer is reached from any other through crossings.</summary>
+        public bool IsConnected()
+        {
+            var placed = Enumerable.Range(0, spots.Length).Where(i => spots[i] is not null).ToList();
+            if (placed.Count == 0)
+            {
+                return true;
+            }
+
+            var reached = new HashSet<int> { placed[0] };
+            var queue = new Queue<int>(reached);
+            Span<Crossing> crossings = stackalloc Crossing[64];
+            while (queue.Count > 0)
+            {
+                var i = queue.Dequeue();
+                var count = CrossingsOf(i, spots[i]!.Value, crossings);
+                foreach (var c in crossings[..count])
+                {
+                    if (reached.Add(c.Other))
+                    {
+                        queue.Enqueue(c.Other);
+                    }
+                }
+            }
+
+            return reached.Count == placed.Count;
+        }
+
+        /// <summary>The grid's placements wherever it lies on the board, so that one grid reached in two orders counts once.</summary>
+        public ulong Shape()
+        {
+            var shape = 0UL;
+            for (var i = 0; i < spots.Length; i++)
+            {
+                if (spots[i] is { } s)
+                {
+                    var key = (ulong)(((((i * 64) + s.Row - MinRow) * 64) + s.Column - MinColumn) * 2) + (ulong)s.Direction;
+                    shape ^= (key + 1) * 0x9E3779B97F4A7C15UL;
+                    shape = BitOperations.RotateLeft(shape, 7) ^ (shape >> 3);
+                }
+            }
+
+            return shape;
+        }
+
+        public Placement[] ToPlacements(IReadOnlyList<LevelAnswer> answers) =>
+            answers.Select((a, i) => new Placement(a.Slot, spots[i]!.Value.Row - MinRow, spots[i]!.Value.Column - MinColumn,
+                spots[i]!.Value.Direction)).ToArray();
+
+        public (int MinRow, int MaxRow, int MinColumn, int MaxColumn) BoundsWith(int answer, Spot spot)
+        {
+            var (lastRow, lastColumn) = spot.At(words[answer].Length - 1);
+            return (Math.Min(MinRow, spot.Row), Math.Max(MaxRow, lastRow), Math.Min(MinColumn, spot.Column), Math.Max(MaxColumn, lastColumn));
+        }
+
+        /// <summary>Where an answer put there would cross the answers placed across its way.</summary>
+        private int CrossingsOf(int answer, Spot spot, Span<Crossing> crossings)
+        {
+            var count = 0;
+            var length = words[answer].Length;
+            for (var j = 0; j < spots.Length; j++)
+            {
+                if (spots[j] is not { } other || other.Direction == spot.Direction)
+                {
                     continue;
                 }
 
-                var (found, placement, score) = BestForBoard(word);
-                Put(word, found && score >= current ? placement : before);
-                current = Math.Max(current, found ? score : current);
-            }
-        }
-
-        private (bool Found, Placement Placement, double Score) BestForBoard(int word)
-        {
-            var text = _words[word];
-            var (minRow, maxRow, minColumn, maxColumn) = Bounds();
-            var best = (Found: false, Placement: default(Placement), Score: double.NegativeInfinity);
-            for (var r = minRow; r <= maxRow; r++)
-            {
-                for (var c = minColumn; c <= maxColumn; c++)
+                // Across and down meet where the across answer's row and the down answer's column cross.
+                var (across, down, acrossLength, downLength) = spot.Direction == Direction.Across
+                    ? (spot, other, length, words[j].Length)
+                    : (other, spot, words[j].Length, length);
+                var column = down.Column - across.Column;
+                var row = across.Row - down.Row;
+                if (column >= 0 && column < acrossLength && row >= 0 && row < downLength)
                 {
-                    for (var k = 0; k < text.Length; k++)
-                    {
-                        if (_letters[r, c] != text[k])
-                        {
-                            continue;
-                        }
-
-                        foreach (var placement in StartsThrough(r, c, k))
-                        {
-                            if (CrossingsAt(word, placement) <= 0)
-                            {
-                                continue;
-                            }
-
-                            Put(word, placement);
-                            var (_, _, width, height) = Measure();
-                            var score = BoardScore();
-                            Lift(word);
-                            if (width <= _options.MaxColumns && height <= _options.MaxRows && score > best.Score)
-                            {
-                                best = (true, placement, score);
-                            }
-                        }
-                    }
-                }
-            }
-
-            return best;
-        }
-
-        /// <summary>The same figure as <see cref="Score"/>, worked out straight from the board.</summary>
-        private double BoardScore()
-        {
-            var (crossings, weak, width, height) = Measure();
-            var score = 100.0 * crossings - 70.0 * weak - 2.0 * width * height;
-            score -= 25.0 * Math.Max(0, height - width);
-            score -= 25.0 * Math.Max(0, width - 1.6 * height);
-            score -= 60.0 * Math.Max(0, width - _options.PreferredColumns);
-            score -= 60.0 * Math.Max(0, height - _options.PreferredRows);
-            return score;
-        }
-
-        private (int Crossings, int Weak, int Width, int Height) Measure()
-        {
-            var (minRow, maxRow, minColumn, maxColumn) = Bounds();
-            var crossings = 0;
-            for (var r = minRow; r <= maxRow; r++)
-            {
-                for (var c = minColumn; c <= maxColumn; c++)
-                {
-                    if (_across[r, c] && _down[r, c])
-                    {
-                        crossings++;
-                    }
-                }
-            }
-
-            var weak = Enumerable.Range(0, _words.Length).Count(i => _placed[i] is not null && CrossingsOf(i) < 2);
-            return (crossings, weak, maxColumn - minColumn + 1, maxRow - minRow + 1);
-        }
-
-        private (int Word, Placement Placement) BestMove(IEnumerable<int> candidates)
-        {
-            var bestWord = -1;
-            var bestPlacement = default(Placement);
-            var bestScore = double.NegativeInfinity;
-            var (minRow, maxRow, minColumn, maxColumn) = Bounds();
-            var shapeBefore = Shape(maxColumn - minColumn + 1, maxRow - minRow + 1);
-            foreach (var word in candidates)
-            {
-                var text = _words[word];
-                for (var r = minRow; r <= maxRow; r++)
-                {
-                    for (var c = minColumn; c <= maxColumn; c++)
-                    {
-                        var letter = _letters[r, c];
-                        if (letter == '\0')
-                        {
-                            continue;
-                        }
-
-                        for (var k = 0; k < text.Length; k++)
-                        {
-                            if (text[k] != letter)
-                            {
-                                continue;
-                            }
-
-                            foreach (var placement in StartsThrough(r, c, k))
-                            {
-                                var crossings = CrossingsAt(word, placement);
-                                if (crossings <= 0)
-                                {
-                                    continue;
-                                }
-
-                                var endRow = placement.Row + (placement.Direction == Direction.Down ? text.Length - 1 : 0);
-                                var endColumn = placement.Column + (placement.Direction == Direction.Across ? text.Length - 1 : 0);
-                                var width = Math.Max(maxColumn, endColumn) - Math.Min(minColumn, placement.Column) + 1;
-                                var height = Math.Max(maxRow, endRow) - Math.Min(minRow, placement.Row) + 1;
-                                if (width > _options.MaxColumns || height > _options.MaxRows)
-                                {
-                                    continue;
-                                }
-
-                                var score = 12.0 * crossings - 0.15 * (Shape(width, height) - shapeBefore)
-                                    + _noise * _random.NextDouble();
-                                if (score > bestScore)
-                                {
-                                    bestScore = score;
-                                    bestWord = word;
-                                    bestPlacement = placement;
-                                }
-                            }
-                        }
-                    }
-                }
-            }
-
-            return (bestWord, bestPlacement);
-        }
-
-        private double Shape(int width, int height) =>
-            width * height
-            + 8.0 * Math.Max(0, height - width)
-            + 15.0 * Math.Max(0, width - _options.PreferredColumns)
-            + 15.0 * Math.Max(0, height - _options.PreferredRows);
-
-        private IEnumerable<Placement> StartsThrough(int row, int column, int index)
-        {
-            if (!_across[row, column])
-            {
-                yield return new Placement(row, column - index, Direction.Across);
-            }
-
-            if (!_down[row, column])
-            {
-                yield return new Placement(row - index, column, Direction.Down);
-            }
-        }
-
-        /// <summary>How many existing letters the word would cross there, or -1 if the rules forbid it.</summary>
-        private int CrossingsAt(int word, Placement p)
-        {
-            var text = _words[word];
-            var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-            var (lastRow, lastColumn) = (p.Row + dr * (text.Length - 1), p.Column + dc * (text.Length - 1));
-            if (p.Row < 1 || p.Column < 1 || lastRow >= Size - 1 || lastColumn >= Size - 1)
-            {
-                return -1;
-            }
-
-            if (_letters[p.Row - dr, p.Column - dc] != '\0' || _letters[lastRow + dr, lastColumn + dc] != '\0')
-            {
-                return -1;
-            }
-
-            var same = p.Direction == Direction.Across ? _across : _down;
-            var crossings = 0;
-            for (var k = 0; k < text.Length; k++)
-            {
-                var (r, c) = (p.Row + dr * k, p.Column + dc * k);
-                var existing = _letters[r, c];
-                if (existing != '\0')
-                {
-                    if (existing != text[k] || same[r, c])
-                    {
-                        return -1;
-                    }
-
-                    crossings++;
-                }
-                else if (_letters[r + dc, c + dr] != '\0' || _letters[r - dc, c - dr] != '\0')
-                {
-                    return -1;
-                }
-            }
-
-            return crossings;
-        }
-
-        private int CrossingsOf(int word)
-        {
-            var p = _placed[word]!.Value;
-            var other = p.Direction == Direction.Across ? _down : _across;
-            var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-            var count = 0;
-            for (var k = 0; k < _words[word].Length; k++)
-            {
-                if (other[p.Row + dr * k, p.Column + dc * k])
-                {
-                    count++;
+                    crossings[count++] = spot.Direction == Direction.Across ? new Crossing(column, j, row) : new Crossing(row, j, column);
                 }
             }
 
             return count;
         }
 
-        private void Put(int word, Placement p)
+        private int Weakness(int answer, int crossedSquares) =>
+            words[answer].Length >= 3 && BitOperations.PopCount((uint)crossedSquares) < 2 ? 1 : 0;
+
+        private int LongRun(int answer, int crossedSquares) => Math.Max(0, LongestUnchecked(answer, crossedSquares) - ShortRun);
+
+        private int Overlong(int answer, int crossedSquares) => LongestUnchecked(answer, crossedSquares) > LongestRun ? 1 : 0;
+
+        private int LongestUnchecked(int answer, int crossedSquares)
         {
-            var text = _words[word];
-            var same = p.Direction == Direction.Across ? _across : _down;
-            var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-            for (var k = 0; k < text.Length; k++)
+            var (run, longest) = (0, 0);
+            for (var k = 0; k < words[answer].Length; k++)
             {
-                _letters[p.Row + dr * k, p.Column + dc * k] = text[k];
-                same[p.Row + dr * k, p.Column + dc * k] = true;
+                run = (crossedSquares & (1 << k)) != 0 ? 0 : run + 1;
+                longest = Math.Max(longest, run);
             }
 
-            _placed[word] = p;
+            return longest;
         }
+    }
 
-        private void Lift(int word)
+    /// <summary>A partial grid's letters on a square board, to test where another answer may go. One per thread.</summary>
+    private sealed class Board
+    {
+        public const int Size = 64;
+        public const int Origin = Size / 2;
+
+        private readonly char[,] letters = new char[Size, Size];
+        private readonly bool[,] across = new bool[Size, Size];
+        private readonly bool[,] down = new bool[Size, Size];
+        private readonly List<Child> found = [];
+
+        /// <summary>The best ways to grow <paramref name="grid"/> by one answer, each found once.</summary>
+        public Child[] Children(Grid grid, int parent, Problem problem)
         {
-            var p = _placed[word]!.Value;
-            var same = p.Direction == Direction.Across ? _across : _down;
-            var other = p.Direction == Direction.Across ? _down : _across;
-            var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-            for (var k = 0; k < _words[word].Length; k++)
+            var words = problem.Words;
+            Load(grid, words, true);
+            found.Clear();
+            for (var j = 0; j < words.Length; j++)
             {
-                var (r, c) = (p.Row + dr * k, p.Column + dc * k);
-                same[r, c] = false;
-                if (!other[r, c])
-                {
-                    _letters[r, c] = '\0';
-                }
-            }
-
-            _placed[word] = null;
-        }
-
-        /// <summary>Whether the words now on the board still form one piece.</summary>
-        private bool Connected()
-        {
-            var start = Array.FindIndex(_placed, p => p is not null);
-            if (start < 0)
-            {
-                return true;
-            }
-
-            var squares = new Dictionary<(int, int), List<int>>();
-            for (var i = 0; i < _words.Length; i++)
-            {
-                if (_placed[i] is not { } p)
+                if (grid.SpotOf(j) is not { } placed)
                 {
                     continue;
                 }
 
-                var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-                for (var k = 0; k < _words[i].Length; k++)
+                // A new answer runs the other way through a square of a placed one that nothing crosses yet.
+                var direction = placed.Direction == Direction.Across ? Direction.Down : Direction.Across;
+                var (rows, columns) = Directions.Step(direction);
+                for (var k = 0; k < words[j].Length; k++)
                 {
-                    var key = (p.Row + dr * k, p.Column + dc * k);
-                    if (!squares.TryGetValue(key, out var list))
+                    if (grid.IsCrossed(j, k))
                     {
-                        squares[key] = list = [];
+                        continue;
                     }
 
-                    list.Add(i);
-                }
-            }
-
-            var reached = new HashSet<int> { start };
-            var queue = new Queue<int>([start]);
-            while (queue.Count > 0)
-            {
-                var i = queue.Dequeue();
-                var p = _placed[i]!.Value;
-                var (dr, dc) = p.Direction == Direction.Across ? (0, 1) : (1, 0);
-                for (var k = 0; k < _words[i].Length; k++)
-                {
-                    foreach (var j in squares[(p.Row + dr * k, p.Column + dc * k)])
+                    var (row, column) = placed.At(k);
+                    for (var answer = 0; answer < words.Length; answer++)
                     {
-                        if (reached.Add(j))
+                        if (grid.SpotOf(answer) is not null || !problem.Allows(answer, direction))
                         {
-                            queue.Enqueue(j);
+                            continue;
+                        }
+
+                        var word = words[answer];
+                        for (var p = word.IndexOf(words[j][k]); p >= 0;
+                             p = word.IndexOf(words[j][k], p + 1))
+                        {
+                            var spot = new Spot(row - (rows * p), column - (columns * p), direction);
+                            // Found once: from the first square where it crosses the grid.
+                            if (FirstCrossing(grid, word, spot, problem) == p)
+                            {
+                                found.Add(new Child(grid.ScoreWith(answer, spot), parent, answer, spot));
+                            }
                         }
                     }
                 }
             }
 
-            return reached.Count == _placed.Count(p => p is not null);
+            Load(grid, words, false);
+            found.Sort((a, b) => b.Score.CompareTo(a.Score));
+            return found.Take(ChildrenPerGrid).ToArray();
         }
 
-        private (int MinRow, int MaxRow, int MinColumn, int MaxColumn) Bounds()
+        /// <summary>Writes the grid's answers on the board, or wipes them off again.</summary>
+        private void Load(Grid grid, string[] words, bool on)
         {
-            var (minRow, maxRow, minColumn, maxColumn) = (int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
-            for (var i = 0; i < _words.Length; i++)
+            for (var i = 0; i < words.Length; i++)
             {
-                if (_placed[i] is not { } p)
+                if (grid.SpotOf(i) is not { } spot)
                 {
                     continue;
                 }
 
-                var length = _words[i].Length - 1;
-                minRow = Math.Min(minRow, p.Row);
-                minColumn = Math.Min(minColumn, p.Column);
-                maxRow = Math.Max(maxRow, p.Row + (p.Direction == Direction.Down ? length : 0));
-                maxColumn = Math.Max(maxColumn, p.Column + (p.Direction == Direction.Across ? length : 0));
+                var owner = spot.Direction == Direction.Across ? across : down;
+                for (var k = 0; k < words[i].Length; k++)
+                {
+                    var (r, c) = spot.At(k);
+                    letters[r, c] = on ? words[i][k] : '\0';
+                    owner[r, c] = on;
+                }
+            }
+        }
+
+        /// <summary>
+        /// The position of the word's first square that lies on the grid, or -1 if the word may not go there: it
+        /// would make the grid too large, clash with a letter, run along another answer, or touch letters that are
+        /// not its crossings.
+        /// </summary>
+        private int FirstCrossing(Grid grid, string word, Spot spot, Problem problem)
+        {
+            var (minRow, maxRow, minColumn, maxColumn) = (Math.Min(grid.MinRow, spot.Row), grid.MaxRow, Math.Min(grid.MinColumn, spot.Column), grid.MaxColumn);
+            var (lastRow, lastColumn) = spot.At(word.Length - 1);
+            if (Math.Max(maxRow, lastRow) - minRow >= problem.MaxRows || Math.Max(maxColumn, lastColumn) - minColumn >= problem.MaxColumns)
+            {
+                return -1;
             }
 
-            return (minRow, maxRow, minColumn, maxColumn);
+            var (rows, columns) = Directions.Step(spot.Direction);
+            var (beforeRow, beforeColumn) = spot.At(-1);
+            var (afterRow, afterColumn) = spot.At(word.Length);
+            if (letters[beforeRow, beforeColumn] != '\0' || letters[afterRow, afterColumn] != '\0')
+            {
+                return -1;
+            }
+
+            var same = spot.Direction == Direction.Across ? across : down;
+            var first = -1;
+            for (var k = 0; k < word.Length; k++)
+            {
+                var (r, c) = spot.At(k);
+                var existing = letters[r, c];
+                if (existing != '\0')
+                {
+                    if (existing != word[k] || same[r, c])
+                    {
+                        return -1;
+                    }
+
+                    first = first < 0 ? k : first;
+                }
+                else if (letters[r + columns, c + rows] != '\0' || letters[r - columns, c - rows] != '\0')
+                {
+                    return -1;
+                }
+            }
+
+            return first;
         }
     }
 }

@@ -1,31 +1,31 @@
-using System.Reflection;
 using System.Text;
 using Lattice.Levels;
 using LayoutMaker;
 
-// Usage: LayoutMaker [--level N] [--attempts K] [--out DIR] [--check]
-//   default      search a grid for every level (or just level N), print the C# source and a picture
-//   --out DIR    also write LevelNLayout.cs files into DIR
-//   --check      instead of searching, validate the LevelNLayout.Entries compiled into this tool
-var levels = new List<int> { 1, 2, 3, 4 };
-var attempts = 40000;
+// Usage: LayoutMaker [--level N] [--beam WIDTH] [--out DIR] | --check | --report
+//   default      search a grid for every level (or just level N) and print it with its figures
+//   --out DIR    also write the LevelNLayout.cs files into DIR (src/Lattice/levels)
+//   --check      check the levels compiled into the game: grid rules, clues, notes, titles; exit 1 on a fault
+//   --report     print the figures of the compiled grids as a table
+var levels = GameScenes.Levels.Select(l => l.Number).ToList();
+var beam = 20000;
 string? outDir = null;
-var check = false;
+string? mode = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--level":
-            levels = [int.Parse(args[++i])];
+            levels = [int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture)];
             break;
-        case "--attempts":
-            attempts = int.Parse(args[++i]);
+        case "--beam":
+            beam = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             break;
         case "--out":
             outDir = args[++i];
             break;
-        case "--check":
-            check = true;
+        case "--check" or "--report":
+            mode = args[i];
             break;
         default:
             Console.Error.WriteLine($"unknown argument {args[i]}");
@@ -33,31 +33,37 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-return check ? Check(levels) : Search(levels, attempts, outDir);
+var chosen = levels.Select(n => GameScenes.Levels[n - 1]).ToList();
+return mode switch
+{
+    "--check" => Check(chosen),
+    "--report" => Report(chosen),
+    _ => Search(chosen, beam, outDir),
+};
 
-static int Search(List<int> levels, int attempts, string? outDir)
+static int Search(List<LevelDefinition> levels, int beam, string? outDir)
 {
     var failed = false;
     foreach (var level in levels)
     {
-        var words = LevelWords.ForLevel(level);
-        var options = new SearchOptions(attempts, 21, 19, 19, 17);
-        var entries = LayoutSearch.FindBest(words, options)
-            ?? LayoutSearch.FindBest(words, options with { MaxColumns = LayoutRules.MaxColumns, MaxRows = LayoutRules.MaxRows });
-        if (entries is null)
+        // The play tests type level 2's ENERGY across from its third square.
+        var acrossOnly = level.Number == 2 ? new HashSet<string> { "ENERGY" } : [];
+        var placements = LayoutSearch.FindBest(level.Words, new SearchOptions(beam, acrossOnly));
+        if (placements is null)
         {
-            Console.Error.WriteLine($"level {level}: no grid found");
+            Console.Error.WriteLine($"level {level.Number}: no grid holds every answer");
             failed = true;
             continue;
         }
 
-        var errors = LayoutRules.Validate(entries, words);
-        Report(level, entries, errors);
-        var source = Source(level, entries);
+        var entries = level.LayoutWith(placements);
+        var errors = LayoutRules.Validate(entries);
+        var source = Source(level.Number, beam, placements, entries);
         Console.WriteLine(source);
-        if (outDir is not null)
+        Print(errors);
+        if (outDir is not null && errors.Count == 0)
         {
-            File.WriteAllText(Path.Combine(outDir, $"Level{level}Layout.cs"), source);
+            File.WriteAllText(Path.Combine(outDir, $"Level{level.Number}Layout.cs"), source);
         }
 
         failed |= errors.Count > 0;
@@ -66,70 +72,69 @@ static int Search(List<int> levels, int attempts, string? outDir)
     return failed ? 1 : 0;
 }
 
-static int Check(List<int> levels)
+static int Check(List<LevelDefinition> levels)
 {
     var failed = false;
     foreach (var level in levels)
     {
-        var field = typeof(GridEntry).Assembly.GetType($"Lattice.Levels.Level{level}Layout")
-            ?.GetField("Entries", BindingFlags.Public | BindingFlags.Static);
-        if (field?.GetValue(null) is not GridEntry[] entries)
-        {
-            Console.Error.WriteLine($"level {level}: Level{level}Layout.Entries is not compiled in");
-            failed = true;
-            continue;
-        }
-
-        var words = LevelWords.ForLevel(level);
-        var errors = LayoutRules.Validate(entries, words);
-        for (var i = 0; i < Math.Min(entries.Length, words.Length); i++)
-        {
-            if (entries[i].Clue != words[i].Clue)
-            {
-                errors.Add($"clue for {entries[i].Answer} differs from the tool's clue list");
-            }
-        }
-
-        Report(level, entries, errors);
+        var errors = LayoutRules.Validate(level);
+        Console.WriteLine($"level {level.Number}: {(errors.Count == 0 ? "all rules hold" : $"{errors.Count} fault(s)")}");
+        Print(errors);
         failed |= errors.Count > 0;
     }
 
     return failed ? 1 : 0;
 }
 
-static void Report(int level, GridEntry[] entries, List<string> errors)
+static int Report(List<LevelDefinition> levels)
 {
-    var stats = LayoutRules.Measure(entries);
-    var once = entries.Where((_, i) => stats.CrossingsPerEntry[i] < 2).Select(e => e.Answer);
-    Console.WriteLine($"// Level {level}: {stats.Columns} columns x {stats.Rows} rows, {stats.Crossings} crossings, "
-        + $"{entries.Sum(e => e.Answer.Length)} letters in {entries.Length} words");
-    Console.WriteLine($"// Crossed only once: {string.Join(", ", once.DefaultIfEmpty("none"))}");
-    foreach (var line in LayoutRules.Picture(entries).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+    Console.WriteLine("| level | size | crossings | answers crossed once | longest unchecked run |");
+    Console.WriteLine("| --- | --- | --- | --- | --- |");
+    foreach (var level in levels)
     {
-        Console.WriteLine($"//   {line.TrimEnd()}");
+        Console.WriteLine($"| {level.Number} | {Figures(level.Layout)} |");
     }
 
-    Console.WriteLine(errors.Count == 0 ? "// All rules hold." : $"// {errors.Count} broken rule(s):");
+    return 0;
+}
+
+static string Figures(IReadOnlyList<GridEntry> entries)
+{
+    var figures = LayoutRules.Measure(entries);
+    var once = entries.Where((_, i) => figures.CrossingsOf[i] < 2).Select(e => e.Answer).DefaultIfEmpty("none");
+    return $"{figures.Columns}×{figures.Rows} | {figures.Crossings} | {string.Join(", ", once)} | {figures.LongestUncheckedRun}";
+}
+
+static void Print(List<string> errors)
+{
     foreach (var error in errors)
     {
-        Console.WriteLine($"//   {error}");
+        Console.WriteLine($"  {error}");
     }
 }
 
-static string Source(int level, GridEntry[] entries)
+static string Source(int level, int beam, Placement[] placements, GridEntry[] entries)
 {
     var text = new StringBuilder();
-    text.Append("namespace Lattice.Levels;\n\n");
-    text.Append($"/// <summary>The level-{level} grid: each answer's first square, direction and clue, in the checker's slot order.</summary>\n");
-    text.Append($"public static class Level{level}Layout\n{{\n");
-    text.Append("    public static readonly GridEntry[] Entries =\n    [\n");
-    foreach (var e in entries)
+    text.Append($"// <auto-generated>\n// Generated by tools/LayoutMaker (a beam search {beam} grids wide). Do not edit by hand: change the\n");
+    text.Append($"// answers in Level{level}Words.cs, then regenerate this file from the repository's root with\n");
+    text.Append($"//   dotnet run -c Release --project tools/LayoutMaker -- --level {level} --beam {beam} --out src/Lattice/levels\n");
+    text.Append("// and check every level with --check.\n//\n");
+    text.Append($"// size | crossings | answers crossed once | longest unchecked run: {Figures(entries)}\n//\n");
+    foreach (var line in LayoutRules.Picture(entries).Split('\n', StringSplitOptions.RemoveEmptyEntries))
     {
-        text.Append($"        new(\"{e.Slot}\", \"{e.Answer}\", {e.Row}, {e.Column}, Direction.{e.Direction}, \"{Escape(e.Clue)}\"),\n");
+        text.Append($"//   {line}\n");
+    }
+
+    text.Append("// </auto-generated>\n\nnamespace Lattice.Levels;\n\n");
+    text.Append($"/// <summary>The level-{level} grid: each answer's first square and direction, in the checker's slot order.</summary>\n");
+    text.Append($"public static class Level{level}Layout\n{{\n");
+    text.Append("    public static readonly Placement[] Placements =\n    [\n");
+    foreach (var p in placements)
+    {
+        text.Append($"        new(\"{p.Slot}\", {p.Row}, {p.Column}, Direction.{p.Direction}),\n");
     }
 
     text.Append("    ];\n}\n");
     return text.ToString();
 }
-
-static string Escape(string value) => value.Replace("\\", "\\\\").Replace("\"", "\\\"");

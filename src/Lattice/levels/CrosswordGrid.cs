@@ -19,7 +19,7 @@ public sealed class CrosswordGrid
             answerSquares[e] = new int[entry.Answer.Length];
             for (var p = 0; p < entry.Answer.Length; p++)
             {
-                var at = entry.Direction == Direction.Across ? (entry.Row, entry.Column + p) : (entry.Row + p, entry.Column);
+                var at = entry.SquareAt(p);
                 if (!squareAt.TryGetValue(at, out var s))
                 {
                     s = squares.Count;

@@ -11,10 +11,10 @@ public static class GameScenes
     /// <summary>The four levels, level 1 first.</summary>
     public static readonly IReadOnlyList<LevelDefinition> Levels =
     [
-        new(1, "Particles", Level1Layout.Entries, Level1Words.Slots, Level1Words.AddChecker),
-        new(2, "Labs and forces", Level2Layout.Entries, Level2Words.Slots, Level2Words.AddChecker),
-        new(3, "Matter", Level3Layout.Entries, Level3Words.Slots, Level3Words.AddChecker),
-        new(4, "Energy and materials", Level4Layout.Entries, Level4Words.Slots, Level4Words.AddChecker),
+        Level1Words.Level,
+        Level2Words.Level,
+        Level3Words.Level,
+        Level4Words.Level,
     ];
 
     public static readonly IReadOnlyList<Action<Stage>> All =

@@ -117,30 +117,47 @@ public sealed class End : Component
     }
 }
 
-/// <summary>What a scene builder needs to put level 1 together.</summary>
+/// <summary>Level 1 as the game plays it: its title, its answers with their clues and notes, its grid and its checker.</summary>
 public static class Level1Words
 {
-    /// <summary>The checker's word slots in order, each with a way to add its word to a scene object.</summary>
-    public static readonly (string Slot, Func<SceneObject, AnswerWord> Add)[] Slots =
+    /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
+    public static readonly LevelDefinition Level = new(1, "Particles", Level1Layout.Placements, o => o.Add<End>(),
     [
-        ("charm", o => o.Add<Input_Storage_Charm>()),
-        ("up", o => o.Add<Input_Storage_Up>()),
-        ("protons", o => o.Add<Input_Storage_Protons>()),
-        ("down", o => o.Add<Input_Storage_Down>()),
-        ("neutron", o => o.Add<Input_Storage_Neutron>()),
-        ("baryon", o => o.Add<Input_Storage_Baryon>()),
-        ("top", o => o.Add<Input_Storage_Top>()),
-        ("gluon", o => o.Add<Input_Storage_Gluon>()),
-        ("photon", o => o.Add<Photon>()),
-        ("gas", o => o.Add<Input_Storage_Gas>()),
-        ("electricity", o => o.Add<Input_Storage_Electricity>()),
-        ("electrons", o => o.Add<Input_Storage_Electrons>()),
-        ("atom", o => o.Add<Input_Storage_Atom>()),
-        ("detector", o => o.Add<Input_Storage_Detector>()),
-        ("strange", o => o.Add<Input_Storage_Strange>()),
-        ("bottom", o => o.Add<Input_Storage_Bottom>()),
-        ("solid", o => o.Add<Input_Storage_Solid>()),
-    ];
+        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of +2/3, found in 1974",
+            "Charm quark: found in 1974 in the J/psi meson; charge +2/3, heavier than a proton."),
+        new("up", "UP", o => o.Add<Input_Storage_Up>(), "Lightest quark, with charge +2/3",
+            "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968."),
+        new("protons", "PROTONS", o => o.Add<Input_Storage_Protons>(), "Positive particles found in every nucleus",
+            "Proton: charge +1, made of three quarks (uud); their number in a nucleus sets the element."),
+        new("down", "DOWN", o => o.Add<Input_Storage_Down>(), "Lightest quark of charge -1/3",
+            "Down quark: charge -1/3; in beta decay a down quark turns into an up quark."),
+        new("neutron", "NEUTRON", o => o.Add<Input_Storage_Neutron>(), "Uncharged nucleon, built from udd quarks",
+            "Neutron: found by Chadwick in 1932; a free one lives about 15 minutes before it decays."),
+        new("baryon", "BARYON", o => o.Add<Input_Storage_Baryon>(), "Any particle made of three quarks",
+            "Baryon: a hadron of three quarks; protons and neutrons are the lightest baryons."),
+        new("top", "TOP", o => o.Add<Input_Storage_Top>(), "Heaviest quark, found at Fermilab in 1995",
+            "Top quark: about 173 GeV, as heavy as a tungsten atom; it decays before it can form a hadron."),
+        new("gluon", "GLUON", o => o.Add<Input_Storage_Gluon>(), "Massless carrier of the strong force",
+            "Gluon: carries color charge itself, so gluons pull on one another; first seen in 1979 at DESY."),
+        new("photon", "PHOTON", o => o.Add<Photon>(), "Quantum of light",
+            "Photon: a particle of light with no mass; its energy is Planck's constant times its frequency."),
+        new("gas", "GAS", o => o.Add<Input_Storage_Gas>(), "State of matter that fills its whole container",
+            "Gas: its particles move freely; at 0 °C and 1 atm a mole of ideal gas takes 22.4 liters."),
+        new("electricity", "ELECTRICITY", o => o.Add<Input_Storage_Electricity>(), "Energy carried by a flow of charge",
+            "Electricity: electric power is voltage times current, P = VI, measured in watts."),
+        new("electrons", "ELECTRONS", o => o.Add<Input_Storage_Electrons>(), "Negative particles around a nucleus",
+            "Electron: charge -1, found by J. J. Thomson in 1897; about 1/1836 of a proton's mass."),
+        new("atom", "ATOM", o => o.Add<Input_Storage_Atom>(), "Smallest unit of a chemical element",
+            "Atom: about 0.1 nm across, tens of thousands of times wider than its nucleus."),
+        new("detector", "DETECTOR", o => o.Add<Input_Storage_Detector>(), "Instrument that records particle tracks",
+            "Detector: ATLAS at CERN, 46 m long, sees particle collisions 40 million times a second."),
+        new("strange", "STRANGE", o => o.Add<Input_Storage_Strange>(), "Quark flavor found in the kaon, charge -1/3",
+            "Strange quark: named because kaons lived oddly long; charge -1/3, the third-lightest quark."),
+        new("bottom", "BOTTOM", o => o.Add<Input_Storage_Bottom>(), "Heavy quark flavor also called beauty",
+            "Bottom quark: found at Fermilab in 1977 inside the upsilon meson; charge -1/3."),
+        new("solid", "SOLID", o => o.Add<Input_Storage_Solid>(), "State of matter with a fixed shape",
+            "Solid: its particles vibrate about fixed places; in a crystal they form a repeating lattice."),
+    ]);
 
     /// <summary>The words of the family that no checker reads.</summary>
     public static readonly Func<SceneObject, AnswerWord>[] Unplaced =
@@ -150,29 +167,4 @@ public static class Level1Words
         o => o.Add<Input_Storage_The>(),
         o => o.Add<Input_Storage_Them>(),
     ];
-
-    /// <summary>Adds <see cref="End"/> to <paramref name="o"/>, its slots filled from <paramref name="words"/> in slot order.</summary>
-    public static Component AddChecker(SceneObject o, IReadOnlyList<AnswerWord> words, Scene scene)
-    {
-        var end = o.Add<End>();
-        end.charm = (Input_Storage_Charm)words[0];
-        end.up = (Input_Storage_Up)words[1];
-        end.protons = (Input_Storage_Protons)words[2];
-        end.down = (Input_Storage_Down)words[3];
-        end.neutron = (Input_Storage_Neutron)words[4];
-        end.baryon = (Input_Storage_Baryon)words[5];
-        end.top = (Input_Storage_Top)words[6];
-        end.gluon = (Input_Storage_Gluon)words[7];
-        end.photon = (Photon)words[8];
-        end.gas = (Input_Storage_Gas)words[9];
-        end.electricity = (Input_Storage_Electricity)words[10];
-        end.electrons = (Input_Storage_Electrons)words[11];
-        end.atom = (Input_Storage_Atom)words[12];
-        end.detector = (Input_Storage_Detector)words[13];
-        end.strange = (Input_Storage_Strange)words[14];
-        end.bottom = (Input_Storage_Bottom)words[15];
-        end.solid = (Input_Storage_Solid)words[16];
-        end.scene = scene;
-        return end;
-    }
 }

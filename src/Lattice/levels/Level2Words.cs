@@ -86,61 +86,53 @@ public sealed class End_2 : Component
     }
 }
 
-/// <summary>What a scene builder needs to put level 2 together.</summary>
+/// <summary>Level 2 as the game plays it: its title, its answers with their clues and notes, its grid and its checker.</summary>
 public static class Level2Words
 {
-    /// <summary>The checker's word slots in order, each with a way to add its word to a scene object.</summary>
-    public static readonly (string Slot, Func<SceneObject, AnswerWord> Add)[] Slots =
+    /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
+    public static readonly LevelDefinition Level = new(2, "Colliders, charges, decay", Level2Layout.Placements, o => o.Add<End_2>(),
     [
-        ("charm", o => o.Add<Flavor>()),
-        ("up", o => o.Add<Fermilab>()),
-        ("protons", o => o.Add<Kinetic>()),
-        ("down", o => o.Add<Stable>()),
-        ("neutron", o => o.Add<Periodic>()),
-        ("baryon", o => o.Add<Accelerator>()),
-        ("top", o => o.Add<New_Protons>()),
-        ("gluon", o => o.Add<Energy>()),
-        ("photon", o => o.Add<S_Antimatter>()),
-        ("gas", o => o.Add<Color_Alt>()),
-        ("electricity", o => o.Add<Quarks>()),
-        ("electrons", o => o.Add<Neutrino>()),
-        ("atom", o => o.Add<Water>()),
-        ("detector", o => o.Add<Cern>()),
-        ("strange", o => o.Add<Radioactive>()),
-        ("bottom", o => o.Add<Meson>()),
-        ("solid", o => o.Add<Quantum>()),
-        ("strong", o => o.Add<Strong>()),
-    ];
+        new("charm", "FLAVOR", o => o.Add<Flavor>(), "Up, down or strange, in particle physics",
+            "Flavor: the six quark types (up, down, strange, charm, bottom, top); only the weak force changes it."),
+        new("up", "FERMILAB", o => o.Add<Fermilab>(), "Illinois home of the Tevatron collider",
+            "Fermilab: near Chicago, named after Enrico Fermi; its Tevatron found the top quark in 1995."),
+        new("protons", "KINETIC", o => o.Add<Kinetic>(), "Of motion, as in the ___ theory of gases",
+            "Kinetic energy: ½mv², so an object moving twice as fast has four times as much."),
+        new("down", "STABLE", o => o.Add<Stable>(), "Not prone to decay",
+            "Stable: not decaying; lead-208 is the heaviest nucleus that has never been seen to decay."),
+        new("neutron", "PERIODIC", o => o.Add<Periodic>(), "Repeating in regular cycles, as the elements' properties do",
+            "Periodic table: Mendeleev drew it up in 1869 and left gaps for elements not yet found."),
+        new("baryon", "ACCELERATOR", o => o.Add<Accelerator>(), "Machine that speeds particles up to collide",
+            "Accelerator: the LHC at CERN is a 27 km ring; its protons reach 99.9999991% of light speed."),
+        new("top", "PROTON", o => o.Add<New_Protons>(), "Positive nucleon, made of up, up and down",
+            "Proton: 1836 times an electron's mass; a hydrogen nucleus is a single proton."),
+        new("gluon", "ENERGY", o => o.Add<Energy>(), "Capacity to do work, measured in joules",
+            "Energy: never created or destroyed, only changed in form; E = mc² links it to mass."),
+        new("photon", "ANTIMATTER", o => o.Add<S_Antimatter>(), "Stuff of positrons, rare in today's universe",
+            "Antimatter: an antiparticle has its particle's mass but the opposite charge; the positron was found in 1932."),
+        new("gas", "COLOR", o => o.Add<Color_Alt>(), "Charge that comes as red, green or blue",
+            "Color charge: each quark is red, green or blue, and a hadron's colors always mix to white."),
+        new("electricity", "QUARKS", o => o.Add<Quarks>(), "Hadron constituents with fractional charge",
+            "Quarks: six flavors, of charge +2/3 or -1/3; proposed by Gell-Mann and Zweig in 1964."),
+        new("electrons", "NEUTRINO", o => o.Add<Neutrino>(), "Nearly massless lepton with no charge",
+            "Neutrino: about 100 billion from the Sun pass through your thumbnail every second."),
+        new("atom", "WATER", o => o.Add<Water>(), "H2O, the universal solvent",
+            "Water: its molecule is bent at about 104.5°; hydrogen bonds give it a high boiling point."),
+        new("detector", "CERN", o => o.Add<Cern>(), "European particle physics lab near Geneva",
+            "CERN: founded in 1954 on the French-Swiss border; the World Wide Web was invented there."),
+        new("strange", "RADIOACTIVE", o => o.Add<Radioactive>(), "Giving off alpha, beta or gamma rays as its nuclei decay",
+            "Radioactive: half of a sample decays in one half-life, 5730 years for carbon-14."),
+        new("bottom", "MESON", o => o.Add<Meson>(), "Hadron with whole-number spin, such as the pion",
+            "Meson: a quark bound to an antiquark; Yukawa predicted the first, the pion, in 1935."),
+        new("solid", "QUANTUM", o => o.Add<Quantum>(), "Discrete packet, as a photon is of light",
+            "Quantum: Planck proposed in 1900 that energy comes in packets of h times the frequency."),
+        new("strong", "STRONG", o => o.Add<Strong>(), "Kind of force that holds nuclei together",
+            "Strong force: the strongest of the four forces, but it reaches only about a nucleus's width."),
+    ]);
 
     /// <summary>The words of the family that no checker reads.</summary>
     public static readonly Func<SceneObject, AnswerWord>[] Unplaced =
     [
         o => o.Add<Proton>(),
     ];
-
-    /// <summary>Adds <see cref="End_2"/> to <paramref name="o"/>, its slots filled from <paramref name="words"/> in slot order.</summary>
-    public static Component AddChecker(SceneObject o, IReadOnlyList<AnswerWord> words, Scene scene)
-    {
-        var end = o.Add<End_2>();
-        end.charm = (Flavor)words[0];
-        end.up = (Fermilab)words[1];
-        end.protons = (Kinetic)words[2];
-        end.down = (Stable)words[3];
-        end.neutron = (Periodic)words[4];
-        end.baryon = (Accelerator)words[5];
-        end.top = (New_Protons)words[6];
-        end.gluon = (Energy)words[7];
-        end.photon = (S_Antimatter)words[8];
-        end.gas = (Color_Alt)words[9];
-        end.electricity = (Quarks)words[10];
-        end.electrons = (Neutrino)words[11];
-        end.atom = (Water)words[12];
-        end.detector = (Cern)words[13];
-        end.strange = (Radioactive)words[14];
-        end.bottom = (Meson)words[15];
-        end.solid = (Quantum)words[16];
-        end.strong = (Strong)words[17];
-        end.scene = scene;
-        return end;
-    }
 }

@@ -81,53 +81,45 @@ public sealed class End_3 : Component
     }
 }
 
-/// <summary>What a scene builder needs to put level 3 together.</summary>
+/// <summary>Level 3 as the game plays it: its title, its answers with their clues and notes, its grid and its checker.</summary>
 public static class Level3Words
 {
-    /// <summary>The checker's word slots in order, each with a way to add its word to a scene object.</summary>
-    public static readonly (string Slot, Func<SceneObject, AnswerWord> Add)[] Slots =
+    /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
+    public static readonly LevelDefinition Level = new(3, "Building blocks", Level3Layout.Placements, o => o.Add<End_3>(),
     [
-        ("charm", o => o.Add<S_Conductor>()),
-        ("up", o => o.Add<S_Boson>()),
-        ("protons", o => o.Add<S_Hadron>()),
-        ("down", o => o.Add<S_Mass>()),
-        ("neutron", o => o.Add<S_Gravity>()),
-        ("baryon", o => o.Add<S_Elements>()),
-        ("top", o => o.Add<S_Fermions>()),
-        ("gluon", o => o.Add<S_Matter>()),
-        ("photon", o => o.Add<S_Nucleus>()),
-        ("gas", o => o.Add<S_Fluorescence_New>()),
-        ("electricity", o => o.Add<S_Molecule>()),
-        ("electrons", o => o.Add<S_Antimatter>()),
-        ("atom", o => o.Add<Lepton>()),
-        ("detector", o => o.Add<S_Biofuel>()),
-        ("strange", o => o.Add<S_Current>()),
-        ("bottom", o => o.Add<S_Ion>()),
-        ("solid", o => o.Add<S_Radiation>()),
-    ];
-
-    /// <summary>Adds <see cref="End_3"/> to <paramref name="o"/>, its slots filled from <paramref name="words"/> in slot order.</summary>
-    public static Component AddChecker(SceneObject o, IReadOnlyList<AnswerWord> words, Scene scene)
-    {
-        var end = o.Add<End_3>();
-        end.charm = (S_Conductor)words[0];
-        end.up = (S_Boson)words[1];
-        end.protons = (S_Hadron)words[2];
-        end.down = (S_Mass)words[3];
-        end.neutron = (S_Gravity)words[4];
-        end.baryon = (S_Elements)words[5];
-        end.top = (S_Fermions)words[6];
-        end.gluon = (S_Matter)words[7];
-        end.photon = (S_Nucleus)words[8];
-        end.gas = (S_Fluorescence_New)words[9];
-        end.electricity = (S_Molecule)words[10];
-        end.electrons = (S_Antimatter)words[11];
-        end.atom = (Lepton)words[12];
-        end.detector = (S_Biofuel)words[13];
-        end.strange = (S_Current)words[14];
-        end.bottom = (S_Ion)words[15];
-        end.solid = (S_Radiation)words[16];
-        end.scene = scene;
-        return end;
-    }
+        new("charm", "CONDUCTOR", o => o.Add<S_Conductor>(), "Material that lets charge flow freely",
+            "Conductor: metals conduct because their outer electrons roam free; silver conducts best."),
+        new("up", "BOSON", o => o.Add<S_Boson>(), "Particle with whole-number spin, like the Higgs",
+            "Boson: named after S. N. Bose; the Higgs boson was found at CERN in 2012."),
+        new("protons", "HADRON", o => o.Add<S_Hadron>(), "Composite particle bound by the strong force",
+            "Hadron: any particle of quarks held by the strong force; the LHC is a hadron collider."),
+        new("down", "MASS", o => o.Add<S_Mass>(), "Property measured in kilograms",
+            "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck's constant."),
+        new("neutron", "GRAVITY", o => o.Add<S_Gravity>(), "Force that keeps the planets in orbit",
+            "Gravity: the weakest of the four forces; near Earth a falling body gains 9.8 m/s of speed every second."),
+        new("baryon", "ELEMENTS", o => o.Add<S_Elements>(), "Entries in the periodic table",
+            "Elements: 118 are known, each set by its proton number; oganesson (118) is the heaviest."),
+        new("top", "FERMIONS", o => o.Add<S_Fermions>(), "Half-integer spin particles, such as quarks",
+            "Fermions: no two can share a state (Pauli exclusion), which is why atoms have shells."),
+        new("gluon", "MATTER", o => o.Add<S_Matter>(), "Anything that has weight and takes up space",
+            "Matter: ordinary matter is only about 5% of the universe; the rest is dark matter and energy."),
+        new("photon", "NUCLEUS", o => o.Add<S_Nucleus>(), "Dense positive core of an atom",
+            "Nucleus: found by Rutherford in 1911; it holds over 99.9% of an atom's mass."),
+        new("gas", "FLUORESCENCE", o => o.Add<S_Fluorescence_New>(), "Glow that stops the instant its light source does",
+            "Fluorescence: absorbed UV comes back out as visible light within nanoseconds, as in highlighters."),
+        new("electricity", "MOLECULE", o => o.Add<S_Molecule>(), "Bonded group of atoms, such as H2O",
+            "Molecule: a mole of a substance holds 6.02 × 10^23 of its molecules (Avogadro's number)."),
+        new("electrons", "ANTIMATTER", o => o.Add<S_Antimatter>(), "It annihilates on meeting ordinary stuff",
+            "Antimatter: when a positron meets an electron, both turn into gamma-ray photons."),
+        new("atom", "LEPTON", o => o.Add<Lepton>(), "Electron or neutrino, for one",
+            "Leptons: six kinds (electron, muon, tau and three neutrinos); none feels the strong force."),
+        new("detector", "BIOFUEL", o => o.Add<S_Biofuel>(), "Ethanol from crops, burned in engines",
+            "Biofuel: made from plants, so burning it returns CO2 that the plants took from the air."),
+        new("strange", "CURRENT", o => o.Add<S_Current>(), "Flow of charge, measured in amperes",
+            "Current: one ampere is about 6.24 × 10^18 electrons passing a point each second."),
+        new("bottom", "ION", o => o.Add<S_Ion>(), "Atom with a net electric charge",
+            "Ion: table salt is a lattice of Na+ and Cl- ions held together by their opposite charges."),
+        new("solid", "RADIATION", o => o.Add<S_Radiation>(), "Energy sent out as waves or particles",
+            "Radiation: paper stops alpha particles, aluminum stops beta, and thick lead weakens gamma rays."),
+    ]);
 }

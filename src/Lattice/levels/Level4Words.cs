@@ -88,53 +88,45 @@ public sealed class End_4 : Component
     }
 }
 
-/// <summary>What a scene builder needs to put level 4 together.</summary>
+/// <summary>Level 4 as the game plays it: its title, its answers with their clues and notes, its grid and its checker.</summary>
 public static class Level4Words
 {
-    /// <summary>The checker's word slots in order, each with a way to add its word to a scene object.</summary>
-    public static readonly (string Slot, Func<SceneObject, AnswerWord> Add)[] Slots =
+    /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
+    public static readonly LevelDefinition Level = new(4, "Energy and materials", Level4Layout.Placements, o => o.Add<End_4>(),
     [
-        ("charm", o => o.Add<Annihilation>()),
-        ("up", o => o.Add<Biomass>()),
-        ("protons", o => o.Add<ChemicalBond>()),
-        ("down", o => o.Add<nanoscale>()),
-        ("neutron", o => o.Add<Joule>()),
-        ("baryon", o => o.Add<Exothermic>()),
-        ("top", o => o.Add<Subatomic>()),
-        ("gluon", o => o.Add<Superconductor>()),
-        ("photon", o => o.Add<Isotope>()),
-        ("gas", o => o.Add<Jet>()),
-        ("electricity", o => o.Add<spin>()),
-        ("electrons", o => o.Add<Semiconductor>()),
-        ("atom", o => o.Add<Insulators>()),
-        ("detector", o => o.Add<Kaon>()),
-        ("strange", o => o.Add<Endothermic>()),
-        ("bottom", o => o.Add<Force>()),
-        ("solid", o => o.Add<Pion>()),
-    ];
-
-    /// <summary>Adds <see cref="End_4"/> to <paramref name="o"/>, its slots filled from <paramref name="words"/> in slot order.</summary>
-    public static Component AddChecker(SceneObject o, IReadOnlyList<AnswerWord> words, Scene scene)
-    {
-        var end = o.Add<End_4>();
-        end.charm = (Annihilation)words[0];
-        end.up = (Biomass)words[1];
-        end.protons = (ChemicalBond)words[2];
-        end.down = (nanoscale)words[3];
-        end.neutron = (Joule)words[4];
-        end.baryon = (Exothermic)words[5];
-        end.top = (Subatomic)words[6];
-        end.gluon = (Superconductor)words[7];
-        end.photon = (Isotope)words[8];
-        end.gas = (Jet)words[9];
-        end.electricity = (spin)words[10];
-        end.electrons = (Semiconductor)words[11];
-        end.atom = (Insulators)words[12];
-        end.detector = (Kaon)words[13];
-        end.strange = (Endothermic)words[14];
-        end.bottom = (Force)words[15];
-        end.solid = (Pion)words[16];
-        end.scene = scene;
-        return end;
-    }
+        new("charm", "ANNIHILATION", o => o.Add<Annihilation>(), "When particle meets antiparticle and both become photons",
+            "Annihilation: an electron and a positron at rest become two gamma rays of 511 keV each."),
+        new("up", "BIOMASS", o => o.Add<Biomass>(), "Plant material burned as a renewable fuel",
+            "Biomass: wood, crops and waste; it stores sunlight that plants captured by photosynthesis."),
+        new("protons", "CHEMICAL BOND", o => o.Add<ChemicalBond>(), "Link that holds a molecule together",
+            "Chemical bond: ionic bonds pass electrons from atom to atom, covalent bonds share them."),
+        new("down", "NANOSCALE", o => o.Add<nanoscale>(), "Size range of billionths of a meter",
+            "Nanoscale: 1 to 100 nanometers; a strand of DNA is about 2 nm wide."),
+        new("neutron", "JOULE", o => o.Add<Joule>(), "SI unit of energy",
+            "Joule: the work done by a force of one newton over one meter; named after James Joule."),
+        new("baryon", "ENDOTHERMIC", o => o.Add<Exothermic>(), "Absorbing heat from its surroundings",
+            "Endothermic: a cold pack chills because dissolving ammonium nitrate takes in heat."),
+        new("top", "SUBATOMIC", o => o.Add<Subatomic>(), "Describing particles such as quarks and muons",
+            "Subatomic: smaller than an atom; a proton's radius is about 0.84 femtometers."),
+        new("gluon", "SUPERCONDUCTOR", o => o.Add<Superconductor>(), "Material with zero resistance when very cold",
+            "Superconductor: Onnes found it in 1911 in mercury cooled to 4.2 K; it also expels magnetic fields."),
+        new("photon", "ISOTOPE", o => o.Add<Isotope>(), "One of an element's forms, which differ in neutron count",
+            "Isotopes: carbon-12 and carbon-14 both have 6 protons, but 6 and 8 neutrons."),
+        new("gas", "JET", o => o.Add<Jet>(), "Spray of hadrons from a quark in a collider",
+            "Jet: a quark or gluon knocked loose in a collision becomes a narrow spray of hadrons."),
+        new("electricity", "SPIN", o => o.Add<spin>(), "Intrinsic angular momentum of a particle",
+            "Spin: an electron's spin is 1/2, so along any axis you measure it points only up or down."),
+        new("electrons", "SEMICONDUCTOR", o => o.Add<Semiconductor>(), "Silicon, as used in chips and transistors",
+            "Semiconductor: traces of other atoms (doping) set how well silicon conducts."),
+        new("atom", "INSULATORS", o => o.Add<Insulators>(), "Rubber and glass, electrically speaking",
+            "Insulators: their electrons are held tight, so almost no current flows; plastic coats wires."),
+        new("detector", "KAON", o => o.Add<Kaon>(), "Lightest meson that carries strangeness",
+            "Kaon: found in cosmic rays in 1947; in 1964 kaons gave the first sign of CP violation."),
+        new("strange", "EXOTHERMIC", o => o.Add<Endothermic>(), "Releasing heat, as combustion does",
+            "Exothermic: burning one mole of methane gives out about 890 kJ of heat."),
+        new("bottom", "FORCE", o => o.Add<Force>(), "Push or pull, measured in newtons",
+            "Force: Newton's second law says force equals mass times acceleration, F = ma."),
+        new("solid", "PION", o => o.Add<Pion>(), "Lightest meson, predicted by Yukawa in 1935",
+            "Pion: found in cosmic rays in 1947; pions carry the pull that binds protons and neutrons."),
+    ]);
 }

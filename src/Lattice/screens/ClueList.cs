@@ -26,9 +26,9 @@ public sealed class ClueList : Component
     private readonly List<TextLabel> headings = [];
     private Row[] rows = [];
     private BankEntry[] bank = [];
-    private bool[] done = [];
     private ScrollView view = null!;
     private int active = -1;
+    private int laidOutVersion;
     private bool wasVisible;
 
     public CrosswordGrid Crossword { get; set; } = null!;
@@ -41,17 +41,26 @@ public sealed class ClueList : Component
 
     public SheetSlider Sheet { get; set; } = null!;
 
+    /// <summary>Which answers are done; kept up to date whether or not the list is in sight.</summary>
+    public AnswerChecks Checks { get; set; } = null!;
+
     /// <summary>Raised when a row changes while the list is out of sight.</summary>
     public ControlEvent Unseen { get; } = new();
 
     /// <summary>Raised when the list comes into sight.</summary>
     public ControlEvent Seen { get; } = new();
 
-    /// <summary>Whether an answer is checked right and its squares still hold the letters that check saw.</summary>
-    public bool IsDone(int answer) => done[answer];
+    /// <summary>Bound to <see cref="AnswerChecks.Changed"/>: a row has changed, unseen if the list is out of sight.</summary>
+    public void RowsChanged()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Unseen.Raise();
+        }
+    }
 
-    /// <summary>The clue as the list shows it: its text and the answer's length.</summary>
-    public static string ClueText(GridEntry entry) => $"{entry.Clue} ({entry.Answer.Length})";
+    /// <summary>The clue as the list and the clue bar show it: its text and the lengths of the answer's words.</summary>
+    public static string ClueText(GridEntry entry) => $"{entry.Clue} {entry.Enumeration}";
 
     /// <summary>Builds the rows under the list and the entries of the word bank.</summary>
     public void Build(SceneObject list, SceneObject wordBank)
@@ -59,7 +68,6 @@ public sealed class ClueList : Component
         view = ScrollView.On(list);
         var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
-        done = new bool[rows.Length];
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
             var heading = Widgets.Label(content, direction.ToString(), direction.ToString(), default, default, 16f, Palette.Cyan,
@@ -74,8 +82,8 @@ public sealed class ClueList : Component
         var answers = Enumerable.Range(0, rows.Length).OrderBy(a => Crossword.Entries[a].Answer, StringComparer.Ordinal).ToArray();
         bank = answers.Select(a =>
         {
-            var answer = Crossword.Entries[a].Answer;
-            var label = Widgets.Label(wordBank, answer, $"{answer} ({answer.Length})", default, default, 16f, Palette.Chalk);
+            var entry = Crossword.Entries[a];
+            var label = Widgets.Label(wordBank, entry.Answer, $"{entry.Answer} {entry.Enumeration}", default, default, 16f, Palette.Chalk);
             var strike = Widgets.Panel(label.SceneObject, "Struck", default, default, Palette.Lime);
             strike.Roundness = 0f;
             strike.Enabled = false;
@@ -101,7 +109,7 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                y += rows[a].Layout(list, y, type, u) + (3f * u);
+                y += rows[a].Layout(list, y, type, u, Checks.IsDone(a)) + (3f * u);
             }
 
             y += 6f * u;
@@ -125,24 +133,15 @@ public sealed class ClueList : Component
 
     protected internal override void Frame()
     {
-        var changed = false;
-        for (var a = 0; a < rows.Length; a++)
-        {
-            var now = CheckedRight(a);
-            if (now != done[a])
-            {
-                done[a] = now;
-                changed = true;
-            }
-        }
-
+        var changed = Checks.Version != laidOutVersion;
+        laidOutVersion = Checks.Version;
         var visible = SceneObject.ActiveInHierarchy;
         if (changed)
         {
             Layout(Screen.Layout);
-            if (!visible)
+            foreach (var entry in bank)
             {
-                Unseen.Raise();
+                entry.Strike.Enabled = Checks.IsDone(entry.Answer);
             }
         }
 
@@ -158,7 +157,7 @@ public sealed class ClueList : Component
             active = answer;
             for (var a = 0; a < rows.Length; a++)
             {
-                rows[a].Paint(a == active, done[a]);
+                rows[a].Paint(a == active, Checks.IsDone(a));
             }
 
             if (active >= 0)
@@ -169,21 +168,6 @@ public sealed class ClueList : Component
     }
 
     private LevelScreen Screen => Sheet.Screen;
-
-    private bool CheckedRight(int answer)
-    {
-        var squares = Crossword.AnswerSquares[answer];
-        for (var p = 0; p < squares.Length; p++)
-        {
-            var cell = Cells[squares[p]];
-            if (cell.Background.Color != Color.Green || cell.Text.Length != 1 || cell.Text[0] != Crossword.Squares[squares[p]].Letter)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     private IEnumerable<int> InClueOrder(Direction direction) =>
         Enumerable.Range(0, Crossword.Entries.Count)
@@ -207,9 +191,13 @@ public sealed class ClueList : Component
         var text = Widgets.Label(o, "Text", ClueText(entry), default, default, 16f, Palette.Chalk, TextAlign.Left);
         text.Face = FontFace.Regular;
         text.Wrap = true;
+        var note = Widgets.Label(o, "Note", entry.Note, default, default, 16f, Palette.Lime, TextAlign.Left);
+        note.Face = FontFace.Regular;
+        note.Wrap = true;
+        note.SceneObject.SetActive(false);
         var check = Widgets.Button(o, "Check", "\u2713", default, default, Palette.PanelLight);
         check.Clicked.Bind(Words[a], nameof(AnswerWord.check));
-        return new Row(background, number, text, check);
+        return new Row(background, number, text, note, check);
     }
 
     /// <summary>Puts an object on a rectangle given in the coordinates its parent's rectangle is given in.</summary>
@@ -248,15 +236,18 @@ public sealed class ClueList : Component
     private sealed record BankEntry(int Answer, TextLabel Label, Image Strike);
 
     /// <summary>One clue's row, laid out from the top of the list's content.</summary>
-    private sealed class Row(Image background, TextLabel number, TextLabel text, Button check)
+    private sealed class Row(Image background, TextLabel number, TextLabel text, TextLabel note, Button check)
     {
         /// <summary>How far below the top of the content the row starts.</summary>
         public float Offset { get; private set; }
 
         public float Height { get; private set; }
 
-        /// <summary>Lays the row out <paramref name="offset"/> below the content's top; returns its height.</summary>
-        public float Layout(ScreenRect list, float offset, TypeScale type, float u)
+        /// <summary>
+        /// Lays the row out <paramref name="offset"/> below the content's top, with the answer's note under
+        /// its clue once it is <paramref name="done"/>; returns its height.
+        /// </summary>
+        public float Layout(ScreenRect list, float offset, TypeScale type, float u, bool done)
         {
             Offset = offset;
             var pad = 5f * u;
@@ -266,13 +257,16 @@ public sealed class ClueList : Component
             var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
             var line = type.Body * LineSpacing;
             var lines = Lines(text.Text, textWidth, type.Body);
-            Height = MathF.Max(checkSize, lines * line) + (2f * pad);
+            var noteLines = done ? Lines(note.Text, textWidth, type.Body) : 0;
+            Height = MathF.Max(checkSize, (lines + noteLines) * line) + (2f * pad);
 
             var top = -offset;
             var row = new ScreenRect(list.Left, top - Height, list.Width, Height);
             Put(background.SceneObject, row, default);
             Put(number.SceneObject, new ScreenRect(list.Left + pad, top - pad - line, numberWidth, line), row);
             Put(text.SceneObject, new ScreenRect(textLeft, top - pad - (lines * line), textWidth, lines * line), row);
+            note.SceneObject.SetActive(done);
+            Put(note.SceneObject, new ScreenRect(textLeft, top - pad - ((lines + noteLines) * line), textWidth, noteLines * line), row);
             var checkRect = new ScreenRect(list.Right - pad - checkSize, top - pad - checkSize, checkSize, checkSize);
             Put(check.SceneObject, checkRect, row);
             var caption = check.SceneObject.Child(Widgets.CaptionName)!;
@@ -280,6 +274,7 @@ public sealed class ClueList : Component
             caption.Get<TextLabel>()!.FontSize = type.Label;
             number.FontSize = type.Body;
             text.FontSize = type.Body;
+            note.FontSize = type.Body;
             return Height;
         }
 

@@ -52,7 +52,12 @@ public static class CluePanel
         sheet.Close = close.SceneObject;
         sheet.OpenButton = openSheet.SceneObject;
 
+        var checks = canvas.Add<AnswerChecks>();
+        checks.Crossword = crossword;
+        checks.Cells = cells;
         var list = clues.Add<ClueList>();
+        list.Checks = checks;
+        checks.Changed.Bind(list, nameof(ClueList.RowsChanged));
         list.Crossword = crossword;
         list.Words = words;
         list.Cells = cells;

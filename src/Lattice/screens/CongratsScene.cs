@@ -8,52 +8,66 @@ using Lattice.Ui;
 namespace Lattice.Screens;
 
 /// <summary>
-/// The congratulations scene of a level (build indices 5 to 8): back to the menu, or on to the next
-/// level, over a picture of an atom that a two-finger pinch zooms.
+/// The congratulations scene of a level (build indices 5 to 8): a centred column of the title, a
+/// picture of an atom that a two-finger pinch zooms, a summary, the notes of every answer the player
+/// met in the level, and the buttons back to the menu and on to the next level. It is laid out by
+/// <see cref="CongratsLayout"/> for the window's size.
 /// </summary>
 public static class CongratsScene
 {
+    /// <summary>The camera's size when the scene opens; the outer orbit fills most of its view.</summary>
+    private const float AtomView = 5f;
+
     public static void Build(Stage stage, LevelDefinition solved)
     {
         var level = solved.Number;
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
-        camera.OrthographicSize = 5f;
+        camera.OrthographicSize = AtomView;
         var zoom = camera.SceneObject.Add<Zoom>();
         Atom(stage);
 
         var root = stage.Create("Scene");
         var scene = root.Add<Scene>();
-        var canvas = Widgets.ScreenCanvas(stage, "Congratulations");
-        var title = Widgets.Label(canvas, "Title", "Well done!", new Vector2(0f, 250f), new Vector2(560f, 110f), 96f, Palette.Lime);
+        var canvas = Widgets.PixelCanvas(stage, "Congratulations");
+        var screen = canvas.Add<CongratsScreen>();
+        screen.Next = level < GameScenes.Levels.Count;
+        screen.Camera = camera;
+
+        var title = screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
-        Stars(title);
-        Widgets.Label(canvas, "Solved", $"Level {level} solved", new Vector2(0f, 160f), new Vector2(900f, 60f), 44f, Palette.Chalk);
-        Widgets.Label(canvas, "Summary", $"{solved.Theme}: all {solved.Layout.Count} answers right", new Vector2(90f, 40f),
-            new Vector2(700f, 50f), 30f, Palette.Mist);
+        Stars(screen, title);
+        screen.Label(canvas, "Solved", $"Level {level} solved", Palette.Chalk, FontFace.Bold, l => l.Solved, l => l.SolvedSize);
+        zoom.text = screen.Label(canvas, "Camera size", "", Palette.Mist, FontFace.Regular, l => l.CameraSize, l => l.BodySize,
+            TextAlign.Right);
+        screen.Label(canvas, "Pinch", "Pinch the atom to zoom", Palette.Mist, FontFace.Regular, l => l.Pinch, l => l.BodySize,
+            TextAlign.Left);
+        screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk, FontFace.Regular,
+            l => l.Summary, l => l.SummarySize);
+        Record(stage, screen, canvas, level);
+        screen.Label(canvas, "Notes heading", "What you met in this level", Palette.Cyan, FontFace.Bold, l => l.NotesHeading,
+            l => l.HeadingSize, TextAlign.Left);
 
-        Record(stage, canvas, level);
+        var notes = Widgets.Panel(canvas, "Notes", default, default, Palette.Panel);
+        notes.Roundness = 0.04f;
+        screen.Notes = NoteList.Build(notes.SceneObject, solved);
 
-        var menu = Widgets.Button(canvas, "Menu", "Menu", new Vector2(level < 4 ? -210f : 0f, -250f),
-            new Vector2(360f, 100f), Palette.PanelLight, 34f);
+        var menu = Widgets.Button(canvas, "Menu", "Menu", default, default, Palette.PanelLight);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
-        if (level < 4)
+        screen.Button(menu, l => l.Menu);
+        if (screen.Next)
         {
-            var next = Widgets.Button(canvas, "Next", $"Level {level + 1}", new Vector2(210f, -250f),
-                new Vector2(360f, 100f), Palette.Blue, 34f);
+            var next = Widgets.Button(canvas, "Next", $"Level {level + 1}", default, default, Palette.Blue);
             next.Clicked.Bind(scene, $"Level_{level + 1}");
+            screen.Button(next, l => l.Next);
         }
 
         // The keyboard starts on the way on; Esc goes back to the menu.
         ButtonKeys.Add(root, (stage.Find("Next") ?? menu.SceneObject).Get<Button>()!).Escaped.Bind(scene, nameof(Scene.Back));
-
-        zoom.text = Widgets.Label(canvas, "Camera size", "", new Vector2(-170f, 30f), new Vector2(300f, 36f), 20f, Palette.Mist,
-            TextAlign.Right, new Vector2(1f, 0f));
-        Widgets.Label(canvas, "Pinch", "Pinch the atom to zoom", new Vector2(220f, 30f), new Vector2(400f, 36f), 20f, Palette.Mist,
-            TextAlign.Left, Vector2.Zero);
+        screen.Apply();
     }
 
     /// <summary>The time the level took and what was revealed, when this level is the one just played.</summary>
-    private static void Record(Stage stage, SceneObject canvas, int level)
+    private static void Record(Stage stage, CongratsScreen screen, SceneObject canvas, int level)
     {
         var record = stage.Game.Kept<SolveRecord>();
         if (record.Level != level)
@@ -61,47 +75,48 @@ public static class CongratsScene
             return;
         }
 
-        Widgets.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", new Vector2(0f, -90f), new Vector2(700f, 44f), 30f,
-            Palette.Chalk);
-        Widgets.Label(canvas, "Reveals", record.Revealed(), new Vector2(0f, -140f), new Vector2(700f, 40f), 26f, Palette.Mist);
+        screen.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", Palette.Chalk, FontFace.Bold, l => l.Time,
+            l => l.SummarySize, TextAlign.Right);
+        screen.Label(canvas, "Reveals", record.Revealed(), Palette.Mist, FontFace.Regular, l => l.Reveals, l => l.SummarySize,
+            TextAlign.Left);
     }
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>
-    private static void Stars(TextLabel title)
+    private static void Stars(CongratsScreen screen, TextLabel title)
     {
         var stars = title.SceneObject.Add<Animation>();
-        stars.butt = Star(title.SceneObject, "Left star", -300f);
-        stars.test = Star(title.SceneObject, "Right star", 300f);
+        stars.butt = Star(screen, title.SceneObject, "Left star", l => l.LeftStar);
+        stars.test = Star(screen, title.SceneObject, "Right star", l => l.RightStar);
         title.SceneObject.PointerEntered.Bind(stars, nameof(Animation.Show));
         title.SceneObject.PointerExited.Bind(stars, nameof(Animation.Hide));
     }
 
-    private static Image Star(SceneObject parent, string name, float x)
+    private static Image Star(CongratsScreen screen, SceneObject parent, string name, Func<CongratsLayout, ScreenRect> rect)
     {
-        var star = Widgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(48f, 48f), Palette.Amber);
+        var star = Widgets.Panel(parent, name, default, default, Palette.Amber);
         star.Shape = ImageShape.Ring;
         star.RaycastTarget = false;
+        screen.Place(star.SceneObject, rect);
         return star;
     }
 
-    /// <summary>A nucleus and three electron orbits, a few world units across, left of the buttons.</summary>
+    /// <summary>A nucleus and three electron orbits around the world's origin, where the camera looks.</summary>
     private static void Atom(Stage stage)
     {
         var canvas = Widgets.WorldCanvas(stage, "Atom");
-        var centre = new Vector2(-5.6f, 0.4f);
-        foreach (var (size, color) in new[] { (4.2f, Palette.PanelLight), (3.0f, Palette.Blue), (1.8f, Palette.Cyan) })
+        foreach (var (size, color) in new[] { (8.4f, Palette.PanelLight), (6.0f, Palette.Blue), (3.6f, Palette.Cyan) })
         {
-            var orbit = Widgets.Panel(canvas, "Orbit", centre, new Vector2(size, size), color);
+            var orbit = Widgets.Panel(canvas, "Orbit", Vector2.Zero, new Vector2(size, size), color);
             orbit.Shape = ImageShape.Ring;
             orbit.RaycastTarget = false;
         }
 
-        var nucleus = Widgets.Panel(canvas, "Nucleus", centre, new Vector2(0.7f, 0.7f), Palette.Magenta);
+        var nucleus = Widgets.Panel(canvas, "Nucleus", Vector2.Zero, new Vector2(1.4f, 1.4f), Palette.Magenta);
         nucleus.Shape = ImageShape.Circle;
         nucleus.RaycastTarget = false;
-        foreach (var offset in new[] { new Vector2(2.1f, 0f), new Vector2(-1.06f, 1.06f), new Vector2(0f, -0.9f) })
+        foreach (var offset in new[] { new Vector2(4.2f, 0f), new Vector2(-2.12f, 2.12f), new Vector2(0f, -1.8f) })
         {
-            var electron = Widgets.Panel(canvas, "Electron", centre + offset, new Vector2(0.32f, 0.32f), Palette.Amber);
+            var electron = Widgets.Panel(canvas, "Electron", offset, new Vector2(0.64f, 0.64f), Palette.Amber);
             electron.Shape = ImageShape.Circle;
             electron.RaycastTarget = false;
         }

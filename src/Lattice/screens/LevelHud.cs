@@ -37,13 +37,18 @@ public static class LevelHud
         var timer = canvas.Add<SolveTimer>();
         timer.Record = record;
         timer.Label = top.Timer;
-        highlight.ClueLabel = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
+        var clue = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
             TextAlign.Left, FontFace.Regular);
-        highlight.ClueLabel.Wrap = true;
+        clue.Wrap = true;
 
         var controls = Controls(canvas, screen, cursor, highlight, record);
         Keyboard.Build(canvas, screen, cursor);
         var panel = CluePanel.Build(canvas, screen, crossword, words, cells, cursor, controls.OpenSheet);
+        var bar = clue.SceneObject.Add<ClueBar>();
+        bar.Crossword = crossword;
+        bar.Cursor = cursor;
+        bar.Checks = panel.List.Checks;
+        bar.Label = clue;
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
@@ -78,7 +83,7 @@ public static class LevelHud
         menu.Clicked.Bind(guard, nameof(LeaveGuard.Ask));
         KeyShortcut.Show(menu, "Esc");
         var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
-        title.Text = $"Level {level.Number} \u00b7 {level.Theme}";
+        title.Text = $"Level {level.Number} \u00b7 {level.Title}";
         var timer = Label(canvas, screen, "Timer", l => l.Timer, t => t.Title, Palette.Chalk, TextAlign.Right, FontFace.Bold);
         return new TopBarViews(menu, title, timer);
     }

@@ -14,14 +14,6 @@ public static class MenuScene
 {
     private const float LatticeSpacing = 80f;
 
-    private static readonly (string Operation, string Caption, string Theme)[] levels =
-    [
-        (nameof(Scene.Level_1), "Level 1", "Particles"),
-        (nameof(Scene.Level_2), "Level 2", "Labs and forces"),
-        (nameof(Scene.Level_3), "Level 3", "Matter"),
-        (nameof(Scene.Level_4), "Level 4", "Energy and materials"),
-    ];
-
     public static void Build(Stage stage)
     {
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -500f));
@@ -51,20 +43,17 @@ public static class MenuScene
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
-        for (var i = 0; i < levels.Length; i++)
-        {
-            LevelButton(buttons, scene, i);
-        }
-
-        ButtonKeys.Add(root, stage.Find(levels[0].Caption)!.Get<Button>()!).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
+        var first = GameScenes.Levels.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
+        ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
         Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(900f, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);
     }
 
-    private static void LevelButton(SceneObject parent, Scene scene, int i)
+    private static Button LevelButton(SceneObject parent, Scene scene, LevelDefinition level)
     {
-        var (operation, caption, theme) = levels[i];
+        var i = level.Number - 1;
+        var caption = $"Level {level.Number}";
         var position = new Vector2(((i % 2) - 0.5f) * 420f, -20f - ((i / 2) * 150f));
         var size = new Vector2(380f, 120f);
         // The shadow sits behind the button and slips out from under it while the pointer is over it.
@@ -72,13 +61,14 @@ public static class MenuScene
         shadow.Roundness = 0.4f;
         var button = Widgets.Button(parent, caption, caption, position, size, Palette.Blue, 38f);
         button.SceneObject.Child("Caption")!.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
-        Widgets.Label(button.SceneObject, "Theme", theme, new Vector2(0f, -28f), new Vector2(360f, 40f), 24f, Palette.Chalk);
-        button.Clicked.Bind(scene, operation);
+        Widgets.Label(button.SceneObject, "Title", level.Title, new Vector2(0f, -28f), new Vector2(360f, 40f), 24f, Palette.Chalk);
+        button.Clicked.Bind(scene, $"Level_{level.Number}");
 
         var lift = button.SceneObject.Add<Translate>();
         lift.white = shadow;
         button.SceneObject.PointerEntered.Bind(lift, nameof(Translate.White_Move));
         button.SceneObject.PointerExited.Bind(lift, nameof(Translate.Back));
+        return button;
     }
 
     /// <summary>A banner asking the player back, shown while the pointer is away from the window.</summary>

@@ -5,17 +5,14 @@ namespace Lattice.Solving;
 
 /// <summary>
 /// Paints where the cursor is: the answer being filled outlined, the selected square outlined more
-/// strongly (in another colour while Stop holds the focus), and its clue and hint shown. Repaints
-/// whenever the cursor moves.
+/// strongly (in another colour while Stop holds the focus), and its hint kept ready (the clue bar shows
+/// its clue, see <see cref="ClueBar"/>). Repaints whenever the cursor moves.
 /// </summary>
 public sealed class CursorHighlight : Component
 {
     private static readonly Color Grid = Palette.GridLine;
 
     public GridCursor Cursor { get; set; } = null!;
-
-    /// <summary>Shows the clue of the answer being filled.</summary>
-    public TextLabel ClueLabel { get; set; } = null!;
 
     /// <summary>Shows a hint for the answer being filled.</summary>
     public TextLabel HintLabel { get; set; } = null!;
@@ -40,7 +37,6 @@ public sealed class CursorHighlight : Component
 
         if (answer < 0)
         {
-            ClueLabel.Text = "Click or tap a square, or press Tab, then type";
             HintLabel.Text = "Pick a square first";
             return;
         }
@@ -56,7 +52,6 @@ public sealed class CursorHighlight : Component
         selected.OutlineWidth = 2.4f;
 
         var entry = crossword.Entries[answer];
-        ClueLabel.Text = $"{crossword.Numbers[answer]} {entry.Direction}: {entry.Clue}";
-        HintLabel.Text = $"Starts with {entry.Answer[0]}, {entry.Answer.Length} letters";
+        HintLabel.Text = $"Starts with {entry.Answer[0]} {entry.Enumeration}";
     }
 }

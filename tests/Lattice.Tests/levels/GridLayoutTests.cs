@@ -1,240 +1,156 @@
 using Lattice.Levels;
+using LayoutMaker;
 
 namespace Lattice.Tests.Levels;
 
+/// <summary>
+/// The levels' grids, clues, notes and titles held to the layout tool's rules (the same check that
+/// <c>LayoutMaker --check</c> runs), and those rules shown to catch what they are there to catch.
+/// </summary>
 public class GridLayoutTests
 {
-    private const int MaxColumns = 25;
-    private const int MaxRows = 28;
-    private const int SquareSize = 16;
-    private const int HalfWorldWidth = 200;
-    private const int HalfWorldHeight = 230;
-
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };
 
-    private static readonly string[][] ExpectedSlots =
-    [
-        ["charm", "up", "protons", "down", "neutron", "baryon", "top", "gluon", "photon", "gas", "electricity",
-            "electrons", "atom", "detector", "strange", "bottom", "solid"],
-        ["charm", "up", "protons", "down", "neutron", "baryon", "top", "gluon", "photon", "gas", "electricity",
-            "electrons", "atom", "detector", "strange", "bottom", "solid", "strong"],
-        ["charm", "up", "protons", "down", "neutron", "baryon", "top", "gluon", "photon", "gas", "electricity",
-            "electrons", "atom", "detector", "strange", "bottom", "solid"],
-        ["charm", "up", "protons", "down", "neutron", "baryon", "top", "gluon", "photon", "gas", "electricity",
-            "electrons", "atom", "detector", "strange", "bottom", "solid"],
-    ];
-
-    private static readonly string[][] ExpectedAnswers =
-    [
-        ["CHARM", "UP", "PROTONS", "DOWN", "NEUTRON", "BARYON", "TOP", "GLUON", "PHOTON", "GAS", "ELECTRICITY",
-            "ELECTRONS", "ATOM", "DETECTOR", "STRANGE", "BOTTOM", "SOLID"],
-        ["FLAVOR", "FERMILAB", "KINETIC", "STABLE", "PERIODIC", "ACCELERATOR", "PROTON", "ENERGY", "ANTIMATTER",
-            "COLOR", "QUARKS", "NEUTRINO", "WATER", "CERN", "RADIOACTIVE", "MESON", "QUANTUM", "STRONG"],
-        ["CONDUCTOR", "BOSON", "HADRON", "MASS", "GRAVITY", "ELEMENTS", "FERMIONS", "MATTER", "NUCLEUS",
-            "FLUORESCENCE", "MOLECULE", "ANTIMATTER", "LEPTON", "BIOFUEL", "CURRENT", "ION", "RADIATION"],
-        ["ANNIHILATION", "BIOMASS", "CHEMICALBOND", "NANOSCALE", "JOULE", "ENDOTHERMIC", "SUBATOMIC",
-            "SUPERCONDUCTOR", "ISOTOPE", "JET", "SPIN", "SEMICONDUCTOR", "INSULATORS", "KAON", "EXOTHERMIC",
-            "FORCE", "PION"],
-    ];
-
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Entries_follow_the_checker_slot_order(int level)
+    public void The_layout_lists_the_level_s_answers_in_slot_order(int level)
     {
-        var entries = EntriesOf(level);
+        var definition = GameScenes.Levels[level - 1];
 
-        Assert.Equal(ExpectedSlots[level - 1], entries.Select(e => e.Slot));
-        Assert.Equal(ExpectedAnswers[level - 1], entries.Select(e => e.Answer));
+        Assert.Equal(definition.Words.Select(w => (w.Slot, w.Answer)), definition.Layout.Select(e => (e.Slot, e.Answer)));
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_answer_is_placed_exactly_once(int level)
+    public void Every_level_keeps_every_rule(int level)
     {
-        var entries = EntriesOf(level);
-
-        Assert.Equal(entries.Length, entries.Select(e => e.Answer).Distinct().Count());
-        Assert.All(entries, e => Assert.Matches("^[A-Z]{2,}$", e.Answer));
+        Assert.Empty(LayoutRules.Validate(GameScenes.Levels[level - 1]));
     }
 
+    /// <summary>
+    /// No grid is worse than the ones the tool finds today: at most so many columns and rows, at least so
+    /// many crossings, every answer of three letters or more crossed twice, and short unchecked runs.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Every_entry_lies_inside_the_grid(int level)
+    [InlineData(1, 22, 10, 20, 5)]
+    [InlineData(2, 22, 13, 22, 6)]
+    [InlineData(3, 20, 13, 23, 6)]
+    [InlineData(4, 22, 15, 22, 7)]
+    public void Every_grid_is_wide_well_crossed_and_checked_often(int level, int columns, int rows, int crossings, int longestRun)
     {
-        foreach (var entry in EntriesOf(level))
-        {
-            Assert.All(Squares(entry), square =>
-            {
-                Assert.InRange(square.Row, 0, MaxRows - 1);
-                Assert.InRange(square.Column, 0, MaxColumns - 1);
-            });
-        }
+        var entries = GameScenes.Levels[level - 1].Layout;
+        var figures = LayoutRules.Measure(entries);
+
+        Assert.InRange(figures.Columns, 1, columns);
+        Assert.InRange(figures.Rows, 1, rows);
+        Assert.InRange(figures.Crossings, crossings, int.MaxValue);
+        Assert.InRange(figures.LongestUncheckedRun, 0, longestRun);
+        Assert.Empty(entries.Where((e, i) => e.Answer.Length > 2 && figures.CrossingsOf[i] < 2).Select(e => e.Answer));
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Crossing_letters_agree(int level)
+    [Fact]
+    public void Level_2_s_ENERGY_runs_across()
     {
-        var letters = new Dictionary<(int Row, int Column), char>();
-        foreach (var entry in EntriesOf(level))
-        {
-            var k = 0;
-            foreach (var square in Squares(entry))
-            {
-                var letter = entry.Answer[k++];
-                if (letters.TryGetValue(square, out var existing))
-                {
-                    Assert.True(existing == letter, $"{entry.Answer} puts {letter} on {existing} at {square}");
-                }
-
-                letters[square] = letter;
-            }
-        }
+        Assert.Equal(Direction.Across, GameScenes.Levels[1].Layout.Single(e => e.Answer == "ENERGY").Direction);
     }
 
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void No_two_words_overlap_in_the_same_direction(int level)
+    public static TheoryData<string, string[]> BrokenGrids => new()
     {
-        var entries = EntriesOf(level);
-        foreach (var direction in new[] { Direction.Across, Direction.Down })
-        {
-            var owners = new Dictionary<(int Row, int Column), string>();
-            foreach (var entry in entries.Where(e => e.Direction == direction))
-            {
-                foreach (var square in Squares(entry))
-                {
-                    Assert.True(owners.TryAdd(square, entry.Answer),
-                        $"{entry.Answer} overlaps {owners.GetValueOrDefault(square)} at {square}");
-                }
-            }
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Letters_touch_only_inside_one_word(int level)
-    {
-        var entries = EntriesOf(level);
-        var filled = entries.SelectMany(Squares).ToHashSet();
-        var across = Owners(entries, Direction.Across);
-        var down = Owners(entries, Direction.Down);
-
-        foreach (var (row, column) in filled)
-        {
-            if (filled.Contains((row, column + 1)))
-            {
-                Assert.True(
-                    across.TryGetValue((row, column), out var left) && across.TryGetValue((row, column + 1), out var right) && left == right,
-                    $"squares ({row},{column}) and ({row},{column + 1}) touch without one across word holding both");
-            }
-
-            if (filled.Contains((row + 1, column)))
-            {
-                Assert.True(
-                    down.TryGetValue((row, column), out var top) && down.TryGetValue((row + 1, column), out var bottom) && top == bottom,
-                    $"squares ({row},{column}) and ({row + 1},{column}) touch without one down word holding both");
-            }
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_grid_is_connected(int level)
-    {
-        var entries = EntriesOf(level);
-        var squares = entries.Select(e => Squares(e).ToHashSet()).ToArray();
-        var reached = new HashSet<int> { 0 };
-        var queue = new Queue<int>([0]);
-        while (queue.Count > 0)
-        {
-            var i = queue.Dequeue();
-            for (var j = 0; j < entries.Length; j++)
-            {
-                if (squares[i].Overlaps(squares[j]) && reached.Add(j))
-                {
-                    queue.Enqueue(j);
-                }
-            }
-        }
-
-        var unreached = entries.Where((_, i) => !reached.Contains(i)).Select(e => e.Answer);
-        Assert.Empty(unreached);
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Every_word_is_crossed_at_least_once(int level)
-    {
-        var entries = EntriesOf(level);
-        var across = Owners(entries, Direction.Across);
-        var down = Owners(entries, Direction.Down);
-
-        foreach (var entry in entries)
-        {
-            Assert.True(Squares(entry).Any(s => across.ContainsKey(s) && down.ContainsKey(s)), $"{entry.Answer} is never crossed");
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_grid_fits_the_world_box_when_centred(int level)
-    {
-        var squares = EntriesOf(level).SelectMany(Squares).ToArray();
-        var columns = squares.Max(s => s.Column) - squares.Min(s => s.Column) + 1;
-        var rows = squares.Max(s => s.Row) - squares.Min(s => s.Row) + 1;
-
-        Assert.Equal(0, squares.Min(s => s.Row));
-        Assert.Equal(0, squares.Min(s => s.Column));
-        Assert.InRange(columns * SquareSize / 2.0, 0, HalfWorldWidth);
-        Assert.InRange(rows * SquareSize / 2.0, 0, HalfWorldHeight);
-    }
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void No_clue_contains_its_answer(int level)
-    {
-        foreach (var entry in EntriesOf(level))
-        {
-            Assert.False(string.IsNullOrWhiteSpace(entry.Clue), $"{entry.Answer} has no clue");
-            Assert.DoesNotContain(entry.Answer, entry.Clue, StringComparison.OrdinalIgnoreCase);
-            if (entry.Answer.EndsWith('S'))
-            {
-                Assert.DoesNotContain(entry.Answer[..^1], entry.Clue, StringComparison.OrdinalIgnoreCase);
-            }
-        }
-    }
-
-    private static GridEntry[] EntriesOf(int level) => level switch
-    {
-        1 => Level1Layout.Entries,
-        2 => Level2Layout.Entries,
-        3 => Level3Layout.Entries,
-        4 => Level4Layout.Entries,
-        _ => throw new ArgumentOutOfRangeException(nameof(level)),
+        { "PUTS B ON A", ["AB 0 0 A", "BA 0 0 D"] },
+        { "OVERLAPS", ["ABC 0 0 A", "CD 0 2 A", "AX 0 0 D"] },
+        { "TOUCH WITHOUT", ["AB 0 0 A", "AC 0 0 D", "BD 1 1 A"] },
+        { "FALLS APART", ["AB 0 0 A", "AC 0 0 D", "XY 4 4 A", "XZ 4 4 D"] },
+        { "LARGER THAN", ["AAAAAAAAAAAAAAAAAAAAAAA 0 0 A", "AB 0 0 D"] },
+        { "LARGER THAN", ["AB 0 0 A", "AAAAAAAAAAAAAAAAA 0 0 D"] },
+        { "NOT CROSSED", ["AB 0 0 A", "AC 0 0 D", "CDE 2 0 A"] },
+        { "START AT ROW 0", ["AB 1 0 A", "AC 1 0 D"] },
+        { "PLACED 2 TIMES", ["AB 0 0 A", "AB 0 0 D"] },
     };
 
-    private static IEnumerable<(int Row, int Column)> Squares(GridEntry entry) =>
-        Enumerable.Range(0, entry.Answer.Length).Select(k => entry.Direction == Direction.Across
-            ? (entry.Row, entry.Column + k)
-            : (entry.Row + k, entry.Column));
-
-    private static Dictionary<(int Row, int Column), int> Owners(GridEntry[] entries, Direction direction)
+    [Theory]
+    [MemberData(nameof(BrokenGrids))]
+    public void The_rule_check_finds_a_broken_grid(string fault, string[] grid)
     {
-        var owners = new Dictionary<(int Row, int Column), int>();
-        for (var i = 0; i < entries.Length; i++)
-        {
-            if (entries[i].Direction != direction)
-            {
-                continue;
-            }
+        var entries = grid.Select(Entry).ToArray();
 
-            foreach (var square in Squares(entries[i]))
-            {
-                owners[square] = i;
-            }
-        }
+        Assert.Contains(LayoutRules.Validate(entries), e => e.Contains(fault, StringComparison.OrdinalIgnoreCase));
+    }
 
-        return owners;
+    [Fact]
+    public void The_rule_check_passes_a_sound_grid()
+    {
+        Assert.Empty(LayoutRules.Validate(new[] { "CAT 0 0 A", "CUP 0 0 D", "TOP 0 2 D", "PUP 2 0 A" }.Select(Entry).ToArray()));
+    }
+
+    public static TheoryData<string, string, bool, bool> Namings => new()
+    {
+        { "MATTER", "MATTER", true, true },
+        { "ANTIMATTER", "MATTER", false, true },
+        { "QUARK", "QUARKS", false, true },
+        { "QUARKS", "QUARK", false, true },
+        { "BOND", "CHEMICALBOND", false, true },
+        { "LAB", "FERMILAB", true, true },
+        { "LAB", "FERMILAB", false, false },
+        { "NEUTRAL", "NEUTRINO", true, true },
+        { "RADIATION", "RADIOACTIVE", true, true },
+        { "ENERGETIC", "ENERGY", false, true },
+        { "UP", "UP", false, true },
+        { "TOPS", "TOP", false, true },
+        { "STOP", "TOP", false, false },
+        { "RADIO", "RADIATION", false, false },
+        { "CHARGE", "CHARM", false, false },
+        { "DOWNWARD", "UP", false, false },
+    };
+
+    /// <summary>
+    /// A clue names an answer by holding it, a part of four letters or more, or its first letters (four of
+    /// its own answer, five of another). Short answers count only as whole words, so "STOP" does not name TOP.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Namings))]
+    public void A_clue_word_names_an_answer_by_its_letters(string word, string answer, bool own, bool names)
+    {
+        Assert.Equal(names, LayoutRules.Names(word, answer, own));
+    }
+
+    [Theory]
+    [InlineData("Lightest quark of all", "the clue for QUARK names its own answer (\"QUARK\")")]
+    [InlineData("Partner of down in a proton", "the clue for QUARK names DOWN (\"DOWN\")")]
+    [InlineData("Found at the top of a proton", "the clue for QUARK names TOP (\"TOP\")")]
+    public void The_rule_check_finds_a_clue_that_gives_an_answer_away(string clue, string fault)
+    {
+        var level = SmallLevel("Small things", ("QUARK", clue), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
+
+        Assert.Contains(fault, LayoutRules.Validate(level));
+    }
+
+    [Fact]
+    public void The_rule_check_finds_a_title_that_names_an_answer_and_an_answer_without_a_note()
+    {
+        var level = SmallLevel("Downhill", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
+        var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),
+            _ => null!, [.. level.Words.Take(2), level.Words[2] with { Note = "" }]));
+
+        Assert.Contains(faults, e => e.StartsWith("the title \"Downhill\" names DOWN", StringComparison.Ordinal));
+        Assert.Contains("TOP has no note", faults);
+    }
+
+    private static Placement Placed(GridEntry e) => new(e.Slot, e.Row, e.Column, e.Direction);
+
+    /// <summary>A small level of three answers crossing at their first letters' squares: QUARK across, DOWN and TOP down.</summary>
+    private static LevelDefinition SmallLevel(string title, params (string Answer, string Clue)[] answers)
+    {
+        var words = answers.Select(a => new LevelAnswer(a.Answer.ToLowerInvariant(), a.Answer, _ => null!, a.Clue, $"{a.Answer}: a note.")).ToArray();
+        return new LevelDefinition(9, title,
+            [new("quark", 1, 0, Direction.Across), new("down", 0, 3, Direction.Down), new("top", 0, 4, Direction.Down)], _ => null!, words);
+    }
+
+    /// <summary>An entry written as "ANSWER row column A|D".</summary>
+    private static GridEntry Entry(string text)
+    {
+        var parts = text.Split(' ');
+        return new GridEntry(parts[0].ToLowerInvariant(), parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), parts[3] == "A" ? Direction.Across : Direction.Down,
+            "A clue", "A note", $"({parts[0].Length})");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
@@ -23,17 +24,17 @@ public class SceneContentTests
         var host = Scene(level);
         var cells = host.Find("inputfields").Transform.Children.Select(t => t.SceneObject).ToList();
         host.Stage.MainCamera!.Transform.Position = new Vector3(0f, 0f, LevelScene.NearClip);
-        host.Stage.MainCamera.OrthographicSize = 309f;
+        host.Stage.MainCamera.OrthographicSize = cameraZoomController.WideViewSize;
 
         Assert.Equal(new CrosswordGrid(GameScenes.Levels[level - 1].Layout).Squares.Count, cells.Count);
         foreach (var cell in cells)
         {
             var p = cell.Transform.Position;
             var half = cell.Transform.Size / 2f;
-            Assert.InRange(p.X - half.X, -200f, 200f);
-            Assert.InRange(p.X + half.X, -200f, 200f);
-            Assert.InRange(p.Y - half.Y, -230f, 230f);
-            Assert.InRange(p.Y + half.Y, -230f, 230f);
+            Assert.InRange(p.X - half.X, -cameraZoomController.BoundX, cameraZoomController.BoundX);
+            Assert.InRange(p.X + half.X, -cameraZoomController.BoundX, cameraZoomController.BoundX);
+            Assert.InRange(p.Y - half.Y, -cameraZoomController.BoundY, cameraZoomController.BoundY);
+            Assert.InRange(p.Y + half.Y, -cameraZoomController.BoundY, cameraZoomController.BoundY);
             Assert.Equal(cell, host.Stage.Events.Raycast(UiLayout.RectOf(cell)!.Value.Center));
         }
     }
@@ -94,7 +95,7 @@ public class SceneContentTests
         var shown = (bubble.Enabled, text.Enabled, text.Text);
         host.MoveMouse(new Vector2(5f, 795f));
 
-        Assert.Equal((true, true, "Starts with C, 9 letters"), shown);
+        Assert.Equal((true, true, "Starts with C (9)"), shown);
         Assert.False(bubble.Enabled);
         Assert.False(text.Enabled);
         Assert.True(bubble.SceneObject.ActiveInHierarchy);

@@ -89,7 +89,7 @@ public class WordDataTests
     public void Every_word_has_its_level_s_knobs_or_its_own()
     {
         var words = AllWords();
-        var firstLevel = words.Take(Level1Words.Slots.Length).Select(w => w.GetType().Name).ToHashSet();
+        var firstLevel = words.Take(Level1Words.Level.Words.Count).Select(w => w.GetType().Name).ToHashSet();
         foreach (var word in words)
         {
             var name = word.GetType().Name;
@@ -145,8 +145,8 @@ public class WordDataTests
         var types = new List<Type>();
         TestKit.Host(stage =>
         {
-            types.Add(Level2Words.Slots[8].Add(stage.Create("photon")).GetType());
-            types.Add(Level3Words.Slots[11].Add(stage.Create("electrons")).GetType());
+            types.Add(Level2Words.Level.Words[8].Add(stage.Create("photon")).GetType());
+            types.Add(Level3Words.Level.Words[11].Add(stage.Create("electrons")).GetType());
         });
 
         Assert.Equal([typeof(S_Antimatter), typeof(S_Antimatter)], types);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Words;
@@ -14,11 +15,6 @@ namespace Lattice.Tests.Soak;
 /// </summary>
 internal sealed class SoakDriver
 {
-    /// <summary>The camera of a level is pulled back inside these bounds when a touch ends.</summary>
-    public const float CameraBoundX = 200f;
-
-    public const float CameraBoundY = 230f;
-
     private const int RecentActions = 40;
 
     private const string Punctuation = " !\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
@@ -591,9 +587,9 @@ internal sealed class SoakDriver
         }
 
         var position = host.Stage.MainCamera!.Transform.Position;
-        if (MathF.Abs(position.X) > CameraBoundX || MathF.Abs(position.Y) > CameraBoundY)
+        if (MathF.Abs(position.X) > cameraZoomController.BoundX || MathF.Abs(position.Y) > cameraZoomController.BoundY)
         {
-            Fail($"the camera stands at {position} after touch 0 ended off the user interface, outside x ±{CameraBoundX} and y ±{CameraBoundY}");
+            Fail($"the camera stands at {position} after touch 0 ended off the user interface, outside x ±{cameraZoomController.BoundX} and y ±{cameraZoomController.BoundY}");
         }
     }
 

@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Solving;
 
 namespace Lattice.Tests.Solving;
@@ -52,5 +53,5 @@ internal sealed class SolvingRig
     }
 
     /// <summary>The clue bar's text for an answer.</summary>
-    public string ClueOf(int answer) => $"{Grid.Numbers[answer]} {Grid.Entries[answer].Direction}: {Grid.Entries[answer].Clue}";
+    public string ClueOf(int answer) => ClueBar.Text(Grid, answer, done: false);
 }

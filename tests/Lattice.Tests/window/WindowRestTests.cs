@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lattice.Levels;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
@@ -38,7 +39,8 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4", "--trace");
         var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "rest-2-level");
-        game.Click("Cell 14,4");
+        var first = GameScenes.Levels[3].Layout[0];
+        game.Click($"Cell {first.Row},{first.Column}");
         Thread.Sleep(500);
 
         var before = Presents(app.Output);

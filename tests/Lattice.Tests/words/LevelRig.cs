@@ -1,6 +1,5 @@
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Words;
 
 namespace Lattice.Tests.Words;
 
@@ -16,23 +15,17 @@ internal sealed class LevelRig
         var scenes = Enumerable.Repeat<Action<Stage>>(_ => { }, 9).ToArray();
         scenes[0] = stage =>
         {
-            foreach (var (slot, add) in slots)
+            foreach (var answer in slots)
             {
-                var word = WordRig.Build(stage, slot, add);
-                Words.Add(slot, word);
+                var word = WordRig.Build(stage, answer.Slot, answer.Add);
+                Words.Add(answer.Slot, word);
                 InSlotOrder.Add(word);
             }
 
             var o = stage.Create("finish");
             var scene = o.Add<Scene>();
             var words = InSlotOrder.Select(w => w.Word).ToList();
-            Checker = level switch
-            {
-                1 => Level1Words.AddChecker(o, words, scene),
-                2 => Level2Words.AddChecker(o, words, scene),
-                3 => Level3Words.AddChecker(o, words, scene),
-                _ => Level4Words.AddChecker(o, words, scene),
-            };
+            Checker = GameScenes.Levels[level - 1].AddChecker(o, words, scene);
         };
         Host = new ScriptedHost(scenes);
     }
@@ -47,13 +40,7 @@ internal sealed class LevelRig
 
     public static LevelRig Of(int level) => new(level);
 
-    public static IReadOnlyList<(string Slot, Func<SceneObject, AnswerWord> Add)> SlotsOf(int level) => level switch
-    {
-        1 => Level1Words.Slots,
-        2 => Level2Words.Slots,
-        3 => Level3Words.Slots,
-        _ => Level4Words.Slots,
-    };
+    public static IReadOnlyList<LevelAnswer> SlotsOf(int level) => GameScenes.Levels[level - 1].Words;
 
     /// <summary>Types every word's answer into its cells and runs every word's check.</summary>
     public void SolveAndCheckAll()

@@ -9,10 +9,9 @@ internal static class WordCatalog
 {
     public static readonly IReadOnlyList<Func<SceneObject, AnswerWord>> All =
     [
-        .. Level1Words.Slots.Select(s => s.Add), .. Level1Words.Unplaced,
-        .. Level2Words.Slots.Select(s => s.Add), .. Level2Words.Unplaced,
-        .. Level3Words.Slots.Select(s => s.Add),
-        .. Level4Words.Slots.Select(s => s.Add),
+        .. GameScenes.Levels.SelectMany(l => l.Words).Select(w => w.Add),
+        .. Level1Words.Unplaced,
+        .. Level2Words.Unplaced,
     ];
 
     private static readonly Lazy<Dictionary<string, Func<SceneObject, AnswerWord>>> ByName = new(() =>
