@@ -38,6 +38,7 @@ internal static class DesktopWindow
         WindowIcon.Set();
         try
         {
+            // Esc belongs to the game: it drops a selection, asks before leaving a level, quits on the menu.
             Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lattice.Engine;
 using Raylib_cs;
 
@@ -35,7 +36,12 @@ internal sealed class InputReader : IInputSource
     /// <summary>Raylib keeps at most this many touch points.</summary>
     private const int MaxTouchPoints = 8;
 
+    private static readonly Func<int, bool> readsKey = key => Array.Exists(keyMap, k => (int)k.Raylib == key);
+
     private readonly HashSet<KeyboardKey> queued = [];
+    private readonly HashSet<KeyboardKey> held = [];
+    private readonly List<int> keyQueue = [];
+    private readonly List<int> charQueue = [];
     private readonly TouchReading[] touches = new TouchReading[MaxTouchPoints];
     private readonly bool touchScreen = FindTouchScreen();
 
@@ -80,11 +86,37 @@ internal sealed class InputReader : IInputSource
         TouchMapping.Fill(frame.Fingers, touchScreen, touches.AsSpan(0, count), screenSize.Y);
 
         // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
-        queued.Clear();
+        // Keys and characters held back from the last frame come first (see KeyOrder).
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            queued.Add((KeyboardKey)k);
+            keyQueue.Add(k);
         }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            // None typed with Ctrl held.
+            if (!control)
+            {
+                charQueue.Add(c);
+            }
+        }
+
+        var (keysNow, charsNow) = KeyOrder.ThisFrame(CollectionsMarshal.AsSpan(keyQueue), charQueue.Count, readsKey);
+        queued.Clear();
+        held.Clear();
+        for (var i = 0; i < keyQueue.Count; i++)
+        {
+            (i < keysNow ? queued : held).Add((KeyboardKey)keyQueue[i]);
+        }
+
+        keyQueue.RemoveRange(0, keysNow);
+        for (var i = 0; i < charsNow; i++)
+        {
+            frame.Characters.Add(charQueue[i]);
+        }
+
+        charQueue.RemoveRange(0, charsNow);
 
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (raylibKey, mapped) in keyMap)
@@ -96,20 +128,10 @@ internal sealed class InputReader : IInputSource
             }
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && Pressed(KeyboardKey.V))
         {
             var pasted = Raylib.GetClipboardText_();
             frame.Pasted = string.IsNullOrEmpty(pasted) ? null : pasted;
-        }
-
-        // Raylib queues the typed characters; drain them all, keeping none typed with Ctrl held.
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (!control)
-            {
-                frame.Characters.Add(c);
-            }
         }
     }
 
@@ -130,6 +152,7 @@ internal sealed class InputReader : IInputSource
         }
     }
 
+    /// <summary>Pressed this frame, or repeating; a press held back for the next frame is not yet pressed.</summary>
     private bool Pressed(KeyboardKey key) =>
-        queued.Contains(key) || Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+        queued.Contains(key) || (Raylib.IsKeyPressed(key) && !held.Contains(key)) || Raylib.IsKeyPressedRepeat(key);
 }

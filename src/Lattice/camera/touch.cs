@@ -4,7 +4,10 @@ namespace Lattice.Cameras;
 
 #pragma warning disable CS8981 // The game's name for this record is lower case.
 
-/// <summary>Pairs a finger with the scene object that marks it on screen.</summary>
+/// <summary>
+/// Pairs a finger with the scene object that would mark it on screen. No scene uses it: fingers reach
+/// the game through the engine's touches, by id and phase.
+/// </summary>
 public sealed class touch
 {
     public int touchId;

@@ -65,12 +65,12 @@ public sealed class ScriptedHost
         Step();
     }
 
-    /// <summary>A click with the left mouse button: press in one frame, release in the next.</summary>
-    public void Click(Vector2 position)
+    /// <summary>A click with the left mouse button: press in one frame, release <paramref name="holdFrames"/> + 1 frames later.</summary>
+    public void Click(Vector2 position, int holdFrames = 0)
     {
         Input.MousePosition = position;
         Input.MouseDown = true;
-        Step();
+        Step(1 + holdFrames);
         Input.MouseDown = false;
         Step();
     }

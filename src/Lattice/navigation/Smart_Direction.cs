@@ -2,7 +2,10 @@ using Lattice.Engine;
 
 namespace Lattice.Navigation;
 
-/// <summary>A placeholder on the grid for a router that would pick the direction by itself; it does nothing yet.</summary>
+/// <summary>
+/// A placeholder for a router that would pick the direction by itself; it does nothing. No scene uses it:
+/// the player's cursor owns the direction (see <c>Lattice.Solving.GridCursor</c>).
+/// </summary>
 public sealed class Smart_Direction : Component
 {
     protected internal override void Start()

@@ -23,6 +23,7 @@ public sealed class CellFace : Component
     private int seenSets;
     private bool checkedRight;
     private string? checkedText;
+    private string textBefore = "";
 
     public TextInputField Cell { get; private set; } = null!;
 
@@ -55,21 +56,34 @@ public sealed class CellFace : Component
         Cell = SceneObject.Get<TextInputField>()!;
         Cell.Background.Enabled = false;
         seenSets = Cell.Background.ColorSets;
+        textBefore = Cell.Text;
+        Cell.ValueChanged.Listen(this, nameof(Edited), Edited);
         Show();
     }
 
     protected internal override void Frame()
     {
+        // No edit since a check coloured the square: it saw the text as it is.
+        Checked(Cell.Text);
+        Show();
+    }
+
+    /// <summary>An edit after a check that coloured the square since it was last looked at: that check saw the text before it.</summary>
+    private void Edited(string text)
+    {
+        Checked(textBefore);
+        textBefore = text;
+    }
+
+    private void Checked(string seen)
+    {
         var background = Cell.Background;
         if (background.ColorSets != seenSets)
         {
-            // A check has just coloured the square: remember what it saw.
             seenSets = background.ColorSets;
-            checkedText = Cell.Text;
+            checkedText = seen;
             checkedRight = background.Color == Color.Green;
         }
-
-        Show();
     }
 
     private void Show()

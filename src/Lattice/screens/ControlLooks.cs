@@ -4,7 +4,7 @@ using Lattice.Solving;
 
 namespace Lattice.Screens;
 
-/// <summary>Draws the typing direction and the open tab as selected, so the controls show the state they set.</summary>
+/// <summary>Draws the typing direction, the open tab and the pinned hint as selected, so the controls show the state they set.</summary>
 public sealed class ControlLooks : Component
 {
     private static readonly Color selected = Palette.Blue;
@@ -20,6 +20,8 @@ public sealed class ControlLooks : Component
 
     public Button WordBankTab { get; set; } = null!;
 
+    public HintButton Hint { get; set; } = null!;
+
     /// <summary>The clue list, shown while its tab is open.</summary>
     public SceneObject Clues { get; set; } = null!;
 
@@ -30,6 +32,7 @@ public sealed class ControlLooks : Component
         Paint(Down, typing && Cursor.Direction == Direction.Down);
         Paint(CluesTab, Clues.ActiveSelf);
         Paint(WordBankTab, !Clues.ActiveSelf);
+        Paint(Hint.SceneObject.Get<Button>()!, Hint.Pinned);
     }
 
     private static void Paint(Button button, bool on) => button.SceneObject.Get<Image>()!.Color = on ? selected : idle;

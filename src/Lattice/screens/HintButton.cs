@@ -18,6 +18,9 @@ public sealed class HintButton : Component
 
     public bool IsOpen => Hint.butt.Enabled;
 
+    /// <summary>Whether a click, a tap or the key has pinned the hint open.</summary>
+    public bool Pinned => pinned;
+
     protected internal override void Start() => Menu.SetActive(false);
 
     public void PointerEntered() => Hint.Show();

@@ -70,6 +70,7 @@ public static class LevelHud
         looks.Down = controls.Down;
         looks.CluesTab = panel.CluesTab;
         looks.WordBankTab = panel.WordBankTab;
+        looks.Hint = controls.Hint.SceneObject.Get<HintButton>()!;
         looks.Clues = panel.Clues;
 
         TouchDiagnostics(stage, canvas, screen);
@@ -137,9 +138,10 @@ public static class LevelHud
         hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
         hint.Clicked.Bind(pin, nameof(HintButton.Toggle));
 
-        // Only portrait windows show it: there the clue list is a sheet.
+        // Only portrait windows show it: there the clue list is a sheet, and the clues' key opens it.
         var open = Widgets.Button(canvas, "Clues", "Clues \u2191", default, default, Palette.Blue);
         screen.Place(open, l => l.OpenSheet, t => t.Label);
+        KeyShortcut.Add(open, KeyShortcut.Clues);
         return new ControlViews(across, down, stop, hint, open);
     }
 

@@ -62,7 +62,7 @@ public sealed class ScrollView : Component
             ScrollBy(-input.GetAxis(Input.MouseScrollWheel) * Notch);
         }
 
-        if (input.FindTouch(0) is not { } touch)
+        if (Stage.Events.PointerTouch is not { } touch)
         {
             dragging = false;
             return;

@@ -62,6 +62,8 @@ public sealed class GridCursor : Component
             TurnAt(square);
         }
 
+        // Stop holds the square it was pressed on, not the next one selected.
+        holdNext &= square == current;
         current = square;
         Moved.Raise();
     }

@@ -29,13 +29,24 @@ public class NoteTests
         }
     }
 
+    /// <summary>The clue list, the clue bar, the word bank and the hint give the lengths of the answer's words.</summary>
     [Theory]
     [InlineData("CHEMICALBOND", "(8, 4)")]
     [InlineData("SUPERCONDUCTOR", "(14)")]
     [InlineData("JET", "(3)")]
     public void A_two_word_answer_counts_its_words_apart(string answer, string enumeration)
     {
-        Assert.Equal(enumeration, GameScenes.Levels[3].Layout.Single(e => e.Answer == answer).Enumeration);
+        var host = Scene(4);
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var a = grid.Entries.ToList().FindIndex(e => e.Answer == answer);
+        var row = host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}");
+        TestKit.ClickInList(host, row);
+
+        Assert.Equal(enumeration, grid.Entries[a].Enumeration);
+        Assert.EndsWith($" {enumeration}", row.Child("Text")!.Get<TextLabel>()!.Text, StringComparison.Ordinal);
+        Assert.EndsWith($" {enumeration}", host.Find("Clue").Get<TextLabel>()!.Text, StringComparison.Ordinal);
+        Assert.Equal($"{answer} {enumeration}", host.Find(answer).Get<TextLabel>()!.Text);
+        Assert.EndsWith($" {enumeration}", host.Find("Hint text").Get<TextLabel>()!.Text, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public enum SolveWay
     /// <summary>A click on each answer's clue, then typing.</summary>
     Clues,
 
-    /// <summary>The keyboard alone: Tab from answer to answer in clue order, typing from the first empty square.</summary>
+    /// <summary>The keyboard alone: Tab from answer to answer in clue order, Home to the answer's first square, typing.</summary>
     Keyboard,
 
     /// <summary>Clicks alone: each answer's clue, then its letters on the on-screen keyboard.</summary>
@@ -81,8 +81,9 @@ internal static class LevelSolver
     public static string ClueRow(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
 
     /// <summary>
-    /// Tab selects 1 Across when nothing is selected and then each next answer at its first empty square;
-    /// the rest of the answer is typed from there (squares already filled by crossing answers get the same letter).
+    /// Tab selects 1 Across when nothing is selected and then each next answer in clue order (as many
+    /// Tabs as answers visit them all, wherever the cursor starts); Home goes to the answer's first
+    /// square and the whole answer is typed, over any letter already there.
     /// </summary>
     private static void ByKeyboard(Player player, CrosswordGrid grid, Func<string, string> spell)
     {
@@ -90,14 +91,14 @@ internal static class LevelSolver
         for (var i = 0; i < grid.Entries.Count && player.Host.Stage.BuildIndex == level; i++)
         {
             player.Press(Key.Tab);
-            var cursor = player.Host.Stage.All<GridCursor>().Single();
-            var run = grid.AnswerSquares[cursor.Answer];
-            var from = Array.IndexOf(run, cursor.Current);
-            var filled = run.All(s => player.Host.Find($"Cell {grid.Squares[s].Row},{grid.Squares[s].Column}").Get<TextInputField>()!.Text.Length > 0);
-            if (!filled)
+            player.Press(Key.Home);
+            var answer = player.Host.Stage.All<GridCursor>().Single().Answer;
+            if (answer < 0)
             {
-                player.Type(spell(grid.Entries[cursor.Answer].Answer[from..]));
+                throw new PlayerStuck($"Tab selected no answer in scene {level}.");
             }
+
+            player.Type(spell(grid.Entries[answer].Answer));
         }
     }
 }

@@ -68,7 +68,7 @@ internal sealed class Player
 
     public void Click(string name)
     {
-        var target = host.Find(name);
+        var target = host.Stage.Find(name) ?? throw new PlayerStuck($"No {name} in scene {BuildIndex}.");
         ScrollIntoSight(target);
         for (var attempt = 0; attempt < 3; attempt++)
         {
@@ -81,7 +81,7 @@ internal sealed class Player
             Click(BackgroundPoint());
         }
 
-        throw new InvalidOperationException($"{name} cannot be reached on screen in scene {BuildIndex}.");
+        throw new PlayerStuck($"{name} cannot be reached on screen in scene {BuildIndex}.");
     }
 
     /// <summary>Drags with the left button held, from one point to another (engine coordinates).</summary>
@@ -180,6 +180,9 @@ internal sealed class Player
             }
         }
 
-        throw new InvalidOperationException($"Scene {BuildIndex} has controls everywhere.");
+        throw new PlayerStuck($"Scene {BuildIndex} has controls everywhere.");
     }
 }
+
+/// <summary>The player found no way to do what it was asked: a control missing or out of reach.</summary>
+internal sealed class PlayerStuck(string message) : Exception(message);

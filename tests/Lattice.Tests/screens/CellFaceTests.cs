@@ -58,6 +58,26 @@ public class CellFaceTests
         Assert.Equal((Color.White, ""), Drawn(rig, run[2]));
     }
 
+    /// <summary>
+    /// Finish's key checks in the frame's hooks, after the squares have been drawn for that frame; a
+    /// letter typed in the very next frame is still news to the square, which shows unchecked.
+    /// </summary>
+    [Fact]
+    public void A_letter_typed_in_the_frame_after_a_check_shows_unchecked()
+    {
+        var rig = new SolvingRig(2);
+        var answer = 0;
+        var square = rig.Grid.AnswerSquares[answer][^1];
+        rig.Fill(answer);
+
+        rig.Host.Press(KeyShortcut.Finish);
+        rig.Host.Type(rig.Grid.Squares[square].Letter == 'X' ? "Q" : "X");
+        rig.Host.Step();
+
+        Assert.Equal(Color.Green, rig.Field(square).Background.Color);
+        Assert.Equal((Color.White, ""), Drawn(rig, square));
+    }
+
     /// <summary>The fill colour drawn over the square's rectangle, and the mark drawn in it.</summary>
     private static (Color Fill, string Mark) Drawn(SolvingRig rig, int square)
     {

@@ -103,6 +103,28 @@ public class LeavingTests
         Assert.Equal(GameScenes.Menu, host.Stage.BuildIndex);
     }
 
+    /// <summary>The button with the keyboard focus is drawn with a white ring; the others are not.</summary>
+    [Fact]
+    public void The_focused_menu_button_wears_a_ring_that_follows_the_arrows()
+    {
+        var host = new ScriptedHost(GameScenes.All);
+        host.Step();
+        var before = Ringed(host);
+
+        host.Press(Key.Right);
+
+        Assert.Equal(["Level 1"], before);
+        Assert.Equal(["Level 2"], Ringed(host));
+    }
+
+    private static List<string> Ringed(ScriptedHost host)
+    {
+        var draw = host.Draw().Items.ToArray();
+        return [.. host.Stage.All<Button>().Where(b => draw.Any(c =>
+            c.Kind == DrawKind.Shape && c.Rect == UiLayout.RectOf(b.SceneObject) && c.OutlineColor == Color.White && c.OutlineWidth > 0f))
+            .Select(b => b.SceneObject.Name)];
+    }
+
     [Fact]
     public void After_a_click_clears_the_focus_an_arrow_brings_it_back_to_the_first_button()
     {

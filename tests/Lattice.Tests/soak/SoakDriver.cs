@@ -1,21 +1,28 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Lattice.Cameras;
+using Lattice.Desktop;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Words;
+using Lattice.Screens;
+using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Soak;
 
 /// <summary>
 /// Plays the whole game headless with seeded random input through the engine's input path
-/// (<see cref="InputFrame"/>), one frame at a time, and checks after every frame what must always hold.
-/// The first broken rule stops the run with the seed, the frame and the last actions that led there.
+/// (<see cref="InputFrame"/>, through the headless host's own moves), and checks the
+/// <see cref="SoakRules"/> after every frame. Each move is drawn from a table of weighted actions: raw
+/// pointer and touch input, the keys a player solves with, the level's controls and shortcut keys,
+/// the leave question, the hint's reveals, windows resized, minimised and left, and whole levels solved
+/// every way a player does. The first broken rule stops the run with the seed, the frame and the last
+/// actions that led there.
 /// </summary>
 internal sealed class SoakDriver
 {
     private const int RecentActions = 40;
+
+    private const int DrawEvery = 16;
 
     private const string Punctuation = " !\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
 
@@ -24,6 +31,20 @@ internal sealed class SoakDriver
 
     private static readonly Key[] allKeys = Enum.GetValues<Key>();
 
+    /// <summary>The keys a player moves and edits with in the grid.</summary>
+    private static readonly Key[] solvingKeys =
+    [
+        Key.Tab, Key.BackTab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.Space, Key.Backspace, Key.Delete, Key.Enter,
+    ];
+
+    /// <summary>The keys of the level's controls and of the hint's menu.</summary>
+    private static readonly Key[] shortcutKeys =
+    [
+        KeyShortcut.Hint, KeyShortcut.Clues, KeyShortcut.WordBank, KeyShortcut.Finish, KeyShortcut.RevealLetter, KeyShortcut.RevealAnswer,
+    ];
+
+    private static readonly SolveWay[] soakWays = [SolveWay.Clues, SolveWay.Keyboard, SolveWay.Clicks];
+
     private static readonly Vector2[] extremeSizes =
     [
         new(1f, 1f), new(2f, 2f), new(1f, 2160f), new(3840f, 1f), new(3840f, 2160f), new(64f, 64f), new(1280f, 800f),
@@ -31,15 +52,12 @@ internal sealed class SoakDriver
 
     private readonly Random random;
     private readonly ScriptedHost host;
+    private readonly SoakRules rules;
+    private readonly Player player;
     private readonly Queue<string> recent = new();
-    private readonly HashSet<TextInputField> edited = [];
-    private readonly List<string> earlyStops = [];
-    private readonly DrawList picture = new();
-    private readonly DrawList again = new();
-    private long pictureVersion = -1;
-    private Stage? watched;
-    private AnswerWord[] words = [];
-    private TextInputField[] fields = [];
+    private readonly (int Weight, Action Act)[] table;
+    private readonly int totalWeight;
+    private readonly TouchReading[] readings = new TouchReading[5];
     private Vector2 restoreSize = new(1280f, 800f);
 
     public SoakDriver(int seed, int firstScene)
@@ -47,14 +65,32 @@ internal sealed class SoakDriver
         Seed = seed;
         random = new Random(seed);
         host = new ScriptedHost(GameScenes.All, firstScene);
-        host.Log.LineWritten += line =>
-        {
-            if (line.Contains("ended early", StringComparison.Ordinal))
-            {
-                earlyStops.Add(line);
-            }
-        };
-        Watch();
+        rules = new SoakRules(host);
+        player = new Player(host);
+        host.AfterFrame = AfterEachFrame;
+        table =
+        [
+            (14, () => Click(RandomPoint())),
+            (16, ClickControl),
+            (6, Drag),
+            (5, Touch),
+            (7, AnyKey),
+            (9, SolvingKeys),
+            (3, Shortcut),
+            (12, Characters),
+            (3, Paste),
+            (3, Backspace),
+            (3, Wheel),
+            (4, Resize),
+            (2, Minimise),
+            (2, Away),
+            (3, MoveMouse),
+            (2, Leave),
+            (2, Reveal),
+            (8, Idle),
+            (2, Solve),
+        ];
+        totalWeight = table.Sum(t => t.Weight);
     }
 
     public int Seed { get; }
@@ -70,15 +106,25 @@ internal sealed class SoakDriver
     /// <summary>How often each kind of action ran.</summary>
     public Dictionary<string, int> Actions { get; } = [];
 
-    /// <summary>Levels solved by typing every answer and pressing Finish.</summary>
+    /// <summary>Levels solved by filling every answer and finishing.</summary>
     public int Solved { get; private set; }
+
+    /// <summary>Solves the player gave up on: a control out of reach at that moment.</summary>
+    public int Stuck { get; private set; }
 
     /// <summary>Plays until at least <paramref name="frames"/> frames have run.</summary>
     public void Run(long frames)
     {
         while (Frames < frames)
         {
-            Act();
+            try
+            {
+                Act();
+            }
+            catch (Exception e) when (e is not SoakFailure)
+            {
+                Fail($"an exception escaped the frame: {e}");
+            }
         }
     }
 
@@ -86,25 +132,37 @@ internal sealed class SoakDriver
 
     private Vector2 ScreenSize => Input.ScreenSize;
 
+    private bool OnLevel => host.Stage.BuildIndex is >= 1 and <= 4;
+
     private void Act()
     {
-        var roll = random.Next(100);
-        switch (roll)
+        var roll = random.Next(totalWeight);
+        foreach (var (weight, act) in table)
         {
-            case < 14: Click(RandomPoint()); break;
-            case < 32: ClickControl(); break;
-            case < 38: Drag(); break;
-            case < 43: Fingers(); break;
-            case < 55: Keys(); break;
-            case < 68: Characters(); break;
-            case < 71: Paste(); break;
-            case < 75: Backspace(); break;
-            case < 78: Wheel(); break;
-            case < 82: Resize(); break;
-            case < 84: Minimise(); break;
-            case < 88: MoveMouse(); break;
-            case < 98: Idle(); break;
-            default: Solve(); break;
+            if (roll < weight)
+            {
+                act();
+                return;
+            }
+
+            roll -= weight;
+        }
+    }
+
+    private void AfterEachFrame()
+    {
+        Frames++;
+        FramesPerScene[host.Stage.BuildIndex]++;
+        AfterFrame?.Invoke(host, Frames);
+        if (Frames % DrawEvery == 0)
+        {
+            // The picture the window would draw, now and then: drawing any state the play reached must not fail.
+            host.Draw();
+        }
+
+        if (rules.Broken() is { } broken)
+        {
+            Fail(broken);
         }
     }
 
@@ -131,17 +189,9 @@ internal sealed class SoakDriver
 
     private void Click(Vector2 point)
     {
-        Note("click", $"at {point}");
-        Input.MousePosition = point;
-        Input.MouseDown = true;
-        Frame();
-        for (var hold = random.Next(4); hold > 0; hold--)
-        {
-            Frame();
-        }
-
-        Input.MouseDown = false;
-        Frame();
+        var hold = random.Next(4);
+        Note("click", $"at {point} held {hold}");
+        host.Click(point, hold);
     }
 
     /// <summary>Clicks the middle of a control of the scene: a button or a cell, found among the scene's objects.</summary>
@@ -175,7 +225,7 @@ internal sealed class SoakDriver
         var pool = topLevel.Count > 0 && random.Next(3) == 0 ? topLevel : controls;
         var target = pool[random.Next(pool.Count)];
         Note("control", target.Name);
-        Click(UiLayout.RectOf(target)!.Value.Center);
+        host.Click(UiLayout.RectOf(target)!.Value.Center, random.Next(3));
     }
 
     private bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= ScreenSize.X && p.Y <= ScreenSize.Y;
@@ -186,73 +236,89 @@ internal sealed class SoakDriver
         var to = RandomPoint();
         var steps = 1 + random.Next(20);
         Note("drag", $"{from} to {to} in {steps}");
-        Input.MousePosition = from;
-        Input.MouseDown = true;
-        Frame();
-        for (var i = 1; i <= steps; i++)
-        {
-            Input.MousePosition = Vector2.Lerp(from, to, i / (float)steps);
-            Frame();
-        }
-
-        Input.MouseDown = false;
-        Frame();
+        host.Drag(from, to, steps);
     }
 
-    /// <summary>One to three fingers on a touch screen: taps, pinches in and out, fingers lifted one by one or all at once.</summary>
-    private void Fingers()
+    /// <summary>
+    /// One to three touch points as the window reads them (from the top-left corner), turned into the
+    /// engine's fingers by the host's own mapping: taps, pinches in and out, points lifted one by one or
+    /// all at once. On a machine without a touch screen the held mouse shows as a touch point too, which
+    /// the mapping leaves to the mouse.
+    /// </summary>
+    private void Touch()
     {
         var count = 1 + random.Next(3);
         var ids = Enumerable.Range(0, 5).OrderBy(_ => random.Next()).Take(count).ToArray();
         var starts = ids.Select(_ => RandomPoint()).ToArray();
         var ends = ids.Select(_ => RandomPoint()).ToArray();
         var steps = random.Next(12);
-        Note("fingers", $"{string.Join(',', ids)} in {steps}");
-        Input.TouchSupported = random.Next(2) == 0;
+        var touchScreen = random.Next(3) != 0;
+        Note("touch", $"{string.Join(',', ids)} in {steps}{(touchScreen ? "" : " without a touch screen")}");
+        Input.TouchSupported = touchScreen;
         for (var i = 0; i <= steps; i++)
         {
-            Input.Fingers.Clear();
-            for (var f = 0; f < ids.Length; f++)
+            for (var f = 0; f < count; f++)
             {
-                Input.Fingers.Add((ids[f], Vector2.Lerp(starts[f], ends[f], steps == 0 ? 0f : i / (float)steps)));
+                var p = Vector2.Lerp(starts[f], ends[f], steps == 0 ? 0f : i / (float)steps);
+                readings[f] = new TouchReading(ids[f], new Vector2(p.X, ScreenSize.Y - p.Y));
             }
 
-            Frame();
+            Read(count, touchScreen);
         }
 
-        // Lift the fingers one at a time, or all together.
-        while (Input.Fingers.Count > 0)
+        // Lift the points one at a time, or all together.
+        while (count > 0)
         {
-            if (random.Next(2) == 0)
-            {
-                Input.Fingers.Clear();
-            }
-            else
-            {
-                Input.Fingers.RemoveAt(random.Next(Input.Fingers.Count));
-            }
-
-            Frame();
+            count = random.Next(2) == 0 ? 0 : count - 1;
+            Read(count, touchScreen);
         }
 
         Input.TouchSupported = false;
     }
 
-    /// <summary>A key pressed once, or held so that it repeats: the same key in several frames running.</summary>
-    private void Keys()
+    /// <summary>One frame of touch readings through the host's mapping; without a touch screen the first is the held mouse.</summary>
+    private void Read(int count, bool touchScreen)
     {
-        var key = allKeys[random.Next(allKeys.Length)];
+        TouchMapping.Fill(Input.Fingers, touchScreen, readings.AsSpan(0, count), ScreenSize.Y);
+        if (!touchScreen)
+        {
+            Input.MouseDown = count > 0;
+            if (count > 0)
+            {
+                Input.MousePosition = new Vector2(readings[0].Position.X, ScreenSize.Y - readings[0].Position.Y);
+            }
+        }
+
+        host.Step();
+    }
+
+    /// <summary>Any key pressed once, or held so that it repeats, now and then with another in the same frame.</summary>
+    private void AnyKey() => Keys("key", allKeys);
+
+    /// <summary>The keys of solving, in a run, as a player moves about the grid and mends letters.</summary>
+    private void SolvingKeys()
+    {
+        for (var n = 1 + random.Next(6); n > 0; n--)
+        {
+            Keys("solving key", solvingKeys);
+        }
+    }
+
+    private void Shortcut() => Keys("shortcut", shortcutKeys);
+
+    private void Keys(string kind, Key[] from)
+    {
+        var key = from[random.Next(from.Length)];
         var frames = random.Next(3) == 0 ? 2 + random.Next(10) : 1;
-        Note("key", $"{key} x{frames}");
+        Note(kind, $"{key} x{frames}");
         for (var i = 0; i < frames; i++)
         {
-            Input.Keys.Add(key);
             if (random.Next(4) == 0)
             {
                 Input.Keys.Add(allKeys[random.Next(allKeys.Length)]);
             }
 
-            Frame();
+            host.Press(key);
         }
     }
 
@@ -276,7 +342,7 @@ internal sealed class SoakDriver
                 Input.Keys.Add(Key.Backspace);
             }
 
-            Frame();
+            host.Step();
         }
 
         Note("type", string.Join(' ', typed.Select(c => c.ToString("X", CultureInfo.InvariantCulture))));
@@ -287,7 +353,7 @@ internal sealed class SoakDriver
         var text = RandomText(random.Next(4) == 0 ? random.Next(20_000) : random.Next(40));
         Note("paste", $"{text.Length} chars");
         Input.Pasted = text;
-        Frame();
+        host.Step();
     }
 
     private void Backspace()
@@ -296,8 +362,7 @@ internal sealed class SoakDriver
         Note("backspace", $"x{frames}");
         for (var i = 0; i < frames; i++)
         {
-            Input.Keys.Add(Key.Backspace);
-            Frame();
+            host.Press(Key.Backspace);
         }
     }
 
@@ -305,9 +370,8 @@ internal sealed class SoakDriver
     {
         var notches = random.Next(10) == 0 ? (random.NextSingle() - 0.5f) * 2000f : (random.NextSingle() - 0.5f) * 10f;
         Note("wheel", notches.ToString(CultureInfo.InvariantCulture));
-        Input.MousePosition = RandomPoint();
         Input.Wheel = notches;
-        Frame();
+        host.MoveMouse(RandomPoint());
     }
 
     private void Resize()
@@ -316,26 +380,36 @@ internal sealed class SoakDriver
             ? extremeSizes[random.Next(extremeSizes.Length)]
             : new Vector2(1 + random.Next(3840), 1 + random.Next(2160));
         Note("resize", size.ToString());
-        Input.ScreenSize = size;
         restoreSize = size;
-        Frame();
+        host.Resize(size.X, size.Y);
     }
 
-    /// <summary>The window minimised (drawing area 1 x 1, pointer away) for a while, then restored.</summary>
+    /// <summary>The window minimised (drawing area 1 x 1, pointer away, focus lost) for a while, then restored.</summary>
     private void Minimise()
     {
         var frames = 1 + random.Next(30);
         Note("minimise", $"{frames} frames");
         Input.ScreenSize = new Vector2(1f, 1f);
         Input.MouseInside = false;
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-        }
-
+        Input.Focused = false;
+        host.Step(frames);
         Input.ScreenSize = restoreSize;
         Input.MouseInside = true;
-        Frame();
+        Input.Focused = true;
+        host.Step();
+    }
+
+    /// <summary>Another window takes the focus for a while, the pointer wandering over this one or not.</summary>
+    private void Away()
+    {
+        var frames = 1 + random.Next(60);
+        Note("away", $"{frames} frames");
+        Input.Focused = false;
+        Input.MouseInside = random.Next(2) == 0;
+        host.Step(frames);
+        Input.Focused = true;
+        Input.MouseInside = true;
+        host.Step();
     }
 
     private void MoveMouse()
@@ -345,8 +419,7 @@ internal sealed class SoakDriver
         Input.MouseInside = !outside;
         for (var i = random.Next(8); i >= 0; i--)
         {
-            Input.MousePosition = RandomPoint();
-            Frame();
+            host.MoveMouse(RandomPoint());
         }
 
         Input.MouseInside = true;
@@ -356,44 +429,107 @@ internal sealed class SoakDriver
     {
         var frames = 1 + random.Next(20);
         Note("idle", $"{frames} frames");
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-        }
+        host.Step(frames);
     }
 
     /// <summary>
-    /// On a level, in a window of the usual size: every answer typed after clicking its clue (now and
-    /// then in lower case), then Finish, which opens the congratulations. Elsewhere, a click on a control.
+    /// Asks to leave a level (its Menu control, or Esc, which first drops a selected square), then
+    /// answers the question, if it comes, with a click or a key: Leave, Stay, Esc, Enter, Tab and Enter.
     /// </summary>
-    private void Solve()
+    private void Leave()
     {
-        var scene = host.Stage.BuildIndex;
-        if (scene is < 1 or > 4)
+        if (!OnLevel)
         {
             ClickControl();
             return;
         }
 
-        Note("solve", $"level {scene}");
-        Input.ScreenSize = restoreSize = new Vector2(1280f, 800f);
-        Input.MouseInside = true;
-        Frame();
-        var grid = new CrosswordGrid(GameScenes.Levels[scene - 1].Layout);
-        ClickNamed("Clues tab");
-        for (var a = 0; a < grid.Entries.Count && host.Stage.BuildIndex == scene; a++)
+        var answer = random.Next(6);
+        Note("leave", $"answer {answer}");
+        if (random.Next(2) == 0)
         {
-            TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}"));
-            var answer = random.Next(2) == 0 ? grid.Entries[a].Answer : grid.Entries[a].Answer.ToLowerInvariant();
-            foreach (var letter in answer)
-            {
-                Input.Characters.Add(letter);
-                Frame();
-            }
+            ClickNamed("Back");
+        }
+        else
+        {
+            host.Press(Key.Escape);
+            host.Press(Key.Escape);
         }
 
-        ClickNamed("Finish");
-        Frame();
+        switch (answer)
+        {
+            case 0: ClickNamed("Leave"); break;
+            case 1: ClickNamed("Stay"); break;
+            case 2: host.Press(Key.Escape); break;
+            case 3: host.Press(Key.Enter); break;
+            case 4: host.Press(Key.Tab); host.Press(Key.Enter); break;
+            default: break;
+        }
+    }
+
+    /// <summary>Selects a square (a click or Tab), opens the hint's menu (a click or its key) and reveals a letter or an answer.</summary>
+    private void Reveal()
+    {
+        if (!OnLevel)
+        {
+            ClickControl();
+            return;
+        }
+
+        var byKeys = random.Next(2) == 0;
+        var whole = random.Next(3) == 0;
+        Note("reveal", $"{(whole ? "answer" : "letter")}{(byKeys ? " by keys" : "")}");
+        if (byKeys)
+        {
+            host.Press(Key.Tab);
+            host.Press(KeyShortcut.Hint);
+            host.Press(whole ? KeyShortcut.RevealAnswer : KeyShortcut.RevealLetter);
+        }
+        else
+        {
+            ClickControl();
+            ClickNamed("Hint");
+            ClickNamed(whole ? "Reveal answer" : "Reveal letter");
+        }
+    }
+
+    /// <summary>
+    /// On a level, in a window of the usual size with the player back: every answer filled one of the
+    /// ways a player fills them (now and then in lower case), then Finish, which opens the
+    /// congratulations. Elsewhere, a click on a control.
+    /// </summary>
+    private void Solve()
+    {
+        var scene = host.Stage.BuildIndex;
+        if (!OnLevel)
+        {
+            ClickControl();
+            return;
+        }
+
+        var way = soakWays[random.Next(soakWays.Length)];
+        Note("solve", $"level {scene} by {way}");
+        Input.Focused = Input.MouseInside = true;
+        restoreSize = new Vector2(1280f, 800f);
+        host.Resize(restoreSize.X, restoreSize.Y);
+        if (host.Stage.All<LeaveGuard>().Single().Asking)
+        {
+            ClickNamed("Stay");
+        }
+
+        ClickNamed("Clues tab");
+        var lower = random.Next(2) == 0;
+        try
+        {
+            LevelSolver.Solve(player, way, answer => lower ? answer.ToLowerInvariant() : answer);
+        }
+        catch (PlayerStuck stuck)
+        {
+            Note("solve stuck", stuck.Message);
+            Stuck++;
+        }
+
+        host.Step();
         if (host.Stage.BuildIndex == scene + 4)
         {
             Solved++;
@@ -402,9 +538,9 @@ internal sealed class SoakDriver
 
     private void ClickNamed(string name)
     {
-        if (host.Stage.Find(name) is { } target && UiLayout.RectOf(target) is { } rect)
+        if (host.Stage.Find(name) is { } target && target.ActiveInHierarchy && UiLayout.RectOf(target) is { } rect)
         {
-            Click(rect.Center);
+            host.Click(rect.Center);
         }
     }
 
@@ -449,148 +585,6 @@ internal sealed class SoakDriver
         }
 
         return text.ToString();
-    }
-
-    /// <summary>Runs one frame and checks every rule; the input's events are cleared for the next.</summary>
-    private void Frame()
-    {
-        var stage = host.Stage;
-        try
-        {
-            host.Step();
-        }
-        catch (Exception e)
-        {
-            Fail($"an exception escaped the frame: {e}");
-        }
-
-        Frames++;
-        FramesPerScene[stage.BuildIndex]++;
-        AfterFrame?.Invoke(host, Frames);
-        if (earlyStops.Count > 0)
-        {
-            Fail($"an operation ended early: {string.Join(" | ", earlyStops)}");
-        }
-
-        if (host.Stage.BuildIndex is < 0 or > 8)
-        {
-            Fail($"the shown scene has build index {host.Stage.BuildIndex}");
-        }
-
-        CheckPicture();
-        if (host.Stage != watched)
-        {
-            // A new scene (or the same one loaded again): nothing in it has been edited yet.
-            Watch();
-            return;
-        }
-
-        CheckCells();
-        CheckSlots();
-        CheckCamera();
-    }
-
-    /// <summary>Starts watching the scene now shown: its words, its fields and every edit of a field.</summary>
-    private void Watch()
-    {
-        watched = host.Stage;
-        edited.Clear();
-        words = [.. watched.All<AnswerWord>()];
-        fields = [.. watched.All<TextInputField>()];
-        foreach (var field in fields)
-        {
-            var f = field;
-            f.ValueChanged.Listen(f, "soak watch", _ => edited.Add(f));
-        }
-    }
-
-    /// <summary>
-    /// While the game's picture version stands still and the caret is not due to blink, the scene's
-    /// draw list comes out the same: what lets the window skip making it.
-    /// </summary>
-    private void CheckPicture()
-    {
-        var game = host.Game;
-        if (game.PictureVersion == pictureVersion && game.Clock.Time < picture.ChangesAt)
-        {
-            SceneDrawer.Fill(host.Stage, again);
-            if (!again.SameAs(picture))
-            {
-                Fail($"the draw list changed while the picture version stayed at {pictureVersion}");
-            }
-
-            return;
-        }
-
-        SceneDrawer.Fill(host.Stage, picture);
-        pictureVersion = game.PictureVersion;
-    }
-
-    private void CheckCells()
-    {
-        foreach (var field in fields)
-        {
-            if (field.CharacterLimit > 0 && field.Text.Length > field.CharacterLimit)
-            {
-                Fail($"{field.SceneObject.Name} holds '{field.Text}', more than its limit of {field.CharacterLimit}");
-            }
-
-            if (field.LatinLettersOnly && field.CapitalsOnly && field.Text.Any(c => c is < 'A' or > 'Z'))
-            {
-                Fail($"{field.SceneObject.Name} holds '{field.Text}', which is not only capitals A to Z");
-            }
-        }
-    }
-
-    /// <summary>
-    /// Every slot of every word holds the text last stored at that position. A cell shared by two answers
-    /// files its text in both, each at its own position. A word files a cell's text at the position its
-    /// selector names, and the selector is set by the cell's select event, which is raised exactly when
-    /// the cell takes the focus (a click or tap on it, a clue, the auto-advance, the arrow keys, the erase
-    /// key stepping back); only the focused cell is ever edited (typing, the on-screen keys, backspace,
-    /// paste), so when a cell is edited every word through it has its selector on that cell's own
-    /// position. Hence, after every frame, for each word and each position p whose cell has been edited
-    /// since the scene loaded, slot p equals the cell's text now. A cell never edited since the load
-    /// says nothing about its slots (they are null until then).
-    /// </summary>
-    private void CheckSlots()
-    {
-        foreach (var word in words)
-        {
-            for (var p = 0; p < word.CellCount && p < word.Slots.Count; p++)
-            {
-                var cell = word.Cell(p);
-                if (cell is not null && edited.Contains(cell) && word.Slots[p] != cell.Text)
-                {
-                    Fail($"{word.GetType().Name} slot {p} holds '{word.Slots[p]}' but its cell {cell.SceneObject.Name} holds '{cell.Text}'");
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// When touch 0 (the first touch record of the frame, as the level camera reads it: the mouse, or the
-    /// first finger listed) ends on a level, the camera stands inside the grid's bounds. The level camera
-    /// leaves alone every touch frame over the user interface (it logs "Touched the UI" instead), so a
-    /// touch that lifts over a control is not pulled back: a drag of the close view that ends over the
-    /// clue panel can leave the camera outside the bounds until the next touch ends on the grid. Only
-    /// lifts away from the user interface are checked. With several fingers down, a finger other than
-    /// touch 0 lifting is not a lift the camera sees.
-    /// </summary>
-    private void CheckCamera()
-    {
-        var input = host.Game.Input;
-        if (host.Stage.BuildIndex is < 1 or > 4 || input.TouchCount == 0 || input.GetTouch(0) is not { Phase: TouchPhase.Ended } touch ||
-            host.Stage.Events.IsPointerOverUI(touch.FingerId))
-        {
-            return;
-        }
-
-        var position = host.Stage.MainCamera!.Transform.Position;
-        if (MathF.Abs(position.X) > cameraZoomController.BoundX || MathF.Abs(position.Y) > cameraZoomController.BoundY)
-        {
-            Fail($"the camera stands at {position} after touch 0 ended off the user interface, outside x ±{cameraZoomController.BoundX} and y ±{cameraZoomController.BoundY}");
-        }
     }
 
     private void Fail(string what) => throw new SoakFailure(

@@ -5,7 +5,7 @@ namespace Lattice.Tests.Soak;
 
 /// <summary>
 /// The whole game played headless with seeded random input, every rule checked after every frame. In CI
-/// each seed runs <see cref="DefaultFrames"/> frames; LATTICE_SOAK_FRAMES=100000 runs a long soak.
+/// each seed runs <see cref="DefaultFrames"/> frames; LATTICE_SOAK_FRAMES=200000 runs the long soak.
 /// </summary>
 public sealed class SoakTests
 {
@@ -30,13 +30,14 @@ public sealed class SoakTests
     [InlineData(2, 2)]
     [InlineData(3, 4)]
     [InlineData(4, 7)]
+    [InlineData(5, 3)]
     public void Random_play_breaks_no_rule_of_the_game(int seed, int firstScene)
     {
         var soak = new SoakDriver(seed, firstScene);
 
         soak.Run(FramesPerSeed);
 
-        output.WriteLine($"seed {seed}: {soak.Frames} frames, {soak.Solved} levels solved");
+        output.WriteLine($"seed {seed}: {soak.Frames} frames, {soak.Solved} levels solved, {soak.Stuck} solves stuck");
         output.WriteLine("frames per scene: " + string.Join(", ", soak.FramesPerScene.Select((n, i) => $"{i}: {n}")));
         output.WriteLine("actions: " + string.Join(", ", soak.Actions.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => $"{a.Key} {a.Value}")));
 

@@ -20,7 +20,7 @@ public sealed class WindowSoakTests
     private static readonly string[] keys =
     [
         "Left", "Right", "Up", "Down", "BackSpace", "Delete", "Return", "KP_Enter", "Tab", "shift+Tab", "Home", "End",
-        "F1", "F2", "F3", "F4", "F5", "F6", "F9", "F12", "shift+a", "ctrl+v", "space",
+        "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F12", "shift+a", "ctrl+v", "space",
     ];
 
     private static readonly string[] texts = ["a", "Q", "physics", "ATOM", "z9", "!?.,", "é", "ß", "Ж", "λ"];

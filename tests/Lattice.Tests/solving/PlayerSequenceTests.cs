@@ -73,6 +73,48 @@ public class PlayerSequenceTests
         Assert.Equal(rig.ClueOf(rig.Grid.AnswerThrough(square, way)), rig.Clue);
     }
 
+    private static int AnswerIndex(SolvingRig rig, string answer) => rig.Grid.Entries.ToList().FindIndex(e => e.Answer == answer);
+
+    [Fact]
+    public void Level_1_BOTTOX_then_backspace_empties_the_X_and_stays_for_the_M()
+    {
+        var rig = new SolvingRig(1);
+        var bottom = AnswerIndex(rig, "BOTTOM");
+        var run = rig.Grid.AnswerSquares[bottom];
+        TestKit.ClickInList(rig.Host, rig.Host.Find(Play.LevelSolver.ClueRow(rig.Grid, bottom)));
+        rig.Host.Type("BOTTOX");
+
+        rig.Host.Press(Key.Backspace);
+        var after = (rig.Selected, string.Concat(run.Select(s => rig.Field(s).Text)));
+        rig.Host.Type("M");
+
+        Assert.Equal((run[^1], "BOTTO"), after);
+        Assert.Equal(run[^1], rig.Selected);
+        Assert.Equal(["B", "O", "T", "T", "O", "M"], rig.Host.Stage.All<Input_Storage_Bottom>().Single().Slots);
+    }
+
+    [Fact]
+    public void Level_2_the_T_of_STABLE_then_Down_Stop_T_T_keeps_going_down()
+    {
+        var rig = new SolvingRig(2);
+        var stable = AnswerIndex(rig, "STABLE");
+        var run = rig.Grid.AnswerSquares[stable];
+        rig.Click(run[1]);
+        rig.Host.Click(rig.Host.Find("Down \u2193"));
+        rig.Host.Click(rig.Host.Find("Stop"));
+
+        rig.Host.Type("T");
+        var held = rig.Selected;
+        rig.Host.Type("T");
+
+        var down = rig.Grid.AnswerThrough(run[1], Direction.Down);
+        Assert.Equal(run[1], held);
+        Assert.Equal(rig.Grid.NextSquare(run[1], Direction.Down), rig.Selected);
+        Assert.Equal(Direction.Down, rig.Cursor.Direction);
+        Assert.Equal("T", rig.Field(run[1]).Text);
+        Assert.Equal(rig.ClueOf(down), rig.Clue);
+    }
+
     /// <summary>A crossing square with no square beyond it that way, whose answer the other way goes on from it.</summary>
     private static (int Level, int Square) EdgeCrossing(int rows, int columns)
     {

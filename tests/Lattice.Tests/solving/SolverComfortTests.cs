@@ -1,6 +1,8 @@
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
+using Lattice.Solving;
+using Lattice.Tests.Play;
 using Lattice.Words;
 
 namespace Lattice.Tests.Solving;
@@ -30,17 +32,20 @@ public class SolverComfortTests
     }
 
     [Fact]
-    public void The_hint_pinned_open_shows_its_menu_and_closing_it_hides_the_menu()
+    public void The_hint_pinned_open_looks_selected_and_shows_its_menu_and_closing_it_hides_the_menu()
     {
         var rig = new SolvingRig(2);
         Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
 
         rig.Host.Press(KeyShortcut.Hint);
         var open = rig.Host.Find("Reveal letter").ActiveInHierarchy && UiLayout.RectOf(rig.Host.Find("Reveal answer")) is not null;
+        var pinnedLook = rig.Host.Find("Hint").Get<Image>()!.Color;
         rig.Host.Click(rig.Host.Find("Hint"));
 
         Assert.True(open);
+        Assert.Equal(Palette.Blue, pinnedLook);
         Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
+        Assert.Equal(Palette.PanelLight, rig.Host.Find("Hint").Get<Image>()!.Color);
     }
 
     [Fact]
@@ -82,4 +87,44 @@ public class SolverComfortTests
         Assert.Equal(run[^1], rig.Selected);
         Assert.All(run, s => Assert.Equal(CellFace.RightMark, rig.Cell(s).Get<CellFace>()!.Mark.Text));
     }
+
+    [Fact]
+    public void The_congratulations_show_the_time_the_level_took_and_what_was_revealed()
+    {
+        var rig = new SolvingRig(2);
+        rig.Host.FrameSeconds = 0.25f;
+        rig.Host.Press(Key.Tab);
+        rig.Host.Press(KeyShortcut.Hint);
+        rig.Host.Press(KeyShortcut.RevealLetter);
+        rig.Host.Press(KeyShortcut.RevealAnswer);
+        rig.Host.Press(KeyShortcut.RevealLetter);
+
+        LevelSolver.Solve(new Player(rig.Host), SolveWay.Clues);
+
+        // The level opened at time 0 and was finished in the frame that loaded the congratulations.
+        Assert.Equal(6, rig.Host.Stage.BuildIndex);
+        var seconds = rig.Host.Time;
+        Assert.True(seconds > 30f, $"{seconds} s");
+        Assert.Equal($"Time {SolveRecord.Clock(seconds)}", Shown(rig.Host, "Time"));
+        Assert.Equal("2 letters and 1 answer revealed", Shown(rig.Host, "Reveals"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "Nothing revealed")]
+    [InlineData(1, 0, "1 letter revealed")]
+    [InlineData(0, 2, "2 answers revealed")]
+    [InlineData(3, 1, "3 letters and 1 answer revealed")]
+    public void What_was_revealed_is_said_in_words(int letters, int answers, string said)
+    {
+        var record = new SolveRecord { LettersRevealed = letters, AnswersRevealed = answers };
+
+        Assert.Equal(said, record.Revealed());
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00")]
+    [InlineData(7.9f, "0:07")]
+    [InlineData(754f, "12:34")]
+    [InlineData(3723f, "1:02:03")]
+    public void The_clock_reads_as_a_clock(float seconds, string shown) => Assert.Equal(shown, SolveRecord.Clock(seconds));
 }

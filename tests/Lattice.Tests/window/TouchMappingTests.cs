@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Desktop;
 using Lattice.Engine;
+using Lattice.Levels;
 
 namespace Lattice.Tests.Window;
 
@@ -74,4 +75,35 @@ public class TouchMappingTests
     [InlineData("", false)]
     public void A_touch_screen_is_a_device_with_absolute_axes_on_the_screen_itself(string devices, bool expected) =>
         Assert.Equal(expected, TouchMapping.HasTouchScreen(devices.Replace("\r\n", "\n", StringComparison.Ordinal)));
+
+    /// <summary>
+    /// One finger alone, whatever id the touch screen gives it, works every control: a clue row selects
+    /// its answer and the on-screen keys type it. A second finger that comes down meanwhile presses nothing.
+    /// </summary>
+    [Fact]
+    public void One_finger_with_any_id_taps_a_clue_and_the_on_screen_keys_and_a_second_finger_presses_nothing()
+    {
+        var host = new ScriptedHost(GameScenes.All, firstScene: 4);
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var jet = grid.Entries.ToList().FindIndex(e => e.Answer == "JET");
+        host.Input.TouchSupported = true;
+        void tap(string name, int id, (int Id, Vector2 At)? other = null)
+        {
+            var at = UiLayout.RectOf(host.Find(name))!.Value.Center;
+            TouchReading[] down = other is { } o ? [new(id, new(at.X, 800f - at.Y)), new(o.Id, new(o.At.X, 800f - o.At.Y))] : [new(id, new(at.X, 800f - at.Y))];
+            TouchMapping.Fill(host.Input.Fingers, true, down, 800f);
+            host.Step(2);
+            TouchMapping.Fill(host.Input.Fingers, true, [], 800f);
+            host.Step();
+        }
+
+        TestKit.ClickInList(host, host.Find(Play.LevelSolver.ClueRow(grid, jet)));
+        host.Stage.Events.SetSelected(null);
+        tap(Play.LevelSolver.ClueRow(grid, jet), 5);
+        tap("Key J", 2);
+        tap("Key E", 6, (7, UiLayout.RectOf(host.Find("Key X"))!.Value.Center));
+        tap("Key T", 3);
+
+        Assert.Equal(["J", "E", "T"], host.Stage.All<Jet>().Single().Slots);
+    }
 }

@@ -30,6 +30,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         LevelSolver.Fill(player, SolveWay.Keyboard, answer => answer.ToLowerInvariant());
         steps.Shoot(app, "keys-2-level-2-filled");
         player.Press(KeyShortcut.Finish);
+        steps.Shoot(app, "keys-3-finished");
 
         steps.Expect(app, "Lattice — Level 2 solved", "keys-3-congratulations-6");
         Assert.Equal(6, player.BuildIndex);

@@ -7,9 +7,10 @@ using Xunit.Abstractions;
 namespace Lattice.Tests.Window;
 
 /// <summary>
-/// A window at rest presents no frame where nothing moved, and a letter typed shows in the frame that
-/// read it. The game runs with --trace, which prints "input F" for a frame that brought input and
-/// "present F changed K" for a frame presented with K draw commands changed.
+/// A window at rest presents no frame where nothing moved (a level's clock ticking aside), and a
+/// letter typed shows in the frame that read it. The game runs with --trace, which prints "input F"
+/// for a frame that brought input and "present F changed K" for a frame presented with K draw
+/// commands changed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputHelper output)

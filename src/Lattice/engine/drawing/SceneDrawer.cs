@@ -10,6 +10,11 @@ public static class SceneDrawer
 {
     private const float CaretBlinkSeconds = 0.5f;
 
+    /// <summary>The width of the focused button's ring, in canvas units.</summary>
+    private const float FocusRingWidth = 4f;
+
+    private static readonly Color focusRing = Color.White;
+
     /// <summary>After this long without a selection or an edit the caret stops blinking and stays on, as desktop toolkits do.</summary>
     public const float CaretBlinkLimitSeconds = 10f;
 
@@ -125,6 +130,8 @@ public static class SceneDrawer
         {
             case Image { Enabled: true } image when image.Color.A > 0f || image.OutlineWidth > 0f:
                 var button = image.SceneObject.Get<Button>() is { Interactable: true } b ? b : null;
+                // The button with the keyboard focus wears a ring, so the keyboard alone sees where it is.
+                var ringed = button is { Focused: true };
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.Shape,
@@ -132,8 +139,8 @@ public static class SceneDrawer
                     Color = Tint(button, Faded(image.Color, alpha)),
                     Shape = image.Shape,
                     Roundness = image.Roundness,
-                    OutlineColor = Faded(image.OutlineColor, alpha),
-                    OutlineWidth = image.OutlineWidth * unit,
+                    OutlineColor = ringed ? focusRing : Faded(image.OutlineColor, alpha),
+                    OutlineWidth = (ringed ? MathF.Max(image.OutlineWidth, FocusRingWidth) : image.OutlineWidth) * unit,
                     Text = "",
                 });
                 break;

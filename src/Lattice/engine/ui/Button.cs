@@ -16,14 +16,14 @@ public sealed class Button : Component
         set => Set(ref field, value);
     } = true;
 
-    /// <summary>Whether the mouse pointer is over the button.</summary>
+    /// <summary>Whether the pointer is over the button (or one of its children) this frame.</summary>
     public bool Hovered
     {
         get;
         internal set => Set(ref field, value);
     }
 
-    /// <summary>Whether finger 0 holds the button down.</summary>
+    /// <summary>Whether the button is held down, from the press until the finger lifts.</summary>
     public bool Pressed
     {
         get;

@@ -5,8 +5,8 @@ namespace Lattice.Engine;
 /// <summary>
 /// Routes the pointer and the keyboard to the user interface of one scene, once per frame before the
 /// frame hooks: pointer notices (entered, over, exited) for the object under the mouse and its parents;
-/// finger 0 pressing a text input field selects it, pressing and releasing a button clicks it, pressing
-/// where there is no user interface clears the selection. The keyboard goes to the selected object:
+/// the pointer (the mouse, or the first finger down) pressing a text input field selects it, pressing
+/// and releasing a button clicks it, pressing where there is no user interface clears the selection. The keyboard goes to the selected object:
 /// typed characters and paste to a selected field, other keys to the selected field
 /// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; arrows and Tab move the
 /// focus to the other buttons of its canvas); keys nothing selected takes go to <see cref="KeyPressed"/>.
@@ -20,6 +20,7 @@ public sealed class EventSystem
     private Vector2 hitPoint;
     private long hitVersion = -1;
     private SceneObject? pointerHit;
+    private int? pointerFinger;
 
     internal EventSystem(Stage stage)
     {
@@ -60,10 +61,13 @@ public sealed class EventSystem
     /// <summary>The topmost user-interface object under the mouse pointer this frame.</summary>
     public SceneObject? Hovered => hovered.Count > 0 ? hovered[0] : null;
 
-    /// <summary>The object that finger 0 pressed this frame, if it pressed the user interface.</summary>
+    /// <summary>This frame's touch of the pointer: the mouse, or the first finger down on a touch screen until it lifts.</summary>
+    public Touch? PointerTouch { get; private set; }
+
+    /// <summary>The object that the pointer pressed this frame, if it pressed the user interface.</summary>
     public SceneObject? PressedThisFrame { get; private set; }
 
-    /// <summary>The button held down by finger 0, until the finger lifts.</summary>
+    /// <summary>The button held down by the pointer, until it lifts.</summary>
     public Button? PressedButton => pressedButton;
 
     public void SetSelected(SceneObject? selected)
@@ -157,7 +161,7 @@ public sealed class EventSystem
     {
         var input = stage.Game.Input;
         NotifyPointer(input);
-        HandleFingerZero(input);
+        HandlePointer(input);
         HandleKeyboard(input);
     }
 
@@ -190,17 +194,17 @@ public sealed class EventSystem
 
         foreach (var o in hoveredBefore)
         {
-            if (hovered.Contains(o))
-            {
-                continue;
-            }
+            o.Get<Button>()?.Hovered = false;
+        }
 
-            if (o.Get<Button>() is { } left)
-            {
-                left.Hovered = false;
-            }
+        foreach (var o in hovered)
+        {
+            o.Get<Button>()?.Hovered = true;
+        }
 
-            if (o.HasPointerListeners)
+        foreach (var o in hoveredBefore)
+        {
+            if (!hovered.Contains(o) && o.HasPointerListeners)
             {
                 o.PointerExited.Raise();
             }
@@ -226,12 +230,43 @@ public sealed class EventSystem
         }
     }
 
-    private void HandleFingerZero(Input input)
+    /// <summary>
+    /// The pointer is the mouse (finger 0) or, on a touch screen, the first finger down, whatever its id,
+    /// until it lifts; fingers that come down meanwhile pinch and pan but do not press.
+    /// </summary>
+    private Touch? FindPointer(Input input)
+    {
+        if (pointerFinger is { } id)
+        {
+            return input.FindTouch(id);
+        }
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i) is { Phase: TouchPhase.Began } began)
+            {
+                pointerFinger = began.FingerId;
+                return began;
+            }
+        }
+
+        return null;
+    }
+
+    private void HandlePointer(Input input)
     {
         PressedThisFrame = null;
-        if (input.FindTouch(0) is not { } touch)
+        var found = FindPointer(input);
+        PointerTouch = found;
+        if (found is not { } touch)
         {
+            pointerFinger = null;
             return;
+        }
+
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            pointerFinger = null;
         }
 
         switch (touch.Phase)
@@ -245,7 +280,7 @@ public sealed class EventSystem
                 }
                 else if (hit?.GetInParents<Button>() is { Interactable: true } button)
                 {
-                    Hold(button);
+                    Press(button);
                 }
                 else if (hit is null)
                 {
@@ -255,7 +290,7 @@ public sealed class EventSystem
                 break;
             case TouchPhase.Ended:
                 var released = pressedButton;
-                Hold(null);
+                Press(null);
                 if (released is not null && Raycast(touch.Position)?.GetInParents<Button>() == released)
                 {
                     released.Clicked.Raise();
@@ -263,12 +298,12 @@ public sealed class EventSystem
 
                 break;
             case TouchPhase.Canceled:
-                Hold(null);
+                Press(null);
                 break;
         }
     }
 
-    private void Hold(Button? button)
+    private void Press(Button? button)
     {
         pressedButton?.Pressed = false;
         pressedButton = button;
