@@ -73,7 +73,7 @@ internal static class DesktopWindow
         var shown = new DrawList();
         long shownConsole = -1;
         long filledVersion = -1;
-        var game = new Game(GameScenes.All, options.Scene, log) { TextMetrics = texts };
+        var game = new Game(GameScenes.All, options.Scene, log, texts);
         var titleScene = options.Scene;
         var window = new WindowState(new(options.Width, options.Height));
         var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);

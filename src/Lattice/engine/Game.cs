@@ -9,10 +9,15 @@ public sealed class Game
 {
     private readonly Dictionary<Type, object> kept = [];
 
-    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null)
+    /// <summary>
+    /// Starts on <paramref name="firstScene"/>. <paramref name="textMetrics"/> is how the host draws text,
+    /// given here because building the first scene already lays its texts out.
+    /// </summary>
+    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null, ITextMetrics? textMetrics = null)
     {
         Log = log ?? new DebugLog();
         Screen = new Screen(this);
+        TextMetrics = textMetrics ?? EstimatedTextMetrics.Instance;
         Scenes = new SceneManager(this, scenes);
         Scenes.Load(firstScene);
         Scenes.ApplyPending();
@@ -35,7 +40,7 @@ public sealed class Game
     public long PictureVersion { get; private set; }
 
     /// <summary>How wide texts are drawn, for what the draw list places beside a text (the caret).</summary>
-    public ITextMetrics TextMetrics { get; set; } = EstimatedTextMetrics.Instance;
+    public ITextMetrics TextMetrics { get; }
 
     public SceneManager Scenes { get; }
 
