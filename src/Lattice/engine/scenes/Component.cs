@@ -18,9 +18,10 @@ namespace Lattice.Engine;
 /// An operation that fails (an unset reference, a position outside an array) stops where it failed,
 /// keeps what it did before, and is reported as one log line; the game goes on.
 /// </summary>
-// Control events bind public operations by name (ControlEvent): keep every component's public
-// methods when the game is trimmed, as for an ahead-of-time compiled build.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
+// Control events bind public operations by name (ControlEvent) and levels fill checkers' public fields
+// by name: keep every component's public methods and fields when the game is trimmed, as for an
+// ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.PublicFields)]
 public abstract class Component
 {
     /// <summary>The scene object that carries this component.</summary>
