@@ -1,38 +1,30 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Lattice.Desktop;
 using Raylib_cs;
 
 namespace Lattice.Bench.Bare;
 
 /// <summary>
-/// The least the game's window must do, straight through raylib: open a window with the game's window
-/// flags (no multisampling), and present frames at raylib's 60 fps cap (or flat out), each empty
-/// (--boxes 0, the floor of every window figure) or drawing a number of grid cells (a rounded box with
-/// an outline and a capital letter in the grid's font, at the size a cell shows in the close view).
+/// The baselines of the window figures, straight through raylib with the game's window flags (no
+/// multisampling) at raylib's own 60 fps cap (or flat out), presenting every frame. Without a picture,
+/// each frame is empty: the floor, what any raylib window costs. With --picture FILE, each frame
+/// replays a picture the game's window wrote down (--record): the same shapes with raylib's rounded
+/// rectangles and the same lines of text in the game's fonts, with no engine, no draw list and nothing
+/// kept from frame to frame. --trace prints "present F" for every frame presented, as the game does.
 /// </summary>
 internal static class Program
 {
-    /// <summary>The game's glyph size for loading fonts.</summary>
-    private const int FontLoadSize = 96;
-
-    /// <summary>A cell on screen in the close view: 15 world units at 4 pixels per unit.</summary>
-    private const float CellPixels = 60f;
-
-    /// <summary>A cell's letter: 10.5 world units at 4 pixels per unit.</summary>
-    private const float LetterPixels = 42f;
-
-    private const float Roundness = 0.12f;
-
-    private const float OutlinePixels = 2.4f;
+    private const string Usage = "Usage: Lattice.Bench.Bare [--frames N] [--size WxH] [--picture FILE] [--report] [--no-frame-limit] [--trace]";
 
     private static int Main(string[] args)
     {
         long? frames = null;
-        var boxes = 139;
+        string? picturePath = null;
         var report = false;
         var noFrameLimit = false;
+        var trace = false;
         int width = 1280, height = 800;
         for (var i = 0; i < args.Length; i++)
         {
@@ -41,8 +33,8 @@ internal static class Program
                 case "--frames" when i + 1 < args.Length:
                     frames = long.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
-                case "--boxes" when i + 1 < args.Length:
-                    boxes = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                case "--picture" when i + 1 < args.Length:
+                    picturePath = args[++i];
                     break;
                 case "--size" when i + 1 < args.Length:
                     var size = args[++i].Split('x');
@@ -55,8 +47,11 @@ internal static class Program
                 case "--no-frame-limit":
                     noFrameLimit = true;
                     break;
+                case "--trace":
+                    trace = true;
+                    break;
                 default:
-                    Console.Error.WriteLine("Usage: Lattice.Bench.Bare [--frames N] [--boxes N] [--size WxH] [--report] [--no-frame-limit]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
@@ -72,94 +67,79 @@ internal static class Program
         }
 
         Raylib.SetTargetFPS(noFrameLimit ? 0 : 60);
-        var font = boxes > 0 ? LoadFont() : Raylib.GetFontDefault();
-        var letters = Letters(boxes);
+        var picture = picturePath is null ? [] : File.ReadLines(picturePath).Select(PictureOp.Parse).ToArray();
+        using var fonts = picture.Length > 0 ? new FontSet(FontSet.Prepare()) : null;
+        var texts = picture.Select(op => op.Kind == PictureOpKind.Text ? Utf8(op.Text) : []).ToArray();
         var measure = new FrameReport(report);
         long presented = 0;
-        var fill = new Color(255, 255, 255, 255);
-        var outline = new Color(90, 110, 140, 255);
-        var ink = new Color(20, 28, 40, 255);
-        var background = new Color(12, 18, 32, 255);
-        var perRow = (int)(1280f / CellPixels);
         while (!Raylib.WindowShouldClose())
         {
+            measure.FrameStarted();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            for (var b = 0; b < boxes; b++)
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < picture.Length; i++)
             {
-                var x = (b % perRow) * CellPixels;
-                var y = (b / perRow) * CellPixels;
-                var cell = new Rectangle(x + 2f, y + 2f, CellPixels - 4f, CellPixels - 4f);
-                Raylib.DrawRectangleRounded(cell, Roundness, 0, fill);
-                var inner = new Rectangle(cell.X + OutlinePixels, cell.Y + OutlinePixels, cell.Width - (2f * OutlinePixels), cell.Height - (2f * OutlinePixels));
-                Raylib.DrawRectangleRoundedLinesEx(inner, Roundness, 0, OutlinePixels, outline);
-                DrawLetter(font, letters[b], new Vector2(x + 18f, y + 9f), ink);
+                Replay(picture[i], texts[i], fonts!);
             }
 
+            Raylib.EndScissorMode();
             Raylib.EndDrawing();
-            presented++;
             measure.Presented();
+            if (trace)
+            {
+                // As the game's window traces its presents, so a script counts both the same way.
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"present {presented}"));
+            }
+
+            presented++;
             if (presented >= frames)
             {
                 break;
             }
         }
 
-        measure.Finish(presented);
-        if (boxes > 0)
-        {
-            Raylib.UnloadFont(font);
-        }
-
+        measure.Finish();
+        fonts?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    /// <summary>One capital per cell, A to Z over and over, as null-terminated UTF-8 made once.</summary>
-    private static byte[][] Letters(int count)
+    private static unsafe void Replay(in PictureOp op, byte[] text, FontSet fonts)
     {
-        var letters = new byte[Math.Max(0, count)][];
-        for (var i = 0; i < letters.Length; i++)
+        var r = op.Rect;
+        switch (op.Kind)
         {
-            letters[i] = [(byte)('A' + (i % 26)), 0];
-        }
+            case PictureOpKind.Clip:
+                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                break;
+            case PictureOpKind.Clear:
+                Raylib.ClearBackground(op.Color);
+                break;
+            case PictureOpKind.Fill:
+                Raylib.DrawRectangleRounded(r, Roundness(r, op.Radius), 0, op.Color);
+                break;
+            case PictureOpKind.Outline:
+                // Raylib draws the line outside its rectangle, the game inside its shape's edge.
+                var inner = new Rectangle(r.X + op.Width, r.Y + op.Width, r.Width - (2f * op.Width), r.Height - (2f * op.Width));
+                Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, MathF.Max(0f, op.Radius - op.Width)), 0, op.Width, op.Color);
+                break;
+            case PictureOpKind.Text:
+                fixed (byte* p = text)
+                {
+                    Raylib.DrawTextEx(fonts[op.Face], (sbyte*)p, new Vector2(r.X, r.Y), op.Size, 0f, op.Color);
+                }
 
-        return letters;
+                break;
+        }
     }
 
-    private static unsafe void DrawLetter(Font font, byte[] letter, Vector2 at, Color color)
-    {
-        fixed (byte* p = letter)
-        {
-            Raylib.DrawTextEx(font, (sbyte*)p, at, LetterPixels, 0f, color);
-        }
-    }
+    /// <summary>Raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(radius / MathF.Max(MathF.Min(r.Width, r.Height) / 2f, 1e-3f), 0f, 1f);
 
-    /// <summary>DejaVu Sans Bold as fontconfig finds it, with the printable ASCII glyphs; raylib's own font if none.</summary>
-    private static Font LoadFont()
+    private static byte[] Utf8(string text)
     {
-        var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}");
-        start.ArgumentList.Add("DejaVu Sans:style=Bold");
-        try
-        {
-            using var process = Process.Start(start);
-            var file = process?.StandardOutput.ReadToEnd().Trim();
-            process?.WaitForExit();
-            if (file is { Length: > 0 } && File.Exists(file))
-            {
-                var codePoints = Enumerable.Range(32, 95).ToArray();
-                var font = Raylib.LoadFontEx(file, FontLoadSize, codePoints, codePoints.Length);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return font;
-            }
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig: fall through to raylib's font.
-        }
-
-        return Raylib.GetFontDefault();
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
     }
 }

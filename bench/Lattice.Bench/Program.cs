@@ -20,7 +20,7 @@ internal static class Program
             case "timings":
                 return Timings();
             case "cell-point":
-                return CellPoint();
+                return CellPoint(args.Length > 1 ? args[1] : "1280x800");
             case "draw-stats":
                 return DrawStats();
             case "bdn":
@@ -33,7 +33,7 @@ internal static class Program
                       alloc [frames]   managed allocation per frame and full collections, level 4 with a cell selected
                       timings          the frame, draw-list and load benchmarks (short runs), one line per figure
                       draw-stats       what the window draws for level 4 with a cell selected: shapes, texts, letters, area
-                      cell-point       a cell of level 4 in a 1280x800 window (x,y from the bottom-left) and the cell count
+                      cell-point [WxH] a cell of level 4 a click selects in the opening view (x,y from the bottom-left)
                       bdn [args]       BenchmarkDotNet with its own arguments (--filter '*Frame*' ...)
                     """);
                 return mode == "help" ? 0 : 2;
@@ -77,17 +77,14 @@ internal static class Program
         return 0;
     }
 
-    private static int CellPoint()
+    /// <summary>The centre of the first cell of level 4 a click reaches in the opening view of a window of <paramref name="size"/>.</summary>
+    private static int CellPoint(string size)
     {
-        var host = Scenario.LevelWithSelectedCell();
-        var rect = UiLayout.RectOf(host.Stage.Events.Selected!)!.Value;
-        // Where the cell was before the camera moved to it: the click lands in the opening wide view.
-        var fresh = new ScriptedHost(Levels.GameScenes.All, Scenario.LargestLevel);
-        fresh.Resize(1280f, 800f);
-        var opening = UiLayout.RectOf(fresh.Find(host.Stage.Events.Selected!.Name))!.Value.Center;
-        Console.WriteLine(string.Create(invariant, $"cell-point {(int)opening.X},{(int)opening.Y}"));
-        Console.WriteLine(string.Create(invariant, $"cell-count {Scenario.CellCount(host)}"));
-        Console.WriteLine(string.Create(invariant, $"cell-pixels {rect.Width:0.#}"));
+        var x = size.IndexOf('x', StringComparison.Ordinal);
+        var host = new ScriptedHost(Levels.GameScenes.All, Scenario.LargestLevel);
+        host.Resize(float.Parse(size[..x], invariant), float.Parse(size[(x + 1)..], invariant));
+        var point = UiLayout.RectOf(Scenario.FirstCellOnScreen(host))!.Value.Center;
+        Console.WriteLine(string.Create(invariant, $"cell-point {(int)point.X},{(int)point.Y}"));
         return 0;
     }
 

@@ -43,10 +43,8 @@ public static class Scenario
         return host;
     }
 
-    /// <summary>How many cells a level scene has.</summary>
-    public static int CellCount(ScriptedHost host) => host.Stage.All<TextInputField>().Count();
-
-    private static SceneObject FirstCellOnScreen(ScriptedHost host)
+    /// <summary>The first cell of the level a click on its centre reaches.</summary>
+    public static SceneObject FirstCellOnScreen(ScriptedHost host)
     {
         foreach (var field in host.Stage.All<TextInputField>())
         {

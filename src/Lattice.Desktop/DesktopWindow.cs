@@ -6,7 +6,8 @@ namespace Lattice.Desktop;
 
 /// <summary>
 /// The game in a raylib window. Every frame it reads input and runs a frame of the game, so every
-/// frame hook runs at the window's frame rate; it draws and presents only when the picture differs
+/// frame hook runs at the window's frame rate; it makes the draw list again only when the game's
+/// picture version moved on (or the caret blinks), draws and presents only when the list differs
 /// from the one on screen (or the window asks for it), and sleeps until the next frame is due.
 /// </summary>
 internal static class DesktopWindow
@@ -21,6 +22,8 @@ internal static class DesktopWindow
             log.LineWritten += line => Console.Error.WriteLine(line);
         }
 
+        // The fonts are found and rasterised while the window opens.
+        var faces = FontSet.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
@@ -28,6 +31,7 @@ internal static class DesktopWindow
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Lattice: could not open a window. Is a display available (DISPLAY)?");
+            faces.Result.Free();
             return 1;
         }
 
@@ -38,7 +42,7 @@ internal static class DesktopWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
-            Loop(options, log);
+            Loop(options, log, faces);
             return 0;
         }
         catch (Exception e)
@@ -52,9 +56,9 @@ internal static class DesktopWindow
         }
     }
 
-    private static void Loop(Options options, DebugLog log)
+    private static void Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
     {
-        using var fonts = new FontSet();
+        using var fonts = new FontSet(faces);
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
@@ -68,7 +72,8 @@ internal static class DesktopWindow
         var drawList = new DrawList();
         var shown = new DrawList();
         long shownConsole = -1;
-        var game = new Game(GameScenes.All, options.Scene, log) { TextMetrics = texts };
+        long filledVersion = -1;
+        var game = new Game(GameScenes.All, options.Scene, log, texts);
         var titleScene = options.Scene;
         var window = new WindowState(new(options.Width, options.Height));
         var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);
@@ -78,6 +83,7 @@ internal static class DesktopWindow
 
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
+            report.FrameStarted();
             var redraw = window.Update() || options.DrawEveryFrame;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, frames, time);
@@ -94,9 +100,16 @@ internal static class DesktopWindow
                 Raylib.SetWindowTitle(SceneTitle.For(titleScene));
             }
 
-            SceneDrawer.Fill(game.Stage, drawList);
+            // The draw list is made again only when something it is made from changed, or its caret blinks.
+            var filled = redraw || game.PictureVersion != filledVersion || game.Clock.Time >= drawList.ChangesAt;
+            if (filled)
+            {
+                SceneDrawer.Fill(game.Stage, drawList);
+                filledVersion = game.PictureVersion;
+            }
+
             var consoleNow = console.Visible ? log.Count : -1;
-            if (!window.Minimised && (redraw || consoleNow != shownConsole || !drawList.SameAs(shown)))
+            if (!window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown))))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(drawList, window.Size, options.DrawEveryFrame);
@@ -107,10 +120,10 @@ internal static class DesktopWindow
 
                 // Ending the frame presents it and reads the events that came meanwhile.
                 Raylib.EndDrawing();
+                report.Presented();
                 trace.Presented(game.FrameCount - 1, drawList.ChangedFrom(shown));
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
-                report.Presented();
             }
             else
             {
@@ -126,6 +139,11 @@ internal static class DesktopWindow
             pacer.Wait();
         }
 
-        report.Finish(frames);
+        report.Finish();
+        if (options.Record is { } path)
+        {
+            using var file = File.CreateText(path);
+            renderer.Record(shown, window.Size, file);
+        }
     }
 }

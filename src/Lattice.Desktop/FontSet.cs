@@ -6,10 +6,15 @@ namespace Lattice.Desktop;
 
 /// <summary>
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
-/// and scaled down with bilinear filtering. Raylib's built-in font stands in for any face not found.
+/// and scaled down with trilinear filtering. The two faces the scenes draw with share one texture, so
+/// shapes and texts of both faces go in one batch. Finding and rasterising them needs no window, so it
+/// runs (<see cref="Prepare"/>) while the window opens. Raylib's built-in font stands in for any face not found.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    /// <summary>Pixels around each glyph in the atlas, raylib's own choice for its fonts.</summary>
+    private const int GlyphPadding = 4;
+
     /// <summary>The size glyphs are rasterised at; text is drawn scaled from it.</summary>
     public const int LoadSize = 96;
 
@@ -18,18 +23,42 @@ internal sealed class FontSet : IDisposable
     private readonly Font[] fonts = new Font[3];
     private readonly bool[] owned = new bool[3];
     private readonly bool[] loaded = new bool[3];
-    private readonly int[] codePoints = CodePoints();
+    private static readonly int[] codePoints = CodePoints();
+
+    /// <summary>How many glyphs each face has.</summary>
+    public static int GlyphCount => codePoints.Length;
+    private unsafe GlyphInfo* sharedGlyphs;
+    private unsafe Rectangle* sharedRecs;
+    private int sharedGlyphCount;
+    private Texture2D sharedTexture;
 
     /// <summary>
-    /// Loads the faces every scene draws with; fontconfig is asked about both at once. The console's
-    /// face is loaded the first time it is used, which saves the start-up a font.
+    /// Loads the faces every scene draws with, from their glyphs <paramref name="prepared"/> (needs the
+    /// window). The console's face is loaded the first time it is used, which saves the start-up a font.
     /// </summary>
-    public FontSet()
+    public FontSet(Task<PreparedFaces> prepared)
+    {
+        var faces = prepared.Result;
+        if (faces.Bold != 0 && faces.Regular != 0)
+        {
+            LoadShared(faces);
+        }
+        else
+        {
+            faces.Free();
+            Load(FontFace.Bold, faces.BoldFile);
+            Load(FontFace.Regular, faces.RegularFile);
+        }
+    }
+
+    /// <summary>Finds the two faces through fontconfig (both asked at once) and rasterises each on a thread of its own.</summary>
+    public static Task<PreparedFaces> Prepare() => Task.Run(() =>
     {
         var files = FindFontFiles(patterns[(int)FontFace.Bold], patterns[(int)FontFace.Regular]);
-        Load(FontFace.Bold, files[0]);
-        Load(FontFace.Regular, files[1]);
-    }
+        var bold = Task.Run(() => Rasterise(files[0]));
+        var regular = Rasterise(files[1]);
+        return new PreparedFaces(files[0], files[1], bold.Result, regular);
+    });
 
     public Font this[FontFace face]
     {
@@ -44,7 +73,7 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         for (var i = 0; i < fonts.Length; i++)
         {
@@ -53,6 +82,14 @@ internal sealed class FontSet : IDisposable
                 Raylib.UnloadFont(fonts[i]);
                 owned[i] = false;
             }
+        }
+
+        if (sharedGlyphs is not null)
+        {
+            Raylib.UnloadTexture(sharedTexture);
+            Raylib.UnloadFontData(sharedGlyphs, sharedGlyphCount);
+            Raylib.MemFree(sharedRecs);
+            sharedGlyphs = null;
         }
     }
 
@@ -90,10 +127,7 @@ internal sealed class FontSet : IDisposable
             var font = Raylib.LoadFontEx(file, LoadSize, codePoints, codePoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                // Mipmaps keep small text (clues on a small window) from losing strokes when the
-                // large glyphs are shrunk.
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Smooth(ref font.Texture);
                 fonts[(int)face] = font;
                 owned[(int)face] = true;
                 return;
@@ -101,6 +135,79 @@ internal sealed class FontSet : IDisposable
         }
 
         fonts[(int)face] = Raylib.GetFontDefault();
+    }
+
+    /// <summary>The bold and the regular face in one atlas, uploaded once; each face's font points at its half of the glyphs.</summary>
+    private unsafe void LoadShared(PreparedFaces faces)
+    {
+        var n = codePoints.Length;
+        sharedGlyphCount = 2 * n;
+        sharedGlyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sharedGlyphCount * sizeof(GlyphInfo)));
+        new Span<GlyphInfo>((void*)faces.Bold, n).CopyTo(new Span<GlyphInfo>(sharedGlyphs, n));
+        new Span<GlyphInfo>((void*)faces.Regular, n).CopyTo(new Span<GlyphInfo>(sharedGlyphs + n, n));
+        Raylib.MemFree((void*)faces.Bold);
+        Raylib.MemFree((void*)faces.Regular);
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(sharedGlyphs, &recs, sharedGlyphCount, LoadSize, GlyphPadding, 0);
+        sharedRecs = recs;
+        // Mipmaps made from the image: the software renderer takes several times as long to make its own.
+        Raylib.ImageMipmaps(&atlas);
+        sharedTexture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(sharedTexture, TextureFilter.Trilinear);
+        // Text is drawn from the atlas alone: the glyphs' own bitmaps are not needed any more.
+        for (var i = 0; i < sharedGlyphCount; i++)
+        {
+            Raylib.UnloadImage(sharedGlyphs[i].Image);
+            sharedGlyphs[i].Image = default;
+        }
+
+        foreach (var (face, first) in new[] { (FontFace.Bold, 0), (FontFace.Regular, n) })
+        {
+            fonts[(int)face] = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = n,
+                GlyphPadding = GlyphPadding,
+                Texture = sharedTexture,
+                Recs = sharedRecs + first,
+                Glyphs = sharedGlyphs + first,
+            };
+            loaded[(int)face] = true;
+        }
+    }
+
+    /// <summary>The glyphs of a font file at <see cref="LoadSize"/> (raylib's memory), or 0 when there are none.</summary>
+    private static unsafe nint Rasterise(string? file)
+    {
+        byte[] data;
+        try
+        {
+            data = file is null ? [] : File.ReadAllBytes(file);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+
+        if (data.Length == 0)
+        {
+            return 0;
+        }
+
+        fixed (byte* bytes = data)
+        fixed (int* points = codePoints)
+        {
+            return (nint)Raylib.LoadFontData(bytes, data.Length, LoadSize, points, codePoints.Length, FontType.Default);
+        }
+    }
+
+    /// <summary>Mipmaps keep small text (clues on a small window) from losing strokes when the large glyphs are shrunk.</summary>
+    private static void Smooth(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     /// <summary>
@@ -178,5 +285,16 @@ internal sealed class FontSet : IDisposable
         {
             return null;
         }
+    }
+}
+
+/// <summary>The files of the two faces the scenes draw with and their rasterised glyphs (raylib's memory, 0 for none).</summary>
+internal readonly record struct PreparedFaces(string? BoldFile, string? RegularFile, nint Bold, nint Regular)
+{
+    /// <summary>Gives the glyphs back when they are not used.</summary>
+    public unsafe void Free()
+    {
+        Raylib.UnloadFontData((GlyphInfo*)Bold, Bold == 0 ? 0 : FontSet.GlyphCount);
+        Raylib.UnloadFontData((GlyphInfo*)Regular, Regular == 0 ? 0 : FontSet.GlyphCount);
     }
 }

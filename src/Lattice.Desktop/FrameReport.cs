@@ -4,28 +4,53 @@ using System.Globalization;
 namespace Lattice.Desktop;
 
 /// <summary>
-/// Figures for measuring the window (the game's and the bare baselines', which build this same file):
-/// the time from process start to the first presented frame, the process CPU time per presented frame
-/// after a warm-up, how many frames ran and were presented, and the peak resident memory. Printed to
-/// standard output, one "name value" line each.
+/// Figures for measuring the window (the game's and the bare baselines', which build this same file),
+/// printed to standard output as "name value" lines: the time from process start to the first presented
+/// frame; after a warm-up of <see cref="WarmUpFrames"/> frames, the process CPU time per frame (all
+/// threads, whether the frame was presented or not), the CPU time a presented frame took from its start
+/// to its present, and the frames presented per second; how many frames ran and were presented; the
+/// peak resident memory.
 /// </summary>
 internal sealed class FrameReport
 {
-    /// <summary>Presented frames left out of the CPU figure: window setup, first loads, compilation.</summary>
+    /// <summary>Frames left out of the CPU figures: window setup, first loads, compilation.</summary>
     public const int WarmUpFrames = 60;
 
     private readonly bool enabled;
+    private long frames;
+    private long presented;
     private TimeSpan cpuAtWarmUp;
     private long wallAtWarmUp;
-    private long presentedAtWarmUp = -1;
-    private long presented;
+    private long presentedAtWarmUp;
+    private TimeSpan frameStartCpu;
+    private TimeSpan presentedCpu;
 
     public FrameReport(bool enabled)
     {
         this.enabled = enabled;
     }
 
-    /// <summary>Call after each presented frame.</summary>
+    private bool WarmedUp => frames > WarmUpFrames;
+
+    /// <summary>Call as each frame starts, before its input is read.</summary>
+    public void FrameStarted()
+    {
+        frames++;
+        if (!enabled)
+        {
+            return;
+        }
+
+        frameStartCpu = Environment.CpuUsage.TotalTime;
+        if (frames == WarmUpFrames + 1)
+        {
+            cpuAtWarmUp = frameStartCpu;
+            wallAtWarmUp = Stopwatch.GetTimestamp();
+            presentedAtWarmUp = presented;
+        }
+    }
+
+    /// <summary>Call when a frame has been presented.</summary>
     public void Presented()
     {
         presented++;
@@ -37,20 +62,17 @@ internal sealed class FrameReport
         if (presented == 1)
         {
             using var self = Process.GetCurrentProcess();
-            var elapsed = DateTime.Now - self.StartTime;
-            Print("first-frame-ms", elapsed.TotalMilliseconds);
+            Print("first-frame-ms", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
 
-        if (presented == WarmUpFrames)
+        if (WarmedUp)
         {
-            cpuAtWarmUp = CpuTime();
-            wallAtWarmUp = Stopwatch.GetTimestamp();
-            presentedAtWarmUp = presented;
+            presentedCpu += Environment.CpuUsage.TotalTime - frameStartCpu;
         }
     }
 
-    /// <summary>Call once when the loop ends, with the number of frames run (presented or not).</summary>
-    public void Finish(long frames)
+    /// <summary>Call once when the loop ends.</summary>
+    public void Finish()
     {
         if (!enabled)
         {
@@ -59,23 +81,21 @@ internal sealed class FrameReport
 
         Print("frames", frames);
         Print("presented-frames", presented);
-        if (presentedAtWarmUp > 0 && presented > presentedAtWarmUp)
+        if (WarmedUp)
         {
-            Print("cpu-ms-per-frame", (CpuTime() - cpuAtWarmUp).TotalMilliseconds / (presented - presentedAtWarmUp));
-            Print("measured-frames", presented - presentedAtWarmUp);
-            Print("presented-fps", (presented - presentedAtWarmUp) / Stopwatch.GetElapsedTime(wallAtWarmUp).TotalSeconds);
+            var measured = presented - presentedAtWarmUp;
+            Print("cpu-ms-per-frame", (Environment.CpuUsage.TotalTime - cpuAtWarmUp).TotalMilliseconds / (frames - WarmUpFrames));
+            Print("presented-fps", measured / Stopwatch.GetElapsedTime(wallAtWarmUp).TotalSeconds);
+            if (measured > 0)
+            {
+                Print("cpu-ms-per-presented-frame", presentedCpu.TotalMilliseconds / measured);
+            }
         }
 
         if (PeakResidentKilobytes() is { } peak)
         {
             Print("peak-rss-kb", peak);
         }
-    }
-
-    private static TimeSpan CpuTime()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.TotalProcessorTime;
     }
 
     /// <summary>VmHWM from /proc/self/status, where there is one.</summary>

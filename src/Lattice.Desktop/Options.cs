@@ -25,6 +25,7 @@ internal sealed record Options
           --click X,Y        click this point (pixels from the bottom-left corner) in the first frames
           --type-every MS    type a letter (A to Z, over and over) every MS milliseconds
           --trace            print "input F" and "present F changed K" lines to standard error
+          --record FILE      on closing, write the picture on screen to FILE (what the bare window replays)
 
         Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
         """;
@@ -56,6 +57,9 @@ internal sealed record Options
 
     /// <summary>How often to type a scripted letter; null for never.</summary>
     public TimeSpan? TypeEvery { get; init; }
+
+    /// <summary>Where to write the picture on screen when the window closes; null for nowhere.</summary>
+    public string? Record { get; init; }
 
     /// <summary>A point to click in the first frames, from the bottom-left corner; null for none.</summary>
     public System.Numerics.Vector2? Click { get; init; }
@@ -101,6 +105,14 @@ internal sealed record Options
                     }
 
                     options = options with { TypeEvery = TimeSpan.FromMilliseconds(every) };
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, out var recordPath, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { Record = recordPath };
                     break;
                 case "--click":
                     if (!TryValue(args, ref i, out var clickText, out error))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lattice.Engine;
 using Raylib_cs;
 using EngineColor = Lattice.Engine.Color;
@@ -8,8 +9,9 @@ namespace Lattice.Desktop;
 /// <summary>
 /// Draws the engine's draw list with raylib. The picture is kept in a texture the size of the window;
 /// a new list repaints only the regions where it differs from the last one (<see cref="Repaint"/>),
-/// and presenting copies the texture to the window. Shapes and texts go through one shader
-/// (<see cref="ShapeShader"/>), so a repaint is a few batches whatever the scene holds.
+/// and presenting copies the texture to the window. What a repaint draws goes to an <see cref="IPainter"/>:
+/// the window's, whose shapes and texts go through one shader (<see cref="ShapeShader"/>), so a repaint
+/// is a few batches whatever the scene holds; or a <see cref="PictureRecorder"/>.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -19,9 +21,13 @@ internal sealed class Renderer : IDisposable
     /// <summary>A ring is a band this fraction of its radius wide.</summary>
     private const float RingWidth = 0.15f;
 
-    private readonly FontSet fonts;
+    // OpenGL's names for the framebuffer a blit reads, the one it writes, and its colour buffer.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private readonly TextCache texts;
-    private readonly ShapeShader shapes = new();
+    private readonly WindowPainter window;
     private readonly DrawList painted = new();
     private readonly Repaint repaint = new();
     private readonly Repaint.BoundsOf bounds;
@@ -30,14 +36,13 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(FontSet fonts, TextCache texts)
     {
-        this.fonts = fonts;
         this.texts = texts;
-        shapes.Texture = fonts[FontFace.Bold].Texture.Id;
+        window = new WindowPainter(fonts, texts);
         bounds = Bounds;
     }
 
-    /// <summary>How much of the window the last <see cref="Draw"/> repainted, in pixels.</summary>
-    public float RepaintedArea { get; private set; }
+    /// <summary>The painter that draws on the window, for what is drawn over the picture (the log console).</summary>
+    public IPainter Window => window;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
@@ -58,7 +63,7 @@ internal sealed class Renderer : IDisposable
 
             if (size != pictureSize)
             {
-                picture = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+                picture = LoadPicture((int)size.X, (int)size.Y);
                 pictureSize = size;
             }
 
@@ -69,29 +74,37 @@ internal sealed class Renderer : IDisposable
             repaint.Between(painted, list, whole, bounds);
         }
 
-        RepaintedArea = 0f;
         if (repaint.Regions.Count > 0)
         {
             Raylib.BeginTextureMode(picture);
-            shapes.Begin();
+            window.Begin();
             foreach (var region in repaint.Regions)
             {
-                Paint(list, region, size.Y);
-                RepaintedArea += region.Width * region.Height;
+                Paint(window, list, region, size.Y);
             }
 
-            shapes.End();
+            window.End();
             Raylib.EndTextureMode();
             painted.CopyFrom(list);
         }
 
-        // A straight copy: the picture is opaque, so blending would only cost time.
+        // A framebuffer blit: a straight copy of pixels, which costs a software renderer about a fifth
+        // less than drawing the picture as a textured quad.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0f, 0f, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // The window's framebuffer is larger than its size on a high-density screen.
+        BlitFramebuffer(0, 0, (int)size.X, (int)size.Y, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    /// <summary>
+    /// raylib's blit, which takes the two rectangles as their corners (x0, y0, x1, y1); the binding in
+    /// Raylib-cs leaves its arguments out.
+    /// </summary>
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1,
+        int bufferMask);
 
     public void Dispose()
     {
@@ -100,16 +113,30 @@ internal sealed class Renderer : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
 
-        shapes.Dispose();
+        window.Dispose();
     }
 
-    public unsafe void DrawRun(FontFace face, string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    /// <summary>Writes down the whole picture of <paramref name="list"/> as its painter calls (see <see cref="PictureRecorder"/>).</summary>
+    public void Record(DrawList list, Vector2 size, TextWriter writer) =>
+        Paint(new PictureRecorder(writer), list, new Rectangle(0f, 0f, size.X, size.Y), size.Y);
+
+    /// <summary>
+    /// A render texture of colour alone: raylib's own comes with a depth buffer as large, which 2D
+    /// drawing never reads (at 3840 x 2160 that is 33 MB).
+    /// </summary>
+    private static unsafe RenderTexture2D LoadPicture(int width, int height)
     {
-        var run = texts.Get(face, text);
-        fixed (byte* p = run.Utf8)
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
         {
-            Raylib.DrawTextEx(fonts[face], (sbyte*)p, topLeft, size, texts.Spacing(face, size), color);
-        }
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
@@ -126,14 +153,11 @@ internal sealed class Renderer : IDisposable
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static void Scissor(Rectangle r) =>
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-
     /// <summary>Repaints one region of the picture: cleared to the background, then every command that reaches into it.</summary>
-    private void Paint(DrawList list, Rectangle region, float screenHeight)
+    private void Paint(IPainter painter, DrawList list, Rectangle region, float screenHeight)
     {
-        Scissor(region);
-        Raylib.ClearBackground(ToRaylib(list.Background));
+        painter.Clip(region);
+        painter.Clear(ToRaylib(list.Background));
         var clip = region;
         foreach (ref readonly var command in list.Items)
         {
@@ -141,11 +165,11 @@ internal sealed class Renderer : IDisposable
             {
                 case DrawKind.ClipBegin:
                     clip = Intersect(region, ScreenFlip.ToRaylib(command.Rect, screenHeight));
-                    Scissor(clip);
+                    painter.Clip(clip);
                     continue;
                 case DrawKind.ClipEnd:
                     clip = region;
-                    Scissor(clip);
+                    painter.Clip(clip);
                     continue;
             }
 
@@ -158,15 +182,13 @@ internal sealed class Renderer : IDisposable
             var rect = ScreenFlip.ToRaylib(command.Rect, screenHeight);
             if (command.Kind == DrawKind.Text)
             {
-                DrawText(command, rect);
+                DrawText(painter, command, rect);
             }
             else
             {
-                DrawShape(command, rect);
+                DrawShape(painter, command, rect);
             }
         }
-
-        Raylib.EndScissorMode();
     }
 
     /// <summary>Where a command can leave marks on the window (raylib's coordinates), smoothed edges included.</summary>
@@ -186,7 +208,7 @@ internal sealed class Renderer : IDisposable
         return new Rectangle(rect.X - 2f, rect.Y - 2f, rect.Width + 4f, rect.Height + 4f);
     }
 
-    private void DrawShape(in DrawCommand c, Rectangle rect)
+    private static void DrawShape(IPainter painter, in DrawCommand c, Rectangle rect)
     {
         var fill = ToRaylib(c.Color);
         var outline = ToRaylib(c.OutlineColor);
@@ -202,18 +224,18 @@ internal sealed class Renderer : IDisposable
         {
             if (c.Shape == ImageShape.Ring)
             {
-                shapes.Outline(Square(rect, half), radius, half * RingWidth, fill);
+                painter.Outline(Square(rect, half), radius, half * RingWidth, fill);
             }
             else
             {
-                shapes.Fill(c.Shape == ImageShape.Circle ? Square(rect, half) : rect, radius, fill);
+                painter.Fill(c.Shape == ImageShape.Circle ? Square(rect, half) : rect, radius, fill);
             }
         }
 
         if (hasOutline)
         {
             var round = c.Shape is ImageShape.Circle or ImageShape.Ring;
-            shapes.Outline(round ? Square(rect, half) : rect, radius, MathF.Min(c.OutlineWidth, half), outline);
+            painter.Outline(round ? Square(rect, half) : rect, radius, MathF.Min(c.OutlineWidth, half), outline);
         }
     }
 
@@ -225,7 +247,7 @@ internal sealed class Renderer : IDisposable
     /// A text in its rectangle: each line placed by the alignment; a single line (or a block of
     /// unwrapped lines) centred vertically, a wrapped paragraph from the top.
     /// </summary>
-    private void DrawText(in DrawCommand c, Rectangle rect)
+    private void DrawText(IPainter painter, in DrawCommand c, Rectangle rect)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f || c.Color.A <= 0f)
         {
@@ -238,14 +260,12 @@ internal sealed class Renderer : IDisposable
         var lineHeight = size * LineSpacing;
         var y = layout.Top;
         var color = ToRaylib(c.Color);
-        var font = fonts[face];
-        shapes.Texture = font.Texture.Id;
         foreach (var line in layout.Lines)
         {
             if (line.Length > 0)
             {
                 var x = LineLeft(c.Align, rect, texts.Width(face, line, size));
-                DrawRun(face, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                painter.Text(face, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
             }
 
             y += lineHeight;

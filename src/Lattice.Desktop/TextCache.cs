@@ -52,6 +52,8 @@ internal sealed class TextCache : ITextMetrics
         return (run.BaseWidth * size / baseSize) + (Math.Max(0, run.Length - 1) * Spacing(face, size));
     }
 
+    public int LineCount(FontFace face, string text, float size, float width) => Lines(face, text, size, width).Length;
+
     /// <summary>
     /// The lines a text is drawn in: broken at line feeds, and when <paramref name="maxWidth"/> is
     /// finite also between words (or inside a word too long for a line) to fit that width.

@@ -12,20 +12,44 @@ namespace Lattice.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    public bool Orthographic { get; set; } = true;
+    public bool Orthographic
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = 5f;
 
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView
+    {
+        get;
+        set => Set(ref field, value);
+    } = 60f;
 
-    public float NearClipPlane { get; set; } = 0.3f;
+    public float NearClipPlane
+    {
+        get;
+        set => Set(ref field, value);
+    } = 0.3f;
 
-    public Color Background { get; set; } = Color.Black;
+    public Color Background
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.Black;
 
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The part of the window the camera draws into, clipped to it; null for the whole window.</summary>
-    public ScreenRect? Viewport { get; set; }
+    public ScreenRect? Viewport
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>The rectangle the camera draws into.</summary>
     public ScreenRect ViewRect => Viewport ?? new ScreenRect(0f, 0f, Game.Screen.Width, Game.Screen.Height);

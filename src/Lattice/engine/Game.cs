@@ -9,9 +9,15 @@ public sealed class Game
 {
     private readonly Dictionary<Type, object> kept = [];
 
-    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null)
+    /// <summary>
+    /// Starts on <paramref name="firstScene"/>. <paramref name="textMetrics"/> is how the host draws text,
+    /// given here because building the first scene already lays its texts out.
+    /// </summary>
+    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null, ITextMetrics? textMetrics = null)
     {
         Log = log ?? new DebugLog();
+        Screen = new Screen(this);
+        TextMetrics = textMetrics ?? EstimatedTextMetrics.Instance;
         Scenes = new SceneManager(this, scenes);
         Scenes.Load(firstScene);
         Scenes.ApplyPending();
@@ -23,15 +29,25 @@ public sealed class Game
 
     public Input Input { get; } = new();
 
-    public Screen Screen { get; } = new();
+    public Screen Screen { get; }
+
+    /// <summary>
+    /// Grows whenever something a draw list is made from changes: a scene loaded, an object added, moved,
+    /// shown or hidden, a colour, a text, a camera, the window's size, the focus. While it stays the same
+    /// (and the clock has not reached <see cref="DrawList.ChangesAt"/>) the scene's draw list would come
+    /// out the same, so a host need not make it again.
+    /// </summary>
+    public long PictureVersion { get; private set; }
 
     /// <summary>How wide texts are drawn, for what the draw list places beside a text (the caret).</summary>
-    public ITextMetrics TextMetrics { get; set; } = EstimatedTextMetrics.Instance;
+    public ITextMetrics TextMetrics { get; }
 
     public SceneManager Scenes { get; }
 
     /// <summary>The scene shown now.</summary>
     public Stage Stage => Scenes.Current;
+
+    internal void PictureChanged() => PictureVersion++;
 
     /// <summary>How many frames have run.</summary>
     public long FrameCount { get; private set; }

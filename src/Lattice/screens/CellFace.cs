@@ -16,8 +16,10 @@ public sealed class CellFace : Component
     public const string RightMark = "\u2713";
     public const string WrongMark = "\u00D7";
 
+    /// <summary>A right square's face: the game's green, softer than the check's pure green value beside the palette.</summary>
+    public static readonly Color RightColor = Palette.Lime;
+
     private static readonly Color uncheckedColor = Color.White;
-    private static readonly Color rightColor = Color.Green;
     private static readonly Color wrongColor = Color.FromHex(0xFFD0DA);
 
     private int seenSets;
@@ -92,7 +94,7 @@ public sealed class CellFace : Component
         Face.OutlineColor = background.OutlineColor;
         Face.OutlineWidth = background.OutlineWidth;
         var shown = checkedText is not null && Cell.Text.Length > 0 && Cell.Text == checkedText;
-        var color = !shown ? uncheckedColor : checkedRight ? rightColor : wrongColor;
+        var color = !shown ? uncheckedColor : checkedRight ? RightColor : wrongColor;
         if (Face.Color != color)
         {
             Face.Color = color;

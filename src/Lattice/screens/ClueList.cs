@@ -16,9 +16,15 @@ namespace Lattice.Screens;
 public sealed class ClueList : Component
 {
     /// <summary>A clue's text is measured as if every character were this wide, in font sizes: a little wider than most.</summary>
-    private const float CharacterWidth = 0.6f;
 
     private const float LineSpacing = 1.2f;
+
+    /// <summary>
+    /// Rows are sized from a generous estimate of the text, not the host's fonts: a clue never runs out of
+    /// its row in any font, and the list stands where a headless copy of the game puts it, which is what
+    /// the window tests click from.
+    /// </summary>
+    private static readonly ITextMetrics rowMetrics = EstimatedTextMetrics.Instance;
     private static readonly Color idleRow = Palette.PanelLight.WithAlpha(0.35f);
     private static readonly Color activeRow = Palette.Blue.WithAlpha(0.55f);
     private static readonly Color doneRow = Palette.Lime.WithAlpha(0.16f);
@@ -109,7 +115,7 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                y += rows[a].Layout(list, y, type, u, Checks.IsDone(a)) + (3f * u);
+                y += rows[a].Layout(list, y, type, u, Checks.IsDone(a), rowMetrics) + (3f * u);
             }
 
             y += 6f * u;
@@ -207,32 +213,6 @@ public sealed class ClueList : Component
         o.Transform.Size = new Vector2(rect.Width, rect.Height);
     }
 
-    /// <summary>How many lines a text takes at a width, wrapped at spaces.</summary>
-    public static int Lines(string text, float width, float size)
-    {
-        var perLine = Math.Max(1, (int)(width / (size * CharacterWidth)));
-        var lines = 1;
-        var used = 0;
-        foreach (var word in text.Split(' '))
-        {
-            var length = word.Length;
-            if (used > 0 && used + 1 + length > perLine)
-            {
-                lines++;
-                used = 0;
-            }
-
-            used += (used > 0 ? 1 : 0) + length;
-            while (used > perLine)
-            {
-                lines++;
-                used -= perLine;
-            }
-        }
-
-        return lines;
-    }
-
     private sealed record BankEntry(int Answer, TextLabel Label, Image Strike);
 
     /// <summary>One clue's row, laid out from the top of the list's content.</summary>
@@ -247,7 +227,7 @@ public sealed class ClueList : Component
         /// Lays the row out <paramref name="offset"/> below the content's top, with the answer's note under
         /// its clue once it is <paramref name="done"/>; returns its height.
         /// </summary>
-        public float Layout(ScreenRect list, float offset, TypeScale type, float u, bool done)
+        public float Layout(ScreenRect list, float offset, TypeScale type, float u, bool done, ITextMetrics metrics)
         {
             Offset = offset;
             var pad = 5f * u;
@@ -256,8 +236,8 @@ public sealed class ClueList : Component
             var textLeft = list.Left + pad + numberWidth + (6f * u);
             var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
             var line = type.Body * LineSpacing;
-            var lines = Lines(text.Text, textWidth, type.Body);
-            var noteLines = done ? Lines(note.Text, textWidth, type.Body) : 0;
+            var lines = metrics.LineCount(text.Face, text.Text, type.Body, textWidth);
+            var noteLines = done ? metrics.LineCount(note.Face, note.Text, type.Body, textWidth) : 0;
             Height = MathF.Max(checkSize, (lines + noteLines) * line) + (2f * pad);
 
             var top = -offset;

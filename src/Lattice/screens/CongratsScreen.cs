@@ -4,15 +4,14 @@ using Lattice.Engine;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Keeps a congratulations screen laid out for its window: whenever the window's size (or the host's font
-/// metrics) changes it works out the <see cref="CongratsLayout"/> again, puts every piece on its rectangle
-/// with its text at its size, gives the atom's camera its viewport and lays the notes out.
+/// Keeps a congratulations screen laid out for its window: whenever the window's size changes it works
+/// out the <see cref="CongratsLayout"/> again, puts every piece on its rectangle with its text at its size,
+/// gives the atom's camera its viewport and lays the notes out.
 /// </summary>
 public sealed class CongratsScreen : Component
 {
     private readonly List<(SceneObject Target, Func<CongratsLayout, ScreenRect> Rect, TextLabel? Text, Func<CongratsLayout, float>? Size)> pieces = [];
     private Vector2 laidOutFor;
-    private ITextMetrics? laidOutWith;
 
     /// <summary>Whether the screen has a button on to the next level.</summary>
     public bool Next { get; set; }
@@ -46,7 +45,6 @@ public sealed class CongratsScreen : Component
     public void Apply()
     {
         laidOutFor = new Vector2(Game.Screen.Width, Game.Screen.Height);
-        laidOutWith = Game.TextMetrics;
         Layout = CongratsLayout.For(laidOutFor, Next);
         foreach (var (target, rect, text, size) in pieces)
         {
@@ -64,8 +62,7 @@ public sealed class CongratsScreen : Component
 
     protected internal override void Frame()
     {
-        // The host may hand over its font metrics, which wrap the notes, only after the scene is built.
-        if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height) || laidOutWith != Game.TextMetrics)
+        if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height))
         {
             Apply();
         }

@@ -28,7 +28,7 @@ public readonly record struct TypeScale(float Body, float Label, float ClueBar, 
 /// Where everything of a level screen goes in a window of a given size, in window pixels from the
 /// bottom-left corner. One function of the window size, used by the screen and by the tests.
 /// </summary>
-public sealed class LevelLayout
+public sealed record LevelLayout
 {
     /// <summary>Landscape windows at least this much wider than high get the wide arrangement.</summary>
     public const float WideAspect = 1.45f;
@@ -189,10 +189,11 @@ public sealed class LevelLayout
         var u = UnitFor(new Vector2(w, h));
         var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
         var s = new Sizes(u);
-        return shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
+        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
+        return Completed(layout, controls, u, s);
     }
 
-    private static LevelLayout Landscape(ScreenShape shape, float w, float h, float u, Sizes s)
+    private static (LevelLayout Layout, ScreenRect Controls) Landscape(ScreenShape shape, float w, float h, float u, Sizes s)
     {
         var panelWidth = shape == ScreenShape.Wide
             ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
@@ -216,13 +217,9 @@ public sealed class LevelLayout
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
 
         var (across, down, stop, hint, _) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 4);
-        var bubble = Bubble(hint, grid, s);
-        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
-        return new LevelLayout
+        var layout = new LevelLayout
         {
             Shape = shape,
-            Unit = u,
-            Type = TypeScale.For(u),
             Window = new ScreenRect(0f, 0f, w, h),
             TopBar = topBar,
             Menu = menu,
@@ -240,18 +237,12 @@ public sealed class LevelLayout
             Down = down,
             Stop = stop,
             Hint = hint,
-            HintBubble = bubble,
-            RevealLetter = revealLetter,
-            RevealAnswer = revealAnswer,
             Keyboard = keyboard,
-            Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
-            Keys = KeyRects(Inset(keyboard, s.Pad, s.Pad), s, out var erase),
-            Erase = erase,
-            Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
         };
+        return (layout, controls);
     }
 
-    private static LevelLayout Portrait(float w, float h, float u, Sizes s)
+    private static (LevelLayout Layout, ScreenRect Controls) Portrait(float w, float h, float u, Sizes s)
     {
         var window = new ScreenRect(0f, 0f, w, h);
         var keyboard = new ScreenRect(0f, 0f, w, s.Keyboard);
@@ -273,13 +264,9 @@ public sealed class LevelLayout
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
 
         var (across, down, stop, hint, open) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 5);
-        var bubble = Bubble(hint, grid, s);
-        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
-        return new LevelLayout
+        var layout = new LevelLayout
         {
             Shape = ScreenShape.Portrait,
-            Unit = u,
-            Type = TypeScale.For(u),
             Window = window,
             TopBar = topBar,
             Menu = menu,
@@ -298,13 +285,27 @@ public sealed class LevelLayout
             Down = down,
             Stop = stop,
             Hint = hint,
+            OpenSheet = open,
+            Keyboard = keyboard,
+        };
+        return (layout, controls);
+    }
+
+    /// <summary>What every shape places the same way: the type, the hint's bubble and menu, the dock and its keys.</summary>
+    private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, float u, Sizes s)
+    {
+        var grid = layout.Grid;
+        var bubble = Bubble(layout.Hint, grid, s);
+        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
+        return layout with
+        {
+            Unit = u,
+            Type = TypeScale.For(u),
             HintBubble = bubble,
             RevealLetter = revealLetter,
             RevealAnswer = revealAnswer,
-            OpenSheet = open,
-            Keyboard = keyboard,
-            Dock = new ScreenRect(0f, 0f, keyboard.Width, controls.Top),
-            Keys = KeyRects(Inset(keyboard, s.Pad, s.Pad), s, out var erase),
+            Dock = new ScreenRect(0f, 0f, layout.Keyboard.Width, controls.Top),
+            Keys = KeyRects(Inset(layout.Keyboard, s.Pad, s.Pad), s, out var erase),
             Erase = erase,
             Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
         };

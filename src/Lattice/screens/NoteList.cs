@@ -36,7 +36,7 @@ public sealed class NoteList : Component
         var y = 0f;
         foreach (var row in rows)
         {
-            var height = Lines(row.Text, viewport.Width, layout.BodySize) * line;
+            var height = Game.TextMetrics.LineCount(row.Face, row.Text, layout.BodySize, viewport.Width) * line;
             row.FontSize = layout.BodySize;
             row.SceneObject.Transform.LocalPosition = new Vector3(0f, -y - (height / 2f), 0f);
             row.SceneObject.Transform.Size = new Vector2(viewport.Width, height);
@@ -45,28 +45,5 @@ public sealed class NoteList : Component
 
         view.Notch = 3f * line;
         view.SetContentHeight(y);
-    }
-
-    /// <summary>
-    /// How many lines a note takes when wrapped at spaces to a width, measured with the host's fonts and a
-    /// little room to spare, so that the rows sit close without running into each other.
-    /// </summary>
-    private int Lines(string text, float width, float size)
-    {
-        var lines = 1;
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var longer = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && Game.TextMetrics.Width(FontFace.Regular, longer, size) > width * 0.95f)
-            {
-                lines++;
-                longer = word;
-            }
-
-            line = longer;
-        }
-
-        return lines;
     }
 }

@@ -27,7 +27,7 @@ public class CellFaceTests
         rig.Host.Step();
         var changed = Drawn(rig, square);
 
-        Assert.Equal((Color.Green, CellFace.RightMark), right);
+        Assert.Equal((CellFace.RightColor, CellFace.RightMark), right);
         Assert.Equal((Color.White, ""), changed);
         // The check's own record is as the check left it: the colour value and the count.
         Assert.Equal(Color.Green, rig.Field(square).Background.Color);
@@ -51,7 +51,7 @@ public class CellFaceTests
         rig.Host.Step();
 
         Assert.Equal((Color.White, ""), beforeCheck);
-        Assert.Equal((Color.Green, CellFace.RightMark), Drawn(rig, run[0]));
+        Assert.Equal((CellFace.RightColor, CellFace.RightMark), Drawn(rig, run[0]));
         var (wrongColour, wrongMark) = Drawn(rig, run[1]);
         Assert.Equal(CellFace.WrongMark, wrongMark);
         Assert.NotEqual(Color.White, wrongColour);

@@ -10,13 +10,17 @@ namespace Lattice.Tests.Soak;
 /// What must hold after every frame of random play, checked on the scene shown: no operation ended
 /// early, a known scene shows, squares hold only what they may, every answer's slots match their
 /// squares, the level camera comes back inside the grid, the cursor and the focus agree, marks are
-/// honest, and no letters were lost without the question being asked.
+/// honest, no letters were lost without the question being asked, and a draw list made again while the
+/// game's picture version stood still came out the same.
 /// </summary>
 internal sealed class SoakRules
 {
     private readonly ScriptedHost host;
     private readonly HashSet<TextInputField> edited = [];
     private readonly List<string> earlyStops = [];
+    private readonly DrawList picture = new();
+    private readonly DrawList again = new();
+    private long pictureVersion = -1;
     private Stage? watched;
     private AnswerWord[] words = [];
     private TextInputField[] fields = [];
@@ -50,6 +54,11 @@ internal sealed class SoakRules
             return $"the shown scene has build index {host.Stage.BuildIndex}";
         }
 
+        if (Picture() is { } unchanged)
+        {
+            return unchanged;
+        }
+
         if (host.Stage != watched)
         {
             // Letters typed in a level go with it only to its congratulations, or after the question.
@@ -61,6 +70,24 @@ internal sealed class SoakRules
         var broken = Cells() ?? Slots() ?? Camera() ?? Cursor() ?? Marks();
         lettersAtRisk = guard is { Asking: false } && fields.Any(f => f.Text.Length > 0);
         return broken;
+    }
+
+    /// <summary>
+    /// While the game's picture version stands still and the caret is not due to blink, the scene's
+    /// draw list comes out the same: what lets the window skip making it.
+    /// </summary>
+    private string? Picture()
+    {
+        var game = host.Game;
+        if (game.PictureVersion == pictureVersion && game.Clock.Time < picture.ChangesAt)
+        {
+            SceneDrawer.Fill(host.Stage, again);
+            return again.SameAs(picture) ? null : $"the draw list changed while the picture version stayed at {pictureVersion}";
+        }
+
+        SceneDrawer.Fill(host.Stage, picture);
+        pictureVersion = game.PictureVersion;
+        return null;
     }
 
     /// <summary>Starts watching the scene now shown: its words, its fields and every edit of a field.</summary>

@@ -11,6 +11,9 @@ public sealed class DesktopArgumentTests
     [InlineData("--frames 0", "--frames must be a whole number of at least 1")]
     [InlineData("--size 1280", "--size must look like 1280x800")]
     [InlineData("--size 10x10", "--size must look like 1280x800")]
+    [InlineData("--type-every 0", "--type-every must be a whole number of milliseconds of at least 1")]
+    [InlineData("--click 640", "--click must look like 640,400")]
+    [InlineData("--record", "--record needs a value")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void A_bad_argument_is_refused_with_a_message_and_exit_code_2(string args, string message)
     {

@@ -13,6 +13,12 @@ public sealed class DrawList
     /// <summary>The colour the window is cleared to: the main camera's background.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>
+    /// The clock time at which the picture changes by itself, with nothing in the scene changed (the
+    /// caret's next blink); infinity when it does not.
+    /// </summary>
+    public float ChangesAt { get; set; } = float.PositiveInfinity;
+
     public ref readonly DrawCommand this[int index]
     {
         get
@@ -47,6 +53,7 @@ public sealed class DrawList
         other.Items.CopyTo(items);
         Count = other.Count;
         Background = other.Background;
+        ChangesAt = other.ChangesAt;
     }
 
     /// <summary>Whether both lists draw the same picture.</summary>

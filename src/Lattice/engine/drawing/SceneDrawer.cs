@@ -22,6 +22,7 @@ public static class SceneDrawer
     {
         list.Clear();
         list.Background = stage.MainCamera?.Background ?? Color.Black;
+        list.ChangesAt = float.PositiveInfinity;
         // Index loops throughout: a foreach over these read-only lists would allocate an enumerator
         // for every object, every frame.
         var canvases = stage.Canvases;
@@ -153,7 +154,7 @@ public static class SceneDrawer
                     list.Add(Text(rect, field.Text, size, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
                 }
 
-                if (field.IsFocused && CaretShown(field))
+                if (field.IsFocused && CaretBlinks(field, list))
                 {
                     // Just after the centred text, as wide as the host's font draws it.
                     var textWidth = field.Text.Length > 0 ? field.Game.TextMetrics.Width(FontFace.Bold, field.Text, size) : 0f;
@@ -171,11 +172,21 @@ public static class SceneDrawer
         }
     }
 
-    /// <summary>The caret blinks from the last selection or edit, and stays on once the player has rested a while.</summary>
-    private static bool CaretShown(TextInputField field)
+    /// <summary>
+    /// Whether the caret shows now: it blinks from the last selection or edit, and stays on once the
+    /// player has rested a while. Until then the list notes when it blinks next.
+    /// </summary>
+    private static bool CaretBlinks(TextInputField field, DrawList list)
     {
         var since = field.Game.Clock.Time - field.CaretSince;
-        return since >= CaretBlinkLimitSeconds || (int)(since / CaretBlinkSeconds) % 2 == 0;
+        if (since >= CaretBlinkLimitSeconds)
+        {
+            return true;
+        }
+
+        var blinks = (int)(since / CaretBlinkSeconds);
+        list.ChangesAt = MathF.Min(list.ChangesAt, field.CaretSince + ((blinks + 1) * CaretBlinkSeconds));
+        return blinks % 2 == 0;
     }
 
     private static DrawCommand Text(ScreenRect rect, string text, float size, TextAlign align, bool wrap, FontFace face, Color color) => new()

@@ -1,20 +1,53 @@
 namespace Lattice.Engine;
 
-/// <summary>How wide a text is drawn: the host answers with its real fonts, so a caret sits where the text ends.</summary>
+/// <summary>
+/// How a text is drawn: the host answers with its real fonts, so a caret sits where the text ends and a
+/// wrapped text gets the room its lines take.
+/// </summary>
 public interface ITextMetrics
 {
     /// <summary>The width in pixels of one line of <paramref name="text"/> in <paramref name="face"/> at <paramref name="size"/> pixels.</summary>
     float Width(FontFace face, string text, float size);
+
+    /// <summary>How many lines <paramref name="text"/> is drawn in when wrapped to <paramref name="width"/> pixels.</summary>
+    int LineCount(FontFace face, string text, float size, float width);
 }
 
 /// <summary>A guess for hosts without fonts (tests, the benchmarks): every character 0.7 of the size wide.</summary>
 public sealed class EstimatedTextMetrics : ITextMetrics
 {
+    private const float CharacterWidth = 0.7f;
+
     public static readonly EstimatedTextMetrics Instance = new();
 
     private EstimatedTextMetrics()
     {
     }
 
-    public float Width(FontFace face, string text, float size) => text.Length * size * 0.7f;
+    public float Width(FontFace face, string text, float size) => text.Length * size * CharacterWidth;
+
+    /// <summary>Wrapped between words, and inside a word too long for a line.</summary>
+    public int LineCount(FontFace face, string text, float size, float width)
+    {
+        var perLine = Math.Max(1, (int)(width / (size * CharacterWidth)));
+        var lines = 1;
+        var used = 0;
+        foreach (var word in text.Split(' '))
+        {
+            if (used > 0 && used + 1 + word.Length > perLine)
+            {
+                lines++;
+                used = 0;
+            }
+
+            used += (used > 0 ? 1 : 0) + word.Length;
+            while (used > perLine)
+            {
+                lines++;
+                used -= perLine;
+            }
+        }
+
+        return lines;
+    }
 }

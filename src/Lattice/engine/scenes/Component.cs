@@ -18,9 +18,10 @@ namespace Lattice.Engine;
 /// An operation that fails (an unset reference, a position outside an array) stops where it failed,
 /// keeps what it did before, and is reported as one log line; the game goes on.
 /// </summary>
-// Control events bind public operations by name (ControlEvent): keep every component's public
-// methods when the game is trimmed, as for an ahead-of-time compiled build.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
+// Control events bind public operations by name (ControlEvent) and levels fill checkers' public fields
+// by name: keep every component's public methods and fields when the game is trimmed, as for an
+// ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.PublicFields)]
 public abstract class Component
 {
     /// <summary>The scene object that carries this component.</summary>
@@ -36,13 +37,29 @@ public abstract class Component
 
     internal void Attach(SceneObject carrier) => SceneObject = carrier;
 
+    /// <summary>Sets a property's backing field; a different value is a change to what the scene shows.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            // Before the component is on an object, its being added counts.
+            SceneObject?.Stage.Game.PictureChanged();
+        }
+    }
+
     /// <summary>The start hook; does nothing unless a component needs it.</summary>
     protected internal virtual void Start()
     {
     }
 
-    /// <summary>The frame hook; does nothing unless a component needs it.</summary>
-    protected internal virtual void Frame()
-    {
-    }
+    /// <summary>
+    /// The frame hook; does nothing unless a component needs it. Run once, this empty hook tells the
+    /// stage the component has none, so a frame walks only the components that do something in it
+    /// (an override therefore never calls it).
+    /// </summary>
+    protected internal virtual void Frame() => HasFrameHook = false;
+
+    /// <summary>Whether the component may do something in a frame: until its frame hook is found to be the empty one.</summary>
+    internal bool HasFrameHook { get; private set; } = true;
 }

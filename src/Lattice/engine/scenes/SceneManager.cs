@@ -45,6 +45,7 @@ public sealed class SceneManager
         pending = null;
         var stage = new Stage(game, index);
         Current = stage;
+        game.PictureChanged();
         builds[index](stage);
         stage.RunStarts();
     }

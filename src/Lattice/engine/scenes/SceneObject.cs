@@ -59,7 +59,14 @@ public sealed class SceneObject
 
     internal bool HasPointerListeners => pointerEntered is not null || pointerOver is not null || pointerExited is not null;
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active != ActiveSelf)
+        {
+            ActiveSelf = active;
+            Stage.Game.PictureChanged();
+        }
+    }
 
     /// <summary>Creates a component with its creation defaults and attaches it to this object.</summary>
     public T Add<T>()
@@ -69,6 +76,7 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         Stage.Register(component);
+        Stage.Game.PictureChanged();
         return component;
     }
 
@@ -76,9 +84,10 @@ public sealed class SceneObject
     public T? Get<T>()
         where T : class
     {
-        foreach (var c in components)
+        // By index: the drawer asks every object for a few kinds of component every frame.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t)
+            if (components[i] is T t)
             {
                 return t;
             }

@@ -8,6 +8,9 @@ public sealed class Stage
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> components = [];
+
+    /// <summary>The components that may have a frame hook, in the order they were added (see <see cref="Component.HasFrameHook"/>).</summary>
+    private readonly List<Component> framed = [];
     private readonly List<Canvas> canvases = [];
     private int started;
     private bool canvasOrderChanged;
@@ -106,6 +109,7 @@ public sealed class Stage
     internal void Register(Component component)
     {
         components.Add(component);
+        framed.Add(component);
         switch (component)
         {
             case Camera camera:
@@ -150,16 +154,34 @@ public sealed class Stage
         }
     }
 
+    /// <summary>
+    /// Runs the frame hook of every component there was when the frame began, in the order they were
+    /// added; those whose hook turns out to be the empty one are dropped from the walk.
+    /// </summary>
     internal void RunFrames()
     {
-        var n = components.Count;
+        var n = framed.Count;
+        var kept = 0;
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = framed[i];
             if (c.SceneObject.ActiveInHierarchy)
             {
                 Game.RunFrame(c);
             }
+
+            if (c.HasFrameHook)
+            {
+                framed[kept++] = c;
+            }
         }
+
+        // Components added during the frame come after, in their order.
+        for (var i = n; i < framed.Count; i++)
+        {
+            framed[kept++] = framed[i];
+        }
+
+        framed.RemoveRange(kept, framed.Count - kept);
     }
 }

@@ -21,18 +21,34 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get;
+        set => Set(ref field, value);
+    } = Quaternion.Identity;
 
     /// <summary>Width and height of the object's rectangle on a canvas, in canvas units.</summary>
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Size
+    {
+        get;
+        set => Set(ref field, value);
+    } = new(100f, 100f);
 
     /// <summary>
     /// For an object directly under a screen canvas: the point of the window (0,0 bottom-left to 1,1
     /// top-right) that its local position is measured from.
     /// </summary>
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Anchor
+    {
+        get;
+        set => Set(ref field, value);
+    } = new(0.5f, 0.5f);
 
     /// <summary>The world position.</summary>
     public Vector3 Position
@@ -63,6 +79,18 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.Stage.Game.PictureChanged();
+    }
+
+    /// <summary>Sets a property's backing field; a different value is a change to what the scene shows.</summary>
+    private void Set<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            SceneObject.Stage.Game.PictureChanged();
+        }
     }
 
     /// <summary>

@@ -10,14 +10,30 @@ public sealed class Button : Component
 {
     public ControlEvent Clicked { get; } = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     /// <summary>Whether the pointer is over the button (or one of its children) this frame.</summary>
-    public bool Hovered { get; internal set; }
+    public bool Hovered
+    {
+        get;
+        internal set => Set(ref field, value);
+    }
 
     /// <summary>Whether the button is held down, from the press until the finger lifts.</summary>
-    public bool Pressed { get; internal set; }
+    public bool Pressed
+    {
+        get;
+        internal set => Set(ref field, value);
+    }
 
     /// <summary>Whether the button has the keyboard focus.</summary>
-    public bool Focused { get; internal set; }
+    public bool Focused
+    {
+        get;
+        internal set => Set(ref field, value);
+    }
 }

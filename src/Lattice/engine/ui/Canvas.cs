@@ -21,26 +21,42 @@ public enum CanvasSpace
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasSpace Space { get; set; } = CanvasSpace.Screen;
+    public CanvasSpace Space
+    {
+        get;
+        set => Set(ref field, value);
+    } = CanvasSpace.Screen;
 
     public int SortOrder
     {
         get;
         set
         {
-            field = value;
+            Set(ref field, value);
             // Set before the canvas is on a scene object, the order is taken when it is added.
             SceneObject?.Stage.CanvasOrderChanged();
         }
     }
 
     /// <summary>The camera a world canvas is seen through; the main camera when unset.</summary>
-    public Camera? Camera { get; set; }
+    public Camera? Camera
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public Vector2 ReferenceSize { get; set; } = new(1280f, 800f);
+    public Vector2 ReferenceSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = new(1280f, 800f);
 
     /// <summary>Whether one unit of this screen canvas is one window pixel (its screen lays itself out).</summary>
-    public bool PixelSpace { get; set; }
+    public bool PixelSpace
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Screen pixels per reference pixel on a screen canvas.</summary>
     public float Scale

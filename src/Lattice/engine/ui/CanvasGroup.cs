@@ -6,7 +6,11 @@ namespace Lattice.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1f;
 
     public float DrawnAlpha => Math.Clamp(Alpha, 0f, 1f);
 }

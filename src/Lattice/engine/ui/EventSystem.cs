@@ -17,6 +17,9 @@ public sealed class EventSystem
     private readonly List<SceneObject> hovered = [];
     private readonly List<SceneObject> hoveredBefore = [];
     private Button? pressedButton;
+    private Vector2 hitPoint;
+    private long hitVersion = -1;
+    private SceneObject? pointerHit;
     private int? pointerFinger;
 
     internal EventSystem(Stage stage)
@@ -25,7 +28,18 @@ public sealed class EventSystem
     }
 
     /// <summary>The selected scene object: the one with the keyboard focus, if any.</summary>
-    public SceneObject? Selected { get; private set; }
+    public SceneObject? Selected
+    {
+        get;
+        private set
+        {
+            if (field != value)
+            {
+                field = value;
+                stage.Game.PictureChanged();
+            }
+        }
+    }
 
     /// <summary>Raised whenever the selected object changes, with the one before and the one after.</summary>
     public ControlEvent<SelectionChange> SelectionChanged { get; } = new();
@@ -151,6 +165,20 @@ public sealed class EventSystem
         HandleKeyboard(input);
     }
 
+    /// <summary>What the pointer is over: the same point over the same picture hits the same object, so the scene is searched only when either changed.</summary>
+    private SceneObject? HitUnderPointer(Vector2 point)
+    {
+        var version = stage.Game.PictureVersion;
+        if (version != hitVersion || point != hitPoint)
+        {
+            pointerHit = Raycast(point);
+            hitPoint = point;
+            hitVersion = version;
+        }
+
+        return pointerHit;
+    }
+
     private void NotifyPointer(Input input)
     {
         hoveredBefore.Clear();
@@ -158,7 +186,7 @@ public sealed class EventSystem
         hovered.Clear();
         if (input.MouseInside)
         {
-            for (var o = Raycast(input.MousePosition); o is not null; o = o.Parent)
+            for (var o = HitUnderPointer(input.MousePosition); o is not null; o = o.Parent)
             {
                 hovered.Add(o);
             }

@@ -7,23 +7,29 @@ namespace Lattice.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private Color color = Color.White;
-
     public Color Color
     {
-        get => color;
+        get;
         set
         {
-            color = value;
+            Set(ref field, value);
             ColorSets++;
         }
-    }
+    } = Color.White;
 
     /// <summary>How many times <see cref="Color"/> has been set, to the same colour or another: a sign that something coloured it.</summary>
     public int ColorSets { get; private set; }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     /// <summary>Whether the pointer over this graphic counts as over the user interface.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 }

@@ -19,7 +19,11 @@ public sealed class TextInputField : Component
     /// <summary>The image behind the text; its colour is the field's background colour.</summary>
     public Image Background { get; set; } = null!;
 
-    public string Text { get; private set; } = "";
+    public string Text
+    {
+        get;
+        private set => Set(ref field, value);
+    } = "";
 
     /// <summary>The most characters the field holds; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
@@ -30,11 +34,23 @@ public sealed class TextInputField : Component
     /// <summary>Whether only the letters A to Z (either case) are accepted.</summary>
     public bool LatinLettersOnly { get; set; }
 
-    public float FontSize { get; set; } = 24f;
+    public float FontSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = 24f;
 
-    public Color TextColor { get; set; } = Color.Black;
+    public Color TextColor
+    {
+        get;
+        set => Set(ref field, value);
+    } = Color.Black;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     public ControlEvent<string> ValueChanged { get; } = new();
 
@@ -50,7 +66,11 @@ public sealed class TextInputField : Component
     public bool IsFocused => Stage.Events.Selected == SceneObject;
 
     /// <summary>When the caret last started blinking afresh: at the last selection or edit (clock seconds).</summary>
-    public float CaretSince { get; private set; }
+    public float CaretSince
+    {
+        get;
+        private set => Set(ref field, value);
+    }
 
     /// <summary>Gives the field the keyboard focus, as a click would.</summary>
     public void ActivateInputField()

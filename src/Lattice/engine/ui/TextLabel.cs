@@ -10,17 +10,37 @@ public enum TextAlign
 /// <summary>A line (or, wrapped, a paragraph) of text in its object's rectangle.</summary>
 public sealed class TextLabel : Graphic
 {
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get;
+        set => Set(ref field, value);
+    } = "";
 
     /// <summary>Font size in canvas units (reference pixels or world units).</summary>
-    public float FontSize { get; set; } = 24f;
+    public float FontSize
+    {
+        get;
+        set => Set(ref field, value);
+    } = 24f;
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align
+    {
+        get;
+        set => Set(ref field, value);
+    } = TextAlign.Center;
 
-    public FontFace Face { get; set; } = FontFace.Bold;
+    public FontFace Face
+    {
+        get;
+        set => Set(ref field, value);
+    } = FontFace.Bold;
 
     /// <summary>Whether long text breaks into lines to fit the width.</summary>
-    public bool Wrap { get; set; }
+    public bool Wrap
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     public TextLabel()
     {

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Lattice.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Lattice.Desktop;
+
+/// <summary>
+/// The few things a repaint puts on the picture, in raylib's coordinates (origin top-left, y down):
+/// the window's painter draws them, <see cref="PictureRecorder"/> writes them down.
+/// </summary>
+internal interface IPainter
+{
+    /// <summary>From here on, only what falls inside <paramref name="area"/> shows.</summary>
+    void Clip(Rectangle area);
+
+    /// <summary>Fills the area clipped to with <paramref name="color"/>.</summary>
+    void Clear(Color color);
+
+    /// <summary>A filled box, its corners rounded by <paramref name="radius"/> pixels (a circle at half the shorter side).</summary>
+    void Fill(Rectangle rect, float radius, Color color);
+
+    /// <summary>A band <paramref name="width"/> pixels wide along the inside of the box's edge.</summary>
+    void Outline(Rectangle rect, float radius, float width, Color color);
+
+    /// <summary>One line of text with its top-left corner at <paramref name="topLeft"/>, <paramref name="size"/> pixels high.</summary>
+    void Text(FontFace face, string text, Vector2 topLeft, float size, Color color);
+}
+
+/// <summary>Paints with raylib: shapes through <see cref="ShapeShader"/>, text as raylib's glyph quads.</summary>
+internal sealed class WindowPainter : IPainter, IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly TextCache texts;
+    private readonly ShapeShader shapes = new();
+
+    public WindowPainter(FontSet fonts, TextCache texts)
+    {
+        this.fonts = fonts;
+        this.texts = texts;
+        shapes.Texture = fonts[FontFace.Bold].Texture.Id;
+    }
+
+    /// <summary>Starts painting shapes and texts through the shape shader, until <see cref="End"/>.</summary>
+    public void Begin() => shapes.Begin();
+
+    /// <summary>Back to raylib's own drawing, anywhere in the window.</summary>
+    public void End()
+    {
+        Raylib.EndScissorMode();
+        shapes.End();
+    }
+
+    public void Clip(Rectangle area) =>
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+
+    public void Clear(Color color) => Raylib.ClearBackground(color);
+
+    public void Fill(Rectangle rect, float radius, Color color) => shapes.Fill(rect, radius, color);
+
+    public void Outline(Rectangle rect, float radius, float width, Color color) => shapes.Outline(rect, radius, width, color);
+
+    public unsafe void Text(FontFace face, string text, Vector2 topLeft, float size, Color color)
+    {
+        var run = texts.Get(face, text);
+        var font = fonts[face];
+        // Shapes are batched with the texture of the last text, so a run of one face is one batch.
+        shapes.Texture = font.Texture.Id;
+        fixed (byte* p = run.Utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, texts.Spacing(face, size), color);
+        }
+    }
+
+    public void Dispose() => shapes.Dispose();
+}

@@ -1,0 +1,38 @@
+using Lattice.Engine;
+using Lattice.Levels;
+
+namespace Lattice.Tests.Screens;
+
+/// <summary>What the grid's squares show in the opening view.</summary>
+public class LevelGridTests
+{
+    /// <summary>The clue numbers in the squares, as drawn through the level camera, are legible in the opening view.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(640, 900)]
+    public void Clue_numbers_in_the_squares_are_at_least_9_pixels(int width, int height)
+    {
+        for (var level = 1; level <= 4; level++)
+        {
+            var host = new ScriptedHost(GameScenes.All, level);
+            host.Resize(width, height);
+            host.Step(3);
+
+            var numbers = WorldTexts(host.Draw()).Where(c => c.Text.All(char.IsDigit)).ToList();
+
+            Assert.NotEmpty(numbers);
+            Assert.True(numbers.Min(c => c.FontSize) >= 9f,
+                $"level {level} at {width}x{height}: clue numbers drawn at {numbers.Min(c => c.FontSize):0.0} px");
+        }
+    }
+
+    /// <summary>The texts drawn through the level camera: the first clipped stretch of the draw list.</summary>
+    private static IEnumerable<DrawCommand> WorldTexts(DrawList list)
+    {
+        var items = list.Items.ToArray();
+        var begin = Array.FindIndex(items, c => c.Kind == DrawKind.ClipBegin);
+        var end = Array.FindIndex(items, begin + 1, c => c.Kind == DrawKind.ClipEnd);
+        return items[(begin + 1)..end].Where(c => c.Kind == DrawKind.Text && c.Text.Length > 0);
+    }
+}
