@@ -168,15 +168,14 @@ public static class LayoutRules
     /// names its own answer is that answer and gives nothing away. See <see cref="Names"/>.
     /// </summary>
     public static IEnumerable<string> Giveaways(LevelDefinition level) =>
-        Namings($"the title \"{level.Title}\"", level.Title, level.Words, own: null)
-            .Concat(level.Words.SelectMany(w => Namings($"the clue for {w.Answer}", w.Clue, level.Words, own: w)))
-            .Concat(level.Words.SelectMany(w =>
-                Namings($"the note for {w.Answer}", w.Note, level.Words.Where(a => !ReferenceEquals(a, w)), own: w)));
+        Namings($"the title \"{level.Title}\"", Words(level.Title), level.Words, own: null)
+            .Concat(level.Words.SelectMany(w => Namings($"the clue for {w.Answer}", Words(w.Clue), level.Words, own: w)))
+            .Concat(level.Words.SelectMany(w => Namings($"the note for {w.Answer}",
+                Words(w.Note).Where(word => !Names(word, w.Answer, own: true)), level.Words.Where(a => !ReferenceEquals(a, w)), own: null)));
 
-    /// <summary>Each word of a text that names one of the answers, as a readable line; a note passes its own answer.</summary>
-    private static IEnumerable<string> Namings(string what, string text, IEnumerable<LevelAnswer> answers, LevelAnswer? own) =>
-        from word in Words(text)
-        where own is null || answers.Contains(own) || !Names(word, own.Answer, own: true)
+    /// <summary>Each of the words that names one of the answers, as a readable line.</summary>
+    private static IEnumerable<string> Namings(string what, IEnumerable<string> words, IEnumerable<LevelAnswer> answers, LevelAnswer? own) =>
+        from word in words
         from answer in answers
         where Names(word, answer.Answer, own: ReferenceEquals(answer, own))
         select $"{what} names {(ReferenceEquals(answer, own) ? "its own answer" : answer.Answer)} (\"{word}\")";

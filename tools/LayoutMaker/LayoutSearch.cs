@@ -36,50 +36,46 @@ public static class LayoutSearch
     private const int FewestColumns = 18;
 
     /// <summary>
-    /// How good a grid is, higher being better, for a finished grid and a partial one alike: many crossings;
-    /// every answer of three letters or more crossed at least twice; short runs of unchecked squares; and a
-    /// grid that fills the level's wide view, whose grid area is about twice as wide as high, so that
-    /// its squares open large (a row costs about what two columns do).
+    /// How good a grid is, higher being better. A finished grid wants many crossings; every answer of three
+    /// letters or more crossed at least twice; short runs of unchecked squares; and a grid that fills the
+    /// level's wide view, whose grid area is about twice as wide as high, so that its squares open large (a
+    /// row costs about what two columns do). A partial grid is judged by what it promises: its answers not
+    /// yet placed count as crossed nowhere, so that grids holding different answers compare fairly; its open
+    /// runs are where the answers still to come will cross, so they cost nothing yet; and each crossing weighs
+    /// five times as much, for a grid whose answers already cross often has room for the rest.
     /// </summary>
     /// <param name="columns">The grid's width in squares.</param>
     /// <param name="rows">The grid's height in squares.</param>
     /// <param name="crossings">Squares that an across and a down answer share.</param>
-    /// <param name="weakAnswers">Answers of three letters or more crossed fewer than two times.</param>
+    /// <param name="weakAnswers">Answers of three letters or more crossed fewer than two times, placed or not.</param>
     /// <param name="longRunSquares">Unchecked squares beyond <see cref="ShortRun"/> in a row, added over the answers.</param>
-    /// <param name="overlongRuns">
-    /// In a finished grid, answers with a run of more than <see cref="LongestRun"/> unchecked squares; a partial
-    /// grid's runs may still be crossed, so it passes 0.
-    /// </param>
-    public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares, int overlongRuns)
+    /// <param name="overlongRuns">Answers with a run of more than <see cref="LongestRun"/> unchecked squares.</param>
+    /// <param name="finished">Whether every answer is placed.</param>
+    public static double Score(int columns, int rows, int crossings, int weakAnswers, int longRunSquares, int overlongRuns, bool finished)
     {
         var view = Math.Max(columns + 1, 2 * (rows + 1));
-        return (12 * crossings) - (60 * (weakAnswers + overlongRuns)) - (6 * longRunSquares) - (8 * view) - columns - (2 * rows);
+        var size = (8 * view) + columns + (2 * rows);
+        return finished
+            ? (24 * crossings) - (60 * (weakAnswers + overlongRuns)) - (6 * longRunSquares) - size
+            : (120 * crossings) - (60 * weakAnswers) - size;
     }
 
     /// <summary>
     /// The best grid found, as placements in the answers' order, or null if no grid holds every answer. A beam
     /// lets grids grow tall or wide early and cannot take it back, so the search runs once for every limit on the
-    /// rows and the columns up to <see cref="LayoutRules.MaxRows"/> by <see cref="LayoutRules.MaxColumns"/>; the
-    /// best finished grids of each run are polished, and the best grid of all the runs wins.
+    /// rows and the columns up to <see cref="LayoutRules.MaxRows"/> by <see cref="LayoutRules.MaxColumns"/>, the runs
+    /// side by side; the best finished grids of each run are polished, and the best grid of all the runs wins.
     /// </summary>
     public static Placement[]? FindBest(IReadOnlyList<LevelAnswer> answers, SearchOptions options)
     {
         var words = answers.Select(a => a.Answer).ToArray();
         var acrossOnly = words.Select(options.AcrossOnly.Contains).ToArray();
-        Grid? best = null;
-        for (var rows = FewestRows; rows <= LayoutRules.MaxRows; rows++)
-        {
-            for (var columns = FewestColumns; columns <= LayoutRules.MaxColumns; columns++)
-            {
-                var problem = new Problem(words, acrossOnly, rows, columns);
-                var found = Polish(Search(problem, options.BeamWidth), problem);
-                if (found is not null && (best is null || found.Score > best.Score))
-                {
-                    best = found;
-                }
-            }
-        }
-
+        var boxes = (from rows in Enumerable.Range(FewestRows, LayoutRules.MaxRows - FewestRows + 1)
+                     from columns in Enumerable.Range(FewestColumns, LayoutRules.MaxColumns - FewestColumns + 1)
+                     select new Problem(words, acrossOnly, rows, columns)).ToArray();
+        var found = new Grid?[boxes.Length];
+        Parallel.For(0, boxes.Length, b => found[b] = Polish(Search(boxes[b], options.BeamWidth), boxes[b]));
+        var best = found.OfType<Grid>().MaxBy(g => g.Score);
         return best?.ToPlacements(answers);
     }
 
@@ -270,12 +266,12 @@ public static class LayoutSearch
                 overlong += Overlong(c.Other, after) - Overlong(c.Other, before);
             }
 
-            weak += Weakness(answer, mine);
-            longRuns += LongRun(answer, mine);
-            overlong += Overlong(answer, mine);
+            weak += Weakness(answer, mine) - Weakness(answer, 0);
+            longRuns += LongRun(answer, mine) - LongRun(answer, 0);
+            overlong += Overlong(answer, mine) - Overlong(answer, 0);
             var (minRow, maxRow, minColumn, maxColumn) = BoundsWith(answer, spot);
-            return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns,
-                Count + 1 == words.Length ? overlong : 0);
+            return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns, overlong,
+                Count + 1 == words.Length);
         }
 
         /// <summary>A new grid: this one with one more answer there.</summary>
@@ -294,18 +290,16 @@ public static class LayoutSearch
             grid.Count = Count + 1;
             (grid.MinRow, grid.MaxRow, grid.MinColumn, grid.MaxColumn) = BoundsWith(answer, spot);
             grid.Crossings = Crossings + count;
+            // An answer not placed yet counts as crossed nowhere; see Score.
             for (var i = 0; i < words.Length; i++)
             {
-                if (grid.spots[i] is not null)
-                {
-                    grid.WeakAnswers += grid.Weakness(i, grid.crossed[i]);
-                    grid.LongRunSquares += grid.LongRun(i, grid.crossed[i]);
-                    grid.OverlongRuns += grid.Overlong(i, grid.crossed[i]);
-                }
+                grid.WeakAnswers += grid.Weakness(i, grid.crossed[i]);
+                grid.LongRunSquares += grid.LongRun(i, grid.crossed[i]);
+                grid.OverlongRuns += grid.Overlong(i, grid.crossed[i]);
             }
 
             grid.Score = LayoutSearch.Score(grid.MaxColumn - grid.MinColumn + 1, grid.MaxRow - grid.MinRow + 1, grid.Crossings,
-                grid.WeakAnswers, grid.LongRunSquares, grid.Count == words.Length ? grid.OverlongRuns : 0);
+                grid.WeakAnswers, grid.LongRunSquares, grid.OverlongRuns, grid.Count == words.Length);
             return grid;
         }
 

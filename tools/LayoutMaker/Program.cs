@@ -8,7 +8,7 @@ using LayoutMaker;
 //   --check      check the levels compiled into the game: grid rules, clues, notes, titles; exit 1 on a fault
 //   --report     print the figures of the compiled grids as a table
 var levels = GameScenes.Levels.Select(l => l.Number).ToList();
-var beam = 20000;
+var beam = 100000;
 string? outDir = null;
 string? mode = null;
 for (var i = 0; i < args.Length; i++)

@@ -104,7 +104,7 @@ public static class Level3Words
         new("gluon", "MATTER", o => o.Add<S_Matter>(), "Anything that has weight and takes up space",
             "Matter: ordinary matter is only about 5% of the universe; the rest is dark matter and energy."),
         new("photon", "NUCLEUS", o => o.Add<S_Nucleus>(), "Dense positive core of an atom",
-            "Nucleus: found by Rutherford in 1911; about 100 000 times smaller than its atom, it holds nearly all of the atom's weight."),
+            "Nucleus: found by Rutherford in 1911; far smaller than its atom, it holds nearly all of the atom's weight."),
         new("gas", "FLUORESCENCE", o => o.Add<S_Fluorescence_New>(), "Glow that stops the instant its light source does",
             "Fluorescence: absorbed UV comes back out as visible light within nanoseconds, as in highlighters."),
         new("electricity", "MOLECULE", o => o.Add<S_Molecule>(), "Bonded group of atoms, such as H2O",

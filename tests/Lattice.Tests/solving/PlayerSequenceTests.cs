@@ -94,12 +94,13 @@ public class PlayerSequenceTests
     }
 
     [Fact]
-    public void Level_2_the_T_of_STABLE_then_Down_Stop_T_T_keeps_going_down()
+    public void Level_2_a_crossing_T_then_Down_Stop_T_T_keeps_going_down()
     {
         var rig = new SolvingRig(2);
-        var stable = AnswerIndex(rig, "STABLE");
-        var run = rig.Grid.AnswerSquares[stable];
-        rig.Click(run[1]);
+        var grid = rig.Grid;
+        var t = Enumerable.Range(0, grid.Squares.Count).First(s => grid.Squares[s].Letter == 'T'
+            && grid.AnswerThrough(s, Direction.Across) >= 0 && grid.NextSquare(s, Direction.Down) != s);
+        rig.Click(t);
         rig.Host.Click(rig.Host.Find("Down \u2193"));
         rig.Host.Click(rig.Host.Find("Stop"));
 
@@ -107,11 +108,11 @@ public class PlayerSequenceTests
         var held = rig.Selected;
         rig.Host.Type("T");
 
-        var down = rig.Grid.AnswerThrough(run[1], Direction.Down);
-        Assert.Equal(run[1], held);
-        Assert.Equal(rig.Grid.NextSquare(run[1], Direction.Down), rig.Selected);
+        var down = grid.AnswerThrough(t, Direction.Down);
+        Assert.Equal(t, held);
+        Assert.Equal(grid.NextSquare(t, Direction.Down), rig.Selected);
         Assert.Equal(Direction.Down, rig.Cursor.Direction);
-        Assert.Equal("T", rig.Field(run[1]).Text);
+        Assert.Equal("T", rig.Field(t).Text);
         Assert.Equal(rig.ClueOf(down), rig.Clue);
     }
 
