@@ -33,7 +33,7 @@ public class GridLayoutTests
     /// </summary>
     [Theory]
     [InlineData(1, 22, 10, 20, 5)]
-    [InlineData(2, 22, 13, 22, 6)]
+    [InlineData(2, 20, 13, 24, 6)]
     [InlineData(3, 20, 13, 23, 6)]
     [InlineData(4, 22, 14, 23, 6)]
     public void Every_grid_is_wide_well_crossed_and_checked_often(int level, int columns, int rows, int crossings, int longestRun)

@@ -11,13 +11,17 @@ public class CellFaceTests
     [Fact]
     public void A_green_square_changed_to_a_wrong_letter_is_drawn_unchecked_while_its_check_record_stays()
     {
-        var rig = new SolvingRig(2);
-        var answer = 0;
+        // The first answer whose first square stays on show once the answer is filled in and checked.
+        var (rig, answer) = Enumerable.Range(0, new SolvingRig(2).Grid.AnswerSquares.Count).Select(a =>
+        {
+            var r = new SolvingRig(2);
+            r.Fill(a);
+            r.Host.Press(Key.Enter);
+            r.Host.Step();
+            return (r, a);
+        }).First(t => OnShow(t.r, t.r.Grid.AnswerSquares[t.a][0]));
         var run = rig.Grid.AnswerSquares[answer];
         var word = rig.Host.Stage.All<AnswerWord>().ElementAt(answer);
-        rig.Fill(answer);
-        rig.Host.Press(Key.Enter);
-        rig.Host.Step();
         var square = run[0];
         var right = Drawn(rig, square);
 
@@ -76,6 +80,21 @@ public class CellFaceTests
 
         Assert.Equal(Color.Green, rig.Field(square).Background.Color);
         Assert.Equal((Color.White, ""), Drawn(rig, square));
+    }
+
+    /// <summary>Whether the square is drawn whole, not hidden under the bars.</summary>
+    private static bool OnShow(SolvingRig rig, int square)
+    {
+        var rect = UiLayout.RectOf(rig.Cell(square))!.Value;
+        foreach (var c in rig.Host.Draw().Items)
+        {
+            if (c.Kind == DrawKind.Shape && c.Rect == rect)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The fill colour drawn over the square's rectangle, and the mark drawn in it.</summary>
