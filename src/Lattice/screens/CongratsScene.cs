@@ -31,7 +31,7 @@ public static class CongratsScene
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
         screen.Next = level < GameScenes.Levels.Count;
-        screen.Camera = camera;
+        screen.Follow(l => camera.Viewport = l.Atom);
 
         var title = screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
@@ -49,7 +49,8 @@ public static class CongratsScene
 
         var notes = Widgets.Panel(canvas, "Notes", default, default, Palette.Panel);
         notes.Roundness = 0.04f;
-        screen.Notes = NoteList.Build(notes.SceneObject, solved);
+        screen.Place(notes.SceneObject, l => l.Notes);
+        screen.Follow(NoteList.Build(notes.SceneObject, solved).Layout);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", default, default, Palette.PanelLight);
         menu.Clicked.Bind(scene, nameof(Scene.Back));

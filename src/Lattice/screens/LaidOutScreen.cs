@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lattice.Engine;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// Keeps a screen laid out for its window: whenever the window's size changes it works out the screen's
+/// layout (<typeparamref name="TLayout"/>, named rectangles and text sizes for that size) again, puts every
+/// registered piece on its rectangle with its text at its size, then runs the followers, which lay out
+/// their own contents.
+/// </summary>
+public abstract class LaidOutScreen<TLayout> : Component
+    where TLayout : class
+{
+    private readonly List<(SceneObject Target, Func<TLayout, ScreenRect> Rect)> places = [];
+    private readonly List<(TextLabel Label, Func<TLayout, float> Size)> fonts = [];
+    private readonly List<Action<TLayout>> followers = [];
+    private Vector2 laidOutFor;
+
+    /// <summary>The layout in force.</summary>
+    public TLayout Layout { get; private set; } = null!;
+
+    /// <summary>Places an object of the screen's pixel canvas on its rectangle of the layout.</summary>
+    public void Place(SceneObject target, Func<TLayout, ScreenRect> rect) => places.Add((target, rect));
+
+    /// <summary>Sizes a label's text from the layout.</summary>
+    public void Font(TextLabel label, Func<TLayout, float> size) => fonts.Add((label, size));
+
+    /// <summary>Places a button and its caption on one rectangle, the caption's text at a size of the layout.</summary>
+    public void Place(Button button, Func<TLayout, ScreenRect> rect, Func<TLayout, float> size)
+    {
+        Place(button.SceneObject, rect);
+        if (button.SceneObject.Child(Widgets.CaptionName) is { } caption)
+        {
+            Place(caption, rect);
+            Font(caption.Get<TextLabel>()!, size);
+        }
+    }
+
+    /// <summary>Runs after every new layout, for pieces that lay out their own contents.</summary>
+    public void Follow(Action<TLayout> apply) => followers.Add(apply);
+
+    /// <summary>Lays the screen out for the window as it is now.</summary>
+    public void Apply()
+    {
+        laidOutFor = new Vector2(Game.Screen.Width, Game.Screen.Height);
+        Layout = LayoutFor(laidOutFor);
+        foreach (var (target, rect) in places)
+        {
+            PutOn(target, rect(Layout));
+        }
+
+        foreach (var (label, size) in fonts)
+        {
+            label.FontSize = size(Layout);
+        }
+
+        foreach (var follow in followers)
+        {
+            follow(Layout);
+        }
+    }
+
+    /// <summary>Puts an object of a pixel canvas on a rectangle, whatever its parent.</summary>
+    public static void PutOn(SceneObject target, ScreenRect rect)
+    {
+        target.Transform.Position = new Vector3(rect.Center, 0f);
+        target.Transform.Size = new Vector2(rect.Width, rect.Height);
+    }
+
+    /// <summary>The screen's layout for a window of <paramref name="window"/> pixels.</summary>
+    protected abstract TLayout LayoutFor(Vector2 window);
+
+    protected internal override void Frame()
+    {
+        if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height))
+        {
+            Apply();
+        }
+    }
+}
