@@ -142,6 +142,10 @@ public class KeyboardRouteTests
 
         scene.Host.MoveMouse(centre);
         var hovered = (button.Hovered, button.Pressed);
+        // A pointer resting on the button changes nothing the picture is made from.
+        var version = scene.Host.Game.PictureVersion;
+        scene.Host.Step(3);
+        var restingChanges = scene.Host.Game.PictureVersion - version;
         scene.Host.Input.MouseDown = true;
         scene.Host.Step();
         var held = (button.Hovered, button.Pressed);
@@ -151,6 +155,7 @@ public class KeyboardRouteTests
         scene.Host.MoveMouse(new Vector2(640f, 10f));
 
         Assert.Equal((true, false), hovered);
+        Assert.Equal(0, restingChanges);
         Assert.Equal((true, true), held);
         Assert.False(released);
         Assert.False(button.Hovered);

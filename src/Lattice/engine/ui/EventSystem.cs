@@ -67,9 +67,6 @@ public sealed class EventSystem
     /// <summary>The object that the pointer pressed this frame, if it pressed the user interface.</summary>
     public SceneObject? PressedThisFrame { get; private set; }
 
-    /// <summary>The button held down by the pointer, until it lifts.</summary>
-    public Button? PressedButton => pressedButton;
-
     public void SetSelected(SceneObject? selected)
     {
         var before = Selected;
@@ -91,9 +88,6 @@ public sealed class EventSystem
 
         SelectionChanged.Raise(new SelectionChange(before, selected));
     }
-
-    /// <summary>Whether the object is under the pointer, itself or through a child.</summary>
-    public bool IsHovered(SceneObject o) => hovered.Contains(o);
 
     /// <summary>Whether the finger with this id is over a user-interface element.</summary>
     public bool IsPointerOverUI(int fingerId) =>
@@ -192,19 +186,16 @@ public sealed class EventSystem
             }
         }
 
+        // Only what the pointer left or reached changes: a pointer resting on a button changes nothing.
         foreach (var o in hoveredBefore)
         {
+            if (hovered.Contains(o))
+            {
+                continue;
+            }
+
             o.Get<Button>()?.Hovered = false;
-        }
-
-        foreach (var o in hovered)
-        {
-            o.Get<Button>()?.Hovered = true;
-        }
-
-        foreach (var o in hoveredBefore)
-        {
-            if (!hovered.Contains(o) && o.HasPointerListeners)
+            if (o.HasPointerListeners)
             {
                 o.PointerExited.Raise();
             }
