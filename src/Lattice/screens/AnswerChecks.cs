@@ -17,9 +17,6 @@ public sealed class AnswerChecks : Component
     /// <summary>The cell of each square of <see cref="Crossword"/>.</summary>
     public IReadOnlyList<TextInputField> Cells { get; set; } = [];
 
-    /// <summary>Goes up by one whenever an answer becomes done or stops being done.</summary>
-    public int Version { get; private set; }
-
     /// <summary>Raised in the frame an answer becomes done or stops being done.</summary>
     public ControlEvent Changed { get; } = new();
 
@@ -42,7 +39,6 @@ public sealed class AnswerChecks : Component
 
         if (changed)
         {
-            Version++;
             Changed.Raise();
         }
     }

@@ -15,8 +15,6 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ClueList : Component
 {
-    /// <summary>A clue's text is measured as if every character were this wide, in font sizes: a little wider than most.</summary>
-
     private const float LineSpacing = 1.2f;
 
     /// <summary>
@@ -34,14 +32,12 @@ public sealed class ClueList : Component
     private BankEntry[] bank = [];
     private ScrollView view = null!;
     private int active = -1;
-    private int laidOutVersion;
-    private bool wasVisible;
+    private bool rowsChanged;
+    private bool unseen;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
     public IReadOnlyList<AnswerWord> Words { get; set; } = [];
-
-    public IReadOnlyList<TextInputField> Cells { get; set; } = [];
 
     public GridCursor Cursor { get; set; } = null!;
 
@@ -53,14 +49,16 @@ public sealed class ClueList : Component
     /// <summary>Raised when a row changes while the list is out of sight.</summary>
     public ControlEvent Unseen { get; } = new();
 
-    /// <summary>Raised when the list comes into sight.</summary>
+    /// <summary>Raised when the list comes into sight after <see cref="Unseen"/>.</summary>
     public ControlEvent Seen { get; } = new();
 
     /// <summary>Bound to <see cref="AnswerChecks.Changed"/>: a row has changed, unseen if the list is out of sight.</summary>
     public void RowsChanged()
     {
+        rowsChanged = true;
         if (!SceneObject.ActiveInHierarchy)
         {
+            unseen = true;
             Unseen.Raise();
         }
     }
@@ -139,9 +137,9 @@ public sealed class ClueList : Component
 
     protected internal override void Frame()
     {
-        var changed = Checks.Version != laidOutVersion;
-        laidOutVersion = Checks.Version;
-        var visible = SceneObject.ActiveInHierarchy;
+        // Frame hooks run only while the list is in sight.
+        var changed = rowsChanged;
+        rowsChanged = false;
         if (changed)
         {
             Layout(Screen.Layout);
@@ -151,12 +149,12 @@ public sealed class ClueList : Component
             }
         }
 
-        if (visible && !wasVisible)
+        if (unseen)
         {
+            unseen = false;
             Seen.Raise();
         }
 
-        wasVisible = visible;
         var answer = Cursor.Answer;
         if (answer != active || changed)
         {

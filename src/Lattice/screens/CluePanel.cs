@@ -60,7 +60,6 @@ public static class CluePanel
         checks.Changed.Bind(list, nameof(ClueList.RowsChanged));
         list.Crossword = crossword;
         list.Words = words;
-        list.Cells = cells;
         list.Cursor = cursor;
         list.Sheet = sheet;
         list.Build(clues, bank);

@@ -122,7 +122,7 @@ public class NoteTests
         Assert.InRange(shown.Bottom, viewport.Bottom - 0.5f, viewport.Top);
     }
 
-    /// <summary>In a portrait window the clue list is a closed sheet: the clue bar still gives the note, and the dot on the sheet's button says a row changed.</summary>
+    /// <summary>In a portrait window the clue list is a closed sheet: the clue bar still gives the note, and the dot on the sheet's button says a row changed until the sheet opens.</summary>
     [Fact]
     public void With_the_clue_sheet_closed_the_clue_bar_gives_the_note_and_the_reminder_lights()
     {
@@ -142,5 +142,11 @@ public class NoteTests
 
         Assert.Equal($"{grid.Numbers[a]} {entry.Direction} \u2713 {entry.Note}", host.Find("Clue").Get<TextLabel>()!.Text);
         Assert.True(host.Find("Clue reminder").Get<Image>()!.Enabled);
+
+        // Opening the sheet shows the changed row and puts the dot out.
+        host.Click(host.Find("Clues"));
+        host.Step(30);
+        Assert.True(host.Find("Clue list").ActiveInHierarchy);
+        Assert.False(host.Find("Clue reminder").Get<Image>()!.Enabled);
     }
 }
