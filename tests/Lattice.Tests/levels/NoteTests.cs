@@ -143,10 +143,22 @@ public class NoteTests
         Assert.Equal($"{grid.Numbers[a]} {entry.Direction} \u2713 {entry.Note}", host.Find("Clue").Get<TextLabel>()!.Text);
         Assert.True(host.Find("Clue reminder").Get<Image>()!.Enabled);
 
-        // Opening the sheet shows the changed row and puts the dot out.
+        // Opening the sheet shows the changed row and puts the dot out, every time.
         host.Click(host.Find("Clues"));
         host.Step(30);
         Assert.True(host.Find("Clue list").ActiveInHierarchy);
+        Assert.False(host.Find("Clue reminder").Get<Image>()!.Enabled);
+        host.Click(host.Find("Close clues"));
+        host.Step(30);
+        var last = grid.Squares[grid.AnswerSquares[a][^1]];
+        var lastCell = host.Find($"Cell {last.Row},{last.Column}");
+        host.Click(lastCell);
+        host.Press(Key.Backspace);
+        host.Step();
+        Assert.Equal("", lastCell.Get<TextInputField>()!.Text);
+        Assert.True(host.Find("Clue reminder").Get<Image>()!.Enabled);
+        host.Click(host.Find("Clues"));
+        host.Step(30);
         Assert.False(host.Find("Clue reminder").Get<Image>()!.Enabled);
     }
 }
