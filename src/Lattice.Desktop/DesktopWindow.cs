@@ -121,7 +121,7 @@ internal static class DesktopWindow
                 // Ending the frame presents it and reads the events that came meanwhile.
                 Raylib.EndDrawing();
                 report.Presented();
-                trace.Presented(game.FrameCount - 1, drawList.ChangedFrom(shown));
+                trace.Presented(game.FrameCount - 1, drawList, shown);
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
             }

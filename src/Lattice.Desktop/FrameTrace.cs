@@ -33,11 +33,12 @@ internal sealed class FrameTrace
         }
     }
 
-    public void Presented(long frame, int changed)
+    /// <summary>A presented frame and how many draw commands of <paramref name="drawn"/> differ from <paramref name="before"/>, counted only when tracing.</summary>
+    public void Presented(long frame, DrawList drawn, DrawList before)
     {
         if (enabled)
         {
-            Console.Error.WriteLine($"present {frame} changed {changed}");
+            Console.Error.WriteLine($"present {frame} changed {drawn.ChangedFrom(before)}");
         }
     }
 }

@@ -129,9 +129,9 @@ public sealed class ClueList : Component
         {
             var left = list.Left + (i < perColumn ? 0f : width + (8f * u));
             var rect = new ScreenRect(left, list.Top - ((i % perColumn) + 1) * line * 1.5f, width, line * 1.5f);
-            LevelScreen.PutOn(bank[i].Label.SceneObject, rect);
+            Widgets.PutOn(bank[i].Label.SceneObject, rect);
             bank[i].Label.FontSize = type.Body;
-            LevelScreen.PutOn(bank[i].Strike.SceneObject, new ScreenRect(rect.Left + (width * 0.12f), rect.Center.Y - u, width * 0.76f, 2f * u));
+            Widgets.PutOn(bank[i].Strike.SceneObject, new ScreenRect(rect.Left + (width * 0.12f), rect.Center.Y - u, width * 0.76f, 2f * u));
         }
     }
 

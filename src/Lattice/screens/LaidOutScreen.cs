@@ -47,7 +47,7 @@ public abstract class LaidOutScreen<TLayout> : Component
         Layout = LayoutFor(laidOutFor);
         foreach (var (target, rect) in places)
         {
-            PutOn(target, rect(Layout));
+            Widgets.PutOn(target, rect(Layout));
         }
 
         foreach (var (label, size) in fonts)
@@ -59,13 +59,6 @@ public abstract class LaidOutScreen<TLayout> : Component
         {
             follow(Layout);
         }
-    }
-
-    /// <summary>Puts an object of a pixel canvas on a rectangle, whatever its parent.</summary>
-    public static void PutOn(SceneObject target, ScreenRect rect)
-    {
-        target.Transform.Position = new Vector3(rect.Center, 0f);
-        target.Transform.Size = new Vector2(rect.Width, rect.Height);
     }
 
     /// <summary>The screen's layout for a window of <paramref name="window"/> pixels.</summary>

@@ -9,6 +9,13 @@ public static class Widgets
     /// <summary>The name of a button's caption label.</summary>
     public const string CaptionName = "Caption";
 
+    /// <summary>Puts an object of a pixel canvas on a rectangle, whatever its parent.</summary>
+    public static void PutOn(SceneObject target, ScreenRect rect)
+    {
+        target.Transform.Position = new Vector3(rect.Center, 0f);
+        target.Transform.Size = new Vector2(rect.Width, rect.Height);
+    }
+
     /// <summary>A screen canvas drawn over the world, laid out on a 1280 x 800 reference.</summary>
     public static SceneObject ScreenCanvas(Stage stage, string name, int sortOrder = 0)
     {

@@ -10,6 +10,8 @@ public static class SceneDrawer
 {
     private const float CaretBlinkSeconds = 0.5f;
 
+    private static readonly DrawCommand clipEnd = new() { Kind = DrawKind.ClipEnd, Text = "" };
+
     /// <summary>The width of the focused button's ring, in canvas units.</summary>
     private const float FocusRingWidth = 4f;
 
@@ -48,7 +50,7 @@ public static class SceneDrawer
                     viewport is not null, list);
                 if (viewport is not null)
                 {
-                    list.Add(new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
+                    list.Add(clipEnd);
                 }
             }
         }
@@ -118,7 +120,7 @@ public static class SceneDrawer
 
         if (masked)
         {
-            list.Add(clipped ? Clip(area) : new DrawCommand { Kind = DrawKind.ClipEnd, Text = "" });
+            list.Add(clipped ? Clip(area) : clipEnd);
         }
     }
 
