@@ -26,6 +26,17 @@ public abstract class LaidOutScreen<TLayout> : Component
     /// <summary>Sizes a label's text from the layout.</summary>
     public void Font(TextLabel label, Func<TLayout, float> size) => fonts.Add((label, size));
 
+    /// <summary>Makes a label on <paramref name="parent"/>, placed and its text sized by the layout.</summary>
+    public TextLabel Label(SceneObject parent, string name, string text, Color color, FontFace face, Func<TLayout, ScreenRect> rect,
+        Func<TLayout, float> size, TextAlign align = TextAlign.Center)
+    {
+        var label = Widgets.Label(parent, name, text, default, default, 16f, color, align);
+        label.Face = face;
+        Place(label.SceneObject, rect);
+        Font(label, size);
+        return label;
+    }
+
     /// <summary>Places a button and its caption on one rectangle, the caption's text at a size of the layout.</summary>
     public void Place(Button button, Func<TLayout, ScreenRect> rect, Func<TLayout, float> size)
     {

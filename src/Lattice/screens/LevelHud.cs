@@ -190,14 +190,8 @@ public static class LevelHud
     }
 
     public static TextLabel Label(SceneObject parent, LevelScreen screen, string name, Func<LevelLayout, ScreenRect> rect,
-        Func<TypeScale, float> size, Color color, TextAlign align, FontFace face)
-    {
-        var label = Widgets.Label(parent, name, "", default, default, 16f, color, align);
-        label.Face = face;
-        screen.Place(label.SceneObject, rect);
-        screen.Font(label, size);
-        return label;
-    }
+        Func<TypeScale, float> size, Color color, TextAlign align, FontFace face) =>
+        screen.Label(parent, name, "", color, face, rect, l => size(l.Type), align);
 
     public static ScreenRect Inset(ScreenRect r, float by) =>
         new(r.Left + by, r.Bottom + by, MathF.Max(0f, r.Width - (2f * by)), MathF.Max(0f, r.Height - (2f * by)));
