@@ -10,9 +10,14 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ScrollView : Component
 {
+    /// <summary>How far, in pixels, a press moves before it scrolls; a press that moves less is still a tap on its row.</summary>
+    public const float Slop = 10f;
+
     private float scroll;
     private float contentHeight;
-    private bool dragging;
+    private Drag drag;
+    private Vector2 pressedAt;
+    private float lastY;
 
     /// <summary>The object whose children scroll; a child of this view's object.</summary>
     public SceneObject Content { get; private set; } = null!;
@@ -64,19 +69,30 @@ public sealed class ScrollView : Component
 
         if (Stage.Events.PointerTouch is not { } touch)
         {
-            dragging = false;
+            drag = Drag.None;
             return;
         }
 
-        dragging = touch.Phase switch
+        switch (touch.Phase)
         {
-            TouchPhase.Began => view.Contains(touch.Position),
-            TouchPhase.Ended or TouchPhase.Canceled => false,
-            _ => dragging,
-        };
-        if (dragging && touch.Phase == TouchPhase.Moved)
+            case TouchPhase.Began:
+                drag = view.Contains(touch.Position) ? Drag.Held : Drag.None;
+                (pressedAt, lastY) = (touch.Position, touch.Position.Y);
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled:
+                drag = Drag.None;
+                break;
+            case TouchPhase.Moved when drag == Drag.Held && Vector2.Distance(touch.Position, pressedAt) > Slop:
+                // Past the slop the press is a scroll: the row under the finger is not clicked when it lifts.
+                drag = Drag.Scrolling;
+                Stage.Events.CancelPress();
+                break;
+        }
+
+        if (drag == Drag.Scrolling)
         {
-            ScrollBy(touch.DeltaPosition.Y);
+            ScrollBy(touch.Position.Y - lastY);
+            lastY = touch.Position.Y;
         }
     }
 
@@ -86,5 +102,13 @@ public sealed class ScrollView : Component
         var view = View;
         scroll = Math.Clamp(scroll + by, 0f, MathF.Max(0f, contentHeight - view.Height));
         Content.Transform.Position = new Vector3(view.Center.X, view.Top + scroll, 0f);
+    }
+
+    /// <summary>What a press on the list is doing: nothing, held still (a tap so far), or scrolling.</summary>
+    private enum Drag
+    {
+        None,
+        Held,
+        Scrolling,
     }
 }

@@ -4,6 +4,7 @@ using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Solving;
+using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Levels;
 
@@ -115,6 +116,34 @@ public class SceneContentTests
         Assert.Equal((false, true), afterBank);
         Assert.Equal((true, false), (clues.ActiveSelf, bank.ActiveSelf));
         Assert.Equal(18, bank.Transform.Children.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, true, false)]
+    [InlineData(ScrollView.Slop - 2f, true, false)]
+    [InlineData(80f, false, true)]
+    public void A_press_on_a_clue_row_picks_its_clue_unless_it_moves_past_the_slop_and_scrolls_the_list(float drag, bool picks, bool scrolls)
+    {
+        var host = Scene(1);
+        host.Resize(800f, 600f);
+        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var list = UiLayout.RectOf(host.Find("Clue list"))!.Value;
+        // A row in the middle of the list, so that a scrolled row is still under the finger inside the list.
+        var middle = Enumerable.Range(0, grid.Entries.Count)
+            .Select(a => (Answer: a, Row: host.Find(LevelSolver.ClueRow(grid, a))))
+            .MinBy(r => MathF.Abs(CentreOf(r.Row).Y - list.Center.Y));
+        var pressed = CentreOf(middle.Row);
+        Assert.True(list.Contains(pressed));
+
+        var bar = host.Find("Clue").Get<TextLabel>()!;
+        var unpicked = bar.Text;
+
+        host.Drag(pressed, pressed + new Vector2(0f, drag));
+
+        // A scrolling list keeps its row under the finger all the way.
+        Assert.Equal(scrolls ? pressed.Y + drag : pressed.Y, CentreOf(middle.Row).Y, 0.01f);
+        var picked = $"{grid.Numbers[middle.Answer]} {grid.Entries[middle.Answer].Direction}: ";
+        Assert.True(picks ? bar.Text.StartsWith(picked, StringComparison.Ordinal) : bar.Text == unpicked, bar.Text);
     }
 
     [Fact]

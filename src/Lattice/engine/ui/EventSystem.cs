@@ -67,6 +67,9 @@ public sealed class EventSystem
     /// <summary>The object that the pointer pressed this frame, if it pressed the user interface.</summary>
     public SceneObject? PressedThisFrame { get; private set; }
 
+    /// <summary>Lets go of the control the pointer holds down without clicking it: a drag that scrolls took the pointer over.</summary>
+    public void CancelPress() => Press(null);
+
     public void SetSelected(SceneObject? selected)
     {
         var before = Selected;
