@@ -173,6 +173,9 @@ public sealed class ClueList : Component
 
     private LevelScreen Screen => Sheet.Screen;
 
+    /// <summary>The name of an answer's row in the list ("Clue 6 Across").</summary>
+    public static string RowName(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
+
     private IEnumerable<int> InClueOrder(Direction direction) =>
         Enumerable.Range(0, Crossword.Entries.Count)
             .Where(a => Crossword.Entries[a].Direction == direction)
@@ -181,7 +184,7 @@ public sealed class ClueList : Component
     private Row NewRow(int a)
     {
         var entry = Crossword.Entries[a];
-        var background = Widgets.Panel(view.Content, $"Clue {Crossword.Numbers[a]} {entry.Direction}", default, default, idleRow);
+        var background = Widgets.Panel(view.Content, RowName(Crossword, a), default, default, idleRow);
         background.Roundness = 0.12f;
         var o = background.SceneObject;
         var link = o.Add<ClueLink>();

@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Levels;
@@ -18,7 +19,7 @@ public class LevelPlayTests
 
     /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
     private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>
-        TestKit.ClickInList(host, host.Find(LevelSolver.ClueRow(grid, answer)));
+        TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, answer)));
 
     private static IEnumerable<string> WithoutCameraLines(IEnumerable<string> lines) =>
         lines.Where(l => !l.StartsWith("Point ", StringComparison.Ordinal));
@@ -117,7 +118,7 @@ public class LevelPlayTests
 
         var meson = AnswerIndex(2, "MESON");
         ClickClue(host, grid, meson);
-        TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[meson]} {grid.Entries[meson].Direction}").Child("Check")!);
+        TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, meson)).Child("Check")!);
         host.Type("X");
         host.Click(host.Find("Finish"));
 

@@ -39,7 +39,7 @@ public class NoteTests
         var host = Scene(4);
         var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
         var a = grid.Entries.ToList().FindIndex(e => e.Answer == answer);
-        var row = host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}");
+        var row = host.Find(ClueList.RowName(grid, a));
         TestKit.ClickInList(host, row);
 
         Assert.Equal(enumeration, grid.Entries[a].Enumeration);
@@ -57,7 +57,7 @@ public class NoteTests
         var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
         for (var a = 0; a < grid.Entries.Count; a++)
         {
-            TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}"));
+            TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, a)));
         }
 
         var texts = DrawnTexts(host);
@@ -70,7 +70,7 @@ public class NoteTests
         var host = Scene(4);
         var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
         var a = grid.Entries.ToList().FindIndex(e => e.Answer == "CHEMICALBOND");
-        var row = host.Find($"Clue {grid.Numbers[a]} {grid.Entries[a].Direction}");
+        var row = host.Find(ClueList.RowName(grid, a));
         var note = grid.Entries[a].Note;
 
         TestKit.ClickInList(host, row);

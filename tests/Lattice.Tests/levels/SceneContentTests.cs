@@ -4,7 +4,6 @@ using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Solving;
-using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Levels;
 
@@ -88,7 +87,7 @@ public class SceneContentTests
         var host = Scene(3);
         var grid = new CrosswordGrid(GameScenes.Levels[2].Layout);
         var conductor = grid.Entries.ToList().FindIndex(e => e.Answer == "CONDUCTOR");
-        host.Click(host.Find($"Clue {grid.Numbers[conductor]} {grid.Entries[conductor].Direction}"));
+        host.Click(host.Find(ClueList.RowName(grid, conductor)));
         var bubble = host.Find("Hint bubble").Get<Image>()!;
         var text = host.Find("Hint text").Get<TextLabel>()!;
 
@@ -130,7 +129,7 @@ public class SceneContentTests
         var list = UiLayout.RectOf(host.Find("Clue list"))!.Value;
         // A row in the middle of the list, so that a scrolled row is still under the finger inside the list.
         var middle = Enumerable.Range(0, grid.Entries.Count)
-            .Select(a => (Answer: a, Row: host.Find(LevelSolver.ClueRow(grid, a))))
+            .Select(a => (Answer: a, Row: host.Find(ClueList.RowName(grid, a))))
             .MinBy(r => MathF.Abs(CentreOf(r.Row).Y - list.Center.Y));
         var pressed = CentreOf(middle.Row);
         Assert.True(list.Contains(pressed));

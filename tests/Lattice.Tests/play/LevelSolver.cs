@@ -62,11 +62,11 @@ internal static class LevelSolver
                     player.Type(spell(entry.Answer));
                     break;
                 case SolveWay.Clues:
-                    player.Click(ClueRow(grid, a));
+                    player.Click(ClueList.RowName(grid, a));
                     player.Type(spell(entry.Answer));
                     break;
                 default:
-                    player.Click(ClueRow(grid, a));
+                    player.Click(ClueList.RowName(grid, a));
                     foreach (var letter in entry.Answer)
                     {
                         player.Click($"Key {letter}");
@@ -76,9 +76,6 @@ internal static class LevelSolver
             }
         }
     }
-
-    /// <summary>The name of an answer's row in the clue list.</summary>
-    public static string ClueRow(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
 
     /// <summary>
     /// Tab selects 1 Across when nothing is selected and then each next answer in clue order (as many

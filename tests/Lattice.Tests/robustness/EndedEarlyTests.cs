@@ -97,7 +97,7 @@ public sealed class EndedEarlyTests
         var answer = GameScenes.Levels[1].Layout.ToList().FindIndex(e => e.Answer == "ENERGY");
 
         // The grid is not on screen without a camera; its clue still selects the first square.
-        host.Click(host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
+        host.Click(host.Find(ClueList.RowName(grid, answer)));
         var typing = new List<string>();
         foreach (var letter in "ENERGY")
         {

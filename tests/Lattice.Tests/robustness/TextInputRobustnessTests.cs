@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Words;
 
 namespace Lattice.Tests.Robustness;
@@ -17,7 +18,7 @@ public sealed class TextInputRobustnessTests
         var host = new ScriptedHost(GameScenes.All, firstScene: 4);
         var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
         var answer = GameScenes.Levels[3].Layout.ToList().FindIndex(e => e.Answer == "JOULE");
-        TestKit.ClickInList(host, host.Find($"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}"));
+        TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, answer)));
         var word = host.Stage.All<Joule>().Single();
         Assert.Equal(word.Cell(0).SceneObject, host.Stage.Events.Selected);
         return (host, word.Cell(0), word);

@@ -45,7 +45,7 @@ public class CellFaceTests
         var answer = 0;
         var run = rig.Grid.AnswerSquares[answer];
         var entry = rig.Grid.Entries[answer];
-        rig.Host.Click(rig.Host.Find($"Clue {rig.Grid.Numbers[answer]} {entry.Direction}"));
+        rig.Host.Click(rig.Host.Find(ClueList.RowName(rig.Grid, answer)));
         var wrong = entry.Answer[1] == 'X' ? 'Q' : 'X';
         // Right first letter, wrong second, the rest empty.
         rig.Host.Type($"{entry.Answer[0]}{wrong}");

@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Solving;
 
@@ -14,7 +15,7 @@ public class PlayerSequenceTests
         var word = rig.Grid.Entries[answer].Answer;
         var run = rig.Grid.AnswerSquares[answer];
         var wrong = word[^1] == 'X' ? "Q" : "X";
-        rig.Host.Click(rig.Host.Find($"Clue {rig.Grid.Numbers[answer]} {rig.Grid.Entries[answer].Direction}"));
+        rig.Host.Click(rig.Host.Find(ClueList.RowName(rig.Grid, answer)));
 
         rig.Host.Type(word[..^1] + wrong);
         rig.Host.Press(Key.Backspace);
@@ -81,7 +82,7 @@ public class PlayerSequenceTests
         var rig = new SolvingRig(1);
         var bottom = AnswerIndex(rig, "BOTTOM");
         var run = rig.Grid.AnswerSquares[bottom];
-        TestKit.ClickInList(rig.Host, rig.Host.Find(Play.LevelSolver.ClueRow(rig.Grid, bottom)));
+        TestKit.ClickInList(rig.Host, rig.Host.Find(ClueList.RowName(rig.Grid, bottom)));
         rig.Host.Type("BOTTOX");
 
         rig.Host.Press(Key.Backspace);

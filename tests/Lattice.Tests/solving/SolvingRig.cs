@@ -48,7 +48,7 @@ internal sealed class SolvingRig
     /// <summary>Clicks an answer's clue, which puts the focus on its first square, and types the answer.</summary>
     public void Fill(int answer)
     {
-        Host.Click(Host.Find($"Clue {Grid.Numbers[answer]} {Grid.Entries[answer].Direction}"));
+        Host.Click(Host.Find(ClueList.RowName(Grid, answer)));
         Host.Type(Grid.Entries[answer].Answer);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Desktop;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Window;
 
@@ -97,9 +98,9 @@ public class TouchMappingTests
             host.Step();
         }
 
-        TestKit.ClickInList(host, host.Find(Play.LevelSolver.ClueRow(grid, jet)));
+        TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, jet)));
         host.Stage.Events.SetSelected(null);
-        tap(Play.LevelSolver.ClueRow(grid, jet), 5);
+        tap(ClueList.RowName(grid, jet), 5);
         tap("Key J", 2);
         tap("Key E", 6, (7, UiLayout.RectOf(host.Find("Key X"))!.Value.Center));
         tap("Key T", 3);
