@@ -5,6 +5,10 @@ namespace Lattice.Tests;
 /// <summary>Small helpers for building a scene by hand and poking it the way a scene's controls would.</summary>
 internal static class TestKit
 {
+    /// <summary>Whether a rectangle lies within another, give or take rounding.</summary>
+    public static bool Inside(ScreenRect r, ScreenRect outer) =>
+        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
+
     /// <summary>A headless game whose only scene (build index 0) is built by <paramref name="build"/>; start hooks have run.</summary>
     public static ScriptedHost Host(Action<Stage> build) => new([build]);
 
@@ -57,9 +61,6 @@ internal static class TestKit
 
         host.Click(target);
     }
-
-    private static bool Inside(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left && r.Right <= outer.Right && r.Bottom >= outer.Bottom && r.Top <= outer.Top;
 
     /// <summary>The log lines written while <paramref name="act"/> ran.</summary>
     public static IReadOnlyList<string> LinesDuring(DebugLog log, Action act)

@@ -37,7 +37,7 @@ public static class LevelHud
         var timer = canvas.Add<SolveTimer>();
         timer.Record = record;
         timer.Label = top.Timer;
-        var clue = Label(canvas, screen, "Clue", l => Inset(l.ClueBar, 10f * l.Unit), t => t.ClueBar, Palette.Chalk,
+        var clue = Label(canvas, screen, "Clue", l => l.ClueBar.Inset(10f * l.Unit), t => t.ClueBar, Palette.Chalk,
             TextAlign.Left, FontFace.Regular);
         clue.Wrap = true;
 
@@ -125,7 +125,7 @@ public static class LevelHud
         var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
         bubble.RaycastTarget = false;
         screen.Place(bubble.SceneObject, l => l.HintBubble);
-        highlight.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => Inset(l.HintBubble, 6f * l.Unit), t => t.Body,
+        highlight.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Unit), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
         var pair = hint.SceneObject.Add<Hover_Hint>();
         pair.butt = bubble;
@@ -192,7 +192,4 @@ public static class LevelHud
     public static TextLabel Label(SceneObject parent, LevelScreen screen, string name, Func<LevelLayout, ScreenRect> rect,
         Func<TypeScale, float> size, Color color, TextAlign align, FontFace face) =>
         screen.Label(parent, name, "", color, face, rect, l => size(l.Type), align);
-
-    public static ScreenRect Inset(ScreenRect r, float by) =>
-        new(r.Left + by, r.Bottom + by, MathF.Max(0f, r.Width - (2f * by)), MathF.Max(0f, r.Height - (2f * by)));
 }

@@ -206,17 +206,17 @@ public sealed record LevelLayout
             ? new ScreenRect(column.Right, 0f, panelWidth, h)
             : new ScreenRect(column.Right, controls.Top, panelWidth, h - controls.Top);
         var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
-        var clueBar = Inset(new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar), s.Pad, 0f);
+        var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
         var (menu, title, timer) = TopBarControls(topBar, s, u);
 
-        var inner = Inset(panel, s.Pad, s.Pad);
+        var inner = panel.Inset(s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
         var report = new ScreenRect(inner.Left, finish.Top + s.Gap, inner.Width, s.Report);
         var (cluesTab, bankTab) = Split(new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab), s.Gap);
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
 
-        var (across, down, stop, hint, _) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 4);
+        var (across, down, stop, hint, _) = ControlRow(controls.Inset(s.Pad), s, 4);
         var layout = new LevelLayout
         {
             Shape = shape,
@@ -247,9 +247,9 @@ public sealed record LevelLayout
         var window = new ScreenRect(0f, 0f, w, h);
         var keyboard = new ScreenRect(0f, 0f, w, s.Keyboard);
         var controls = new ScreenRect(0f, keyboard.Top, w, s.Controls + (2f * s.Pad));
-        var clueBar = Inset(new ScreenRect(0f, controls.Top, w, s.ClueBar), s.Pad, 0f);
+        var clueBar = new ScreenRect(0f, controls.Top, w, s.ClueBar).Inset(s.Pad, 0f);
         var topBar = new ScreenRect(0f, h - s.Bar, w, s.Bar);
-        var report = Inset(new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report), s.Pad, 0f);
+        var report = new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
         var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
@@ -257,13 +257,13 @@ public sealed record LevelLayout
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
-        var inner = Inset(panel, s.Pad, s.Pad);
+        var inner = panel.Inset(s.Pad);
         var tabs = new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab);
         var close = tabs with { Left = tabs.Right - (100f * u), Width = 100f * u };
         var (cluesTab, bankTab) = Split(tabs with { Width = close.Left - s.Gap - tabs.Left }, s.Gap);
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
 
-        var (across, down, stop, hint, open) = ControlRow(Inset(controls, s.Pad, s.Pad), s, 5);
+        var (across, down, stop, hint, open) = ControlRow(controls.Inset(s.Pad), s, 5);
         var layout = new LevelLayout
         {
             Shape = ScreenShape.Portrait,
@@ -305,7 +305,7 @@ public sealed record LevelLayout
             RevealLetter = revealLetter,
             RevealAnswer = revealAnswer,
             Dock = new ScreenRect(0f, 0f, layout.Keyboard.Width, controls.Top),
-            Keys = KeyRects(Inset(layout.Keyboard, s.Pad, s.Pad), s, out var erase),
+            Keys = KeyRects(layout.Keyboard.Inset(s.Pad), s, out var erase),
             Erase = erase,
             Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
         };
@@ -313,7 +313,7 @@ public sealed record LevelLayout
 
     private static (ScreenRect Menu, ScreenRect Title, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
     {
-        var inner = Inset(bar, s.Pad, s.Pad);
+        var inner = bar.Inset(s.Pad);
         var menu = inner with { Width = 96f * u };
         var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
         var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, timer.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
@@ -376,9 +376,6 @@ public sealed record LevelLayout
         var half = (r.Width - gap) / 2f;
         return (r with { Width = half }, r with { Left = r.Left + half + gap, Width = half });
     }
-
-    private static ScreenRect Inset(ScreenRect r, float x, float y) =>
-        new(r.Left + x, r.Bottom + y, MathF.Max(0f, r.Width - (2f * x)), MathF.Max(0f, r.Height - (2f * y)));
 
     /// <summary>The heights and gaps of the screen's bands, in pixels, for one design unit.</summary>
     private readonly record struct Sizes(float Unit)

@@ -30,7 +30,7 @@ public sealed class NoteList : Component
         var u = layout.Unit;
         var pad = 10f * u;
         var rect = layout.Notes;
-        var viewport = new ScreenRect(rect.Left + pad, rect.Bottom + pad, MathF.Max(0f, rect.Width - (2f * pad)), MathF.Max(0f, rect.Height - (2f * pad)));
+        var viewport = rect.Inset(pad);
         Widgets.PutOn(view.SceneObject, viewport);
         var line = layout.BodySize * 1.25f;
         var y = 0f;

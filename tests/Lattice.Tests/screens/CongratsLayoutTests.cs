@@ -31,7 +31,7 @@ public class CongratsLayoutTests
         foreach (var (name, rect) in pieces)
         {
             Assert.True(rect.Width > 0f && rect.Height > 0f, $"{name} has no size: {rect}");
-            Assert.True(Inside(rect, layout.Window), $"{name} {rect} leaves the window {layout.Window}");
+            Assert.True(TestKit.Inside(rect, layout.Window), $"{name} {rect} leaves the window {layout.Window}");
         }
 
         for (var i = 0; i < pieces.Count; i++)
@@ -70,7 +70,4 @@ public class CongratsLayoutTests
 
         Assert.True(layout.Smallest >= (Math.Min(width, height) >= 600 ? 14f : 12f), $"smallest text {layout.Smallest} px");
     }
-
-    private static bool Inside(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
 }

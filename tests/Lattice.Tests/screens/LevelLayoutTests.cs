@@ -35,7 +35,7 @@ public class LevelLayoutTests
         AssertApartAndInside(layout.Controls().ToList(), layout.Window);
         AssertApartAndInside(layout.SheetControls().ToList(), layout.Window);
         var bubble = layout.HintBubble;
-        Assert.True(Inside(bubble, layout.Window), "the hint bubble stays in the window");
+        Assert.True(TestKit.Inside(bubble, layout.Window), "the hint bubble stays in the window");
         Assert.InRange(bubble.Bottom - layout.Hint.Top, 0f, 20f * layout.Unit);
         Assert.False(Overlap(bubble, layout.Report) || Overlap(bubble, layout.Finish), "the hint bubble covers the finish report");
         // The hint's menu stands over its bubble, inside the grid's view, clear of the clue bar and the finish.
@@ -44,7 +44,7 @@ public class LevelLayoutTests
         foreach (var reveal in new[] { layout.RevealLetter, layout.RevealAnswer })
         {
             Assert.True(reveal.Bottom >= bubble.Top, "the hint's menu stands over its bubble");
-            Assert.True(Inside(reveal, layout.Grid), $"the hint's menu {reveal} leaves the grid's view {layout.Grid}");
+            Assert.True(TestKit.Inside(reveal, layout.Grid), $"the hint's menu {reveal} leaves the grid's view {layout.Grid}");
             Assert.False(Overlap(reveal, layout.Report) || Overlap(reveal, layout.Finish), "the hint's menu covers the finish");
         }
 
@@ -77,7 +77,7 @@ public class LevelLayoutTests
         foreach (var (name, rect) in controls)
         {
             Assert.True(rect.Width > 0f && rect.Height > 0f, $"{name} has no size: {rect}");
-            Assert.True(Inside(rect, window), $"{name} {rect} leaves the window {window}");
+            Assert.True(TestKit.Inside(rect, window), $"{name} {rect} leaves the window {window}");
         }
 
         for (var i = 0; i < controls.Count; i++)
@@ -90,8 +90,6 @@ public class LevelLayoutTests
         }
     }
 
-    private static bool Inside(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
 
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         a.Left < b.Right - 0.01f && b.Left < a.Right - 0.01f && a.Bottom < b.Top - 0.01f && b.Bottom < a.Top - 0.01f;

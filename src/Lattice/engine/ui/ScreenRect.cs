@@ -14,6 +14,12 @@ public readonly record struct ScreenRect(float Left, float Bottom, float Width, 
     public static ScreenRect Around(Vector2 center, Vector2 size) =>
         new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
 
+    /// <summary>The rectangle shrunk by a margin on each side (never below zero size).</summary>
+    public ScreenRect Inset(float x, float y) =>
+        new(Left + x, Bottom + y, MathF.Max(0f, Width - (2f * x)), MathF.Max(0f, Height - (2f * y)));
+
+    public ScreenRect Inset(float by) => Inset(by, by);
+
     public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
 
     /// <summary>The part both rectangles cover; empty (zero size) when they do not meet.</summary>
