@@ -150,7 +150,7 @@ public static class Level1Words
         new("atom", "ATOM", o => o.Add<Input_Storage_Atom>(), "Smallest unit of a chemical element",
             "Atom: about 0.1 nm across, tens of thousands of times wider than its nucleus."),
         new("detector", "DETECTOR", o => o.Add<Input_Storage_Detector>(), "Instrument that records particle tracks",
-            "Detector: ATLAS at CERN, 46 m long, sees particle collisions 40 million times a second."),
+            "Detector: ATLAS at CERN, 46 m long; beam bunches meet in it 40 million times a second, for a billion collisions."),
         new("strange", "STRANGE", o => o.Add<Input_Storage_Strange>(), "Quark flavor found in the kaon, charge -1/3",
             "Strange quark: named because kaons lived oddly long; charge -1/3, the third-lightest quark."),
         new("bottom", "BOTTOM", o => o.Add<Input_Storage_Bottom>(), "Heavy quark flavor also called beauty",
