@@ -93,7 +93,7 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>Printable ASCII, Latin-1, the arrows, the check mark and the erase key.</summary>
+    /// <summary>Printable ASCII, Latin-1, the arrows and the clue bar's angle quotes, the check mark and the erase key.</summary>
     private static int[] CodePoints()
     {
         var list = new List<int>();
@@ -112,6 +112,8 @@ internal sealed class FontSet : IDisposable
             list.Add(c);
         }
 
+        list.Add(0x2039);
+        list.Add(0x203A);
         list.Add(0x2713);
         list.Add(0x232B);
         list.Add(0x2014);

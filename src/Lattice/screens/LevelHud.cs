@@ -37,9 +37,22 @@ public static class LevelHud
         var timer = canvas.Add<SolveTimer>();
         timer.Record = record;
         timer.Label = top.Timer;
-        var clue = Label(canvas, screen, "Clue", l => l.ClueBar.Inset(10f * l.Unit), t => t.ClueBar, Palette.Chalk,
-            TextAlign.Left, FontFace.Regular);
+        // As phone solvers have it: a tap on the clue turns the typing direction, the arrows at its ends step through the clues.
+        clueBar.SceneObject.Add<Button>().Clicked.Bind(cursor, nameof(GridCursor.Turn));
+        var clue = Label(canvas, screen, "Clue", l => l.ClueText, t => t.ClueBar, Palette.Chalk, TextAlign.Left, FontFace.Regular);
         clue.Wrap = true;
+        clue.RaycastTarget = false;
+        foreach (var (name, caption, rect, operation) in new (string, string, Func<LevelLayout, ScreenRect>, string)[]
+                 {
+                     ("Previous clue", "\u2039", l => l.PreviousClue, nameof(GridCursor.PreviousClue)),
+                     ("Next clue", "\u203A", l => l.NextClue, nameof(GridCursor.NextClue)),
+                 })
+        {
+            var step = Widgets.Button(canvas, name, caption, default, default, Palette.PanelLight);
+            // Angle quotes are small for their size: drawn large, they read as the chevrons phone solvers know.
+            screen.Place(step, rect, t => t.Title * 1.8f);
+            step.Clicked.Bind(cursor, operation);
+        }
 
         var controls = Controls(canvas, screen, cursor, highlight, record);
         Keyboard.Build(canvas, screen, cursor);

@@ -67,8 +67,17 @@ public sealed record LevelLayout
     /// <summary>The grid's own view: the level camera draws here and nowhere else.</summary>
     public ScreenRect Grid { get; private init; }
 
-    /// <summary>The clue of the answer being filled.</summary>
+    /// <summary>The clue of the answer being filled; a tap on it turns to the other answer through the square.</summary>
     public ScreenRect ClueBar { get; private init; }
+
+    /// <summary>The clue bar's text, between its buttons.</summary>
+    public ScreenRect ClueText { get; private init; }
+
+    /// <summary>At the clue bar's left end: the previous clue, as Shift-Tab (a touch screen has no Tab key).</summary>
+    public ScreenRect PreviousClue { get; private init; }
+
+    /// <summary>At the clue bar's right end: the next clue, as Tab.</summary>
+    public ScreenRect NextClue { get; private init; }
 
     /// <summary>The clue panel; in portrait the sheet, where it stands when open.</summary>
     public ScreenRect Panel { get; private init; }
@@ -123,7 +132,9 @@ public sealed record LevelLayout
         yield return (nameof(Title), Title);
         yield return (nameof(Timer), Timer);
         yield return (nameof(Grid), Grid);
-        yield return (nameof(ClueBar), ClueBar);
+        yield return (nameof(PreviousClue), PreviousClue);
+        yield return (nameof(ClueText), ClueText);
+        yield return (nameof(NextClue), NextClue);
         yield return (nameof(Across), Across);
         yield return (nameof(Down), Down);
         yield return (nameof(Stop), Stop);
@@ -291,9 +302,13 @@ public sealed record LevelLayout
         return (layout, controls);
     }
 
-    /// <summary>What every shape places the same way: the type, the hint's bubble and menu, the dock and its keys.</summary>
+    /// <summary>What every shape places the same way: the clue bar's parts, the type, the hint's bubble and menu, the dock and its keys.</summary>
     private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, float u, Sizes s)
     {
+        var bar = layout.ClueBar;
+        var side = bar.Height - (2f * s.Gap);
+        var previousClue = new ScreenRect(bar.Left + s.Gap, bar.Bottom + s.Gap, side, side);
+        var nextClue = previousClue with { Left = bar.Right - s.Gap - side };
         var grid = layout.Grid;
         var bubble = Bubble(layout.Hint, grid, s);
         var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
@@ -301,6 +316,10 @@ public sealed record LevelLayout
         {
             Unit = u,
             Type = TypeScale.For(u),
+            PreviousClue = previousClue,
+            NextClue = nextClue,
+            ClueText = new ScreenRect(previousClue.Right + s.Pad, bar.Bottom + s.Pad, nextClue.Left - previousClue.Right - (2f * s.Pad),
+                bar.Height - (2f * s.Pad)),
             HintBubble = bubble,
             RevealLetter = revealLetter,
             RevealAnswer = revealAnswer,

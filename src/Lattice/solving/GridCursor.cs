@@ -115,6 +115,12 @@ public sealed class GridCursor : Component
         GoToFirstEmpty(clueOrder[(((at + step) % clueOrder.Length) + clueOrder.Length) % clueOrder.Length]);
     }
 
+    /// <summary>On-screen control: the next clue, as Tab.</summary>
+    public void NextClue() => NextAnswer(1);
+
+    /// <summary>On-screen control: the previous clue, as Shift-Tab.</summary>
+    public void PreviousClue() => NextAnswer(-1);
+
     /// <summary>On-screen control: type across from the selected square.</summary>
     public void Across() => Choose(Direction.Across);
 

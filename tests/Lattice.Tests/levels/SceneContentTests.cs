@@ -117,6 +117,36 @@ public class SceneContentTests
         Assert.Equal(18, bank.Transform.Children.Count);
     }
 
+    [Fact]
+    public void On_a_phone_a_tap_on_the_clue_bar_turns_at_a_crossing_and_its_arrows_step_through_the_clues()
+    {
+        var host = Scene(1);
+        host.Resize(640f, 900f);
+        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var crossing = grid.Squares.First(s => s.Owners.Count == 2);
+        var cursor = host.Stage.All<GridCursor>().Single();
+        host.Click(host.Find($"Cell {crossing.Row},{crossing.Column}"));
+        var before = cursor.Direction;
+        host.Click(host.Find("Clue bar"));
+
+        Assert.NotEqual(before, cursor.Direction);
+        Assert.Equal(crossing, grid.Squares[cursor.Current]);
+
+        host.Press(Key.Escape);
+        var inClueOrder = Enumerable.Range(0, grid.Entries.Count)
+            .OrderBy(a => grid.Entries[a].Direction).ThenBy(a => grid.Numbers[a]).ToArray();
+        var bar = host.Find("Clue").Get<TextLabel>()!;
+        var shown = new List<string>();
+        foreach (var step in new[] { "Next clue", "Next clue", "Previous clue", "Previous clue" })
+        {
+            host.Click(host.Find(step));
+            shown.Add(bar.Text);
+        }
+
+        var expected = new[] { inClueOrder[0], inClueOrder[1], inClueOrder[0], inClueOrder[^1] };
+        Assert.Equal(expected.Select(a => $"{grid.Numbers[a]} {grid.Entries[a].Direction}: "), shown.Select(t => t[..(t.IndexOf(':') + 2)]));
+    }
+
     [Theory]
     [InlineData(0f, true, false)]
     [InlineData(ScrollView.Slop - 2f, true, false)]
