@@ -10,9 +10,6 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ClueBar : Component
 {
-    private int shownAnswer = -2;
-    private bool shownDone;
-
     public CrosswordGrid Crossword { get; set; } = null!;
 
     public GridCursor Cursor { get; set; } = null!;
@@ -34,16 +31,16 @@ public sealed class ClueBar : Component
         return done ? $"{heading} \u2713 {entry.Note}" : $"{heading}: {ClueList.ClueText(entry)}";
     }
 
-    protected internal override void Start() => Frame();
+    protected internal override void Start()
+    {
+        Cursor.Moved.Listen(this, nameof(Refresh), Refresh);
+        Checks.Changed.Listen(this, nameof(Refresh), Refresh);
+        Refresh();
+    }
 
-    protected internal override void Frame()
+    private void Refresh()
     {
         var answer = Cursor.Answer;
-        var done = answer >= 0 && Checks.IsDone(answer);
-        if (answer != shownAnswer || done != shownDone)
-        {
-            (shownAnswer, shownDone) = (answer, done);
-            Label.Text = Text(Crossword, answer, done);
-        }
+        Label.Text = Text(Crossword, answer, answer >= 0 && Checks.IsDone(answer));
     }
 }
