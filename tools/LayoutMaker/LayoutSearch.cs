@@ -243,7 +243,19 @@ public static class LayoutSearch
 
         public double Score { get; private set; }
 
-        public static Grid Empty(string[] words) => new(words, new Spot?[words.Length], new int[words.Length]);
+        /// <summary>A grid with no answer placed: every answer counts as crossed nowhere (see <see cref="LayoutSearch.Score"/>).</summary>
+        public static Grid Empty(string[] words)
+        {
+            var grid = new Grid(words, new Spot?[words.Length], new int[words.Length]);
+            for (var i = 0; i < words.Length; i++)
+            {
+                grid.WeakAnswers += grid.Weakness(i, 0);
+                grid.LongRunSquares += grid.LongRun(i, 0);
+                grid.OverlongRuns += grid.Overlong(i, 0);
+            }
+
+            return grid;
+        }
 
         public Spot? SpotOf(int answer) => spots[answer];
 
@@ -254,21 +266,7 @@ public static class LayoutSearch
         {
             Span<Crossing> crossings = stackalloc Crossing[words[answer].Length];
             var count = CrossingsOf(answer, spot, crossings);
-            var (weak, longRuns, overlong) = (WeakAnswers, LongRunSquares, OverlongRuns);
-            var mine = 0;
-            foreach (var c in crossings[..count])
-            {
-                mine |= 1 << c.Position;
-                var before = crossed[c.Other];
-                var after = before | (1 << c.OtherPosition);
-                weak += Weakness(c.Other, after) - Weakness(c.Other, before);
-                longRuns += LongRun(c.Other, after) - LongRun(c.Other, before);
-                overlong += Overlong(c.Other, after) - Overlong(c.Other, before);
-            }
-
-            weak += Weakness(answer, mine) - Weakness(answer, 0);
-            longRuns += LongRun(answer, mine) - LongRun(answer, 0);
-            overlong += Overlong(answer, mine) - Overlong(answer, 0);
+            var (weak, longRuns, overlong) = TotalsWith(answer, crossings[..count]);
             var (minRow, maxRow, minColumn, maxColumn) = BoundsWith(answer, spot);
             return LayoutSearch.Score(maxColumn - minColumn + 1, maxRow - minRow + 1, Crossings + count, weak, longRuns, overlong,
                 Count + 1 == words.Length);
@@ -280,6 +278,7 @@ public static class LayoutSearch
             var grid = new Grid(words, (Spot?[])spots.Clone(), (int[])crossed.Clone());
             Span<Crossing> crossings = stackalloc Crossing[words[answer].Length];
             var count = CrossingsOf(answer, spot, crossings);
+            (grid.WeakAnswers, grid.LongRunSquares, grid.OverlongRuns) = TotalsWith(answer, crossings[..count]);
             foreach (var c in crossings[..count])
             {
                 grid.crossed[answer] |= 1 << c.Position;
@@ -290,14 +289,6 @@ public static class LayoutSearch
             grid.Count = Count + 1;
             (grid.MinRow, grid.MaxRow, grid.MinColumn, grid.MaxColumn) = BoundsWith(answer, spot);
             grid.Crossings = Crossings + count;
-            // An answer not placed yet counts as crossed nowhere; see Score.
-            for (var i = 0; i < words.Length; i++)
-            {
-                grid.WeakAnswers += grid.Weakness(i, grid.crossed[i]);
-                grid.LongRunSquares += grid.LongRun(i, grid.crossed[i]);
-                grid.OverlongRuns += grid.Overlong(i, grid.crossed[i]);
-            }
-
             grid.Score = LayoutSearch.Score(grid.MaxColumn - grid.MinColumn + 1, grid.MaxRow - grid.MinRow + 1, grid.Crossings,
                 grid.WeakAnswers, grid.LongRunSquares, grid.OverlongRuns, grid.Count == words.Length);
             return grid;
@@ -371,6 +362,31 @@ public static class LayoutSearch
         {
             var (lastRow, lastColumn) = spot.At(words[answer].Length - 1);
             return (Math.Min(MinRow, spot.Row), Math.Max(MaxRow, lastRow), Math.Min(MinColumn, spot.Column), Math.Max(MaxColumn, lastColumn));
+        }
+
+        /// <summary>
+        /// The grid's weak answers, long-run squares and overlong runs once an answer is put where it makes
+        /// <paramref name="crossings"/>: this grid's figures, changed only for that answer and the ones it crosses.
+        /// </summary>
+        private (int Weak, int LongRuns, int Overlong) TotalsWith(int answer, ReadOnlySpan<Crossing> crossings)
+        {
+            var (weak, longRuns, overlong) = (WeakAnswers, LongRunSquares, OverlongRuns);
+            void change(int i, int before, int after)
+            {
+                weak += Weakness(i, after) - Weakness(i, before);
+                longRuns += LongRun(i, after) - LongRun(i, before);
+                overlong += Overlong(i, after) - Overlong(i, before);
+            }
+
+            var mine = 0;
+            foreach (var c in crossings)
+            {
+                mine |= 1 << c.Position;
+                change(c.Other, crossed[c.Other], crossed[c.Other] | (1 << c.OtherPosition));
+            }
+
+            change(answer, 0, mine);
+            return (weak, longRuns, overlong);
         }
 
         /// <summary>Where an answer put there would cross the answers placed across its way.</summary>
