@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lattice.Engine;
 
 namespace Lattice.Tests;
@@ -43,23 +44,32 @@ internal static class TestKit
         control.Raise();
     }
 
-    /// <summary>
-    /// Clicks an object of a scrolling list (a clue's row or its check), first turning the mouse wheel
-    /// over the list, as a player would, until the object is in sight.
-    /// </summary>
+    /// <summary>Clicks an object of a scrolling list (a clue's row or its check), first bringing it into sight.</summary>
     public static void ClickInList(ScriptedHost host, SceneObject target)
     {
-        if (target.GetInParents<Mask>() is { } mask && UiLayout.RectOf(mask.SceneObject) is { } list)
+        WheelIntoSight(host, target);
+        host.Click(target);
+    }
+
+    /// <summary>
+    /// Turns the mouse wheel over the list that holds <paramref name="target"/>, as a player would, until the
+    /// target is in sight; each notch is also handed to <paramref name="notched"/> (a window playing alongside).
+    /// </summary>
+    public static void WheelIntoSight(ScriptedHost host, SceneObject target, Action<Vector2, int>? notched = null)
+    {
+        if (target.GetInParents<Mask>() is not { } mask || UiLayout.RectOf(mask.SceneObject) is not { } list)
         {
-            for (var turns = 0; turns < 200 && !Inside(UiLayout.RectOf(target)!.Value, list); turns++)
-            {
-                host.Input.MousePosition = list.Center;
-                host.Input.Wheel = UiLayout.RectOf(target)!.Value.Center.Y < list.Center.Y ? -1f : 1f;
-                host.Step();
-            }
+            return;
         }
 
-        host.Click(target);
+        for (var turns = 0; turns < 200 && !Inside(UiLayout.RectOf(target)!.Value, list); turns++)
+        {
+            var notch = UiLayout.RectOf(target)!.Value.Center.Y < list.Center.Y ? -1 : 1;
+            notched?.Invoke(list.Center, notch);
+            host.Input.MousePosition = list.Center;
+            host.Input.Wheel = notch;
+            host.Step();
+        }
     }
 
     /// <summary>The log lines written while <paramref name="act"/> ran.</summary>

@@ -108,29 +108,12 @@ internal sealed class Player
     }
 
     /// <summary>An object of a scrolling list is first brought into sight with the mouse wheel, as a player would.</summary>
-    private void ScrollIntoSight(SceneObject target)
-    {
-        if (target.GetInParents<Mask>() is not { } mask || UiLayout.RectOf(mask.SceneObject) is not { } list)
+    private void ScrollIntoSight(SceneObject target) =>
+        TestKit.WheelIntoSight(host, target, (at, notch) =>
         {
-            return;
-        }
-
-        for (var turns = 0; turns < 100; turns++)
-        {
-            var rect = UiLayout.RectOf(target)!.Value;
-            if (rect.Bottom >= list.Bottom && rect.Top <= list.Top)
-            {
-                return;
-            }
-
-            var notch = rect.Center.Y < list.Center.Y ? -1 : 1;
             PointerMoves++;
-            app?.Wheel(list.Center, notch);
-            host.Input.MousePosition = list.Center;
-            host.Input.Wheel = notch;
-            host.Step();
-        }
-    }
+            app?.Wheel(at, notch);
+        });
 
     private void Click(Vector2 point)
     {
