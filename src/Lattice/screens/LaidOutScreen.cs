@@ -54,8 +54,10 @@ public abstract class LaidOutScreen<TLayout> : Component
     /// <summary>Lays the screen out for the window as it is now.</summary>
     public void Apply()
     {
-        laidOutFor = new Vector2(Game.Screen.Width, Game.Screen.Height);
-        Layout = LayoutFor(laidOutFor);
+        // The size counts as laid out for only once its layout is made.
+        var window = new Vector2(Game.Screen.Width, Game.Screen.Height);
+        Layout = LayoutFor(window);
+        laidOutFor = window;
         foreach (var (target, rect) in places)
         {
             Widgets.PutOn(target, rect(Layout));

@@ -97,7 +97,9 @@ public static class LevelHud
         menu.Clicked.Bind(guard, nameof(LeaveGuard.Ask));
         KeyShortcut.Show(menu, "Esc");
         var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
-        title.Text = $"Level {level.Number} \u00b7 {level.Title}";
+        // A narrow top bar shortens the title rather than run it under the clock.
+        var fullTitle = $"Level {level.Number} \u00b7 {level.Title}";
+        screen.Follow(l => title.Text = title.Game.TextMetrics.Ellipsized(title.Face, fullTitle, l.Type.Title, l.Title.Width));
         var timer = Label(canvas, screen, "Timer", l => l.Timer, t => t.Title, Palette.Chalk, TextAlign.Right, FontFace.Bold);
         return new TopBarViews(menu, title, timer);
     }

@@ -30,6 +30,12 @@ public readonly record struct TypeScale(float Body, float Label, float ClueBar, 
 /// </summary>
 public sealed record LevelLayout
 {
+    /// <summary>
+    /// The smallest window side every screen is laid out for, each control inside the window and apart
+    /// from the others; the window is kept at least this big.
+    /// </summary>
+    public const int MinimumWindowSide = 480;
+
     /// <summary>Landscape windows at least this much wider than high get the wide arrangement.</summary>
     public const float WideAspect = 1.45f;
 
@@ -356,7 +362,9 @@ public sealed record LevelLayout
     private static ScreenRect Bubble(ScreenRect hint, ScreenRect grid, Sizes s)
     {
         var width = MathF.Min(grid.Width - (2f * s.Pad), 440f * s.Unit);
-        var left = Math.Clamp(hint.Center.X - (width / 2f), grid.Left + s.Pad, grid.Right - s.Pad - width);
+        // When the bubble takes the view's whole width its two bounds meet, up to rounding.
+        var leftmost = grid.Left + s.Pad;
+        var left = Math.Clamp(hint.Center.X - (width / 2f), leftmost, MathF.Max(leftmost, grid.Right - s.Pad - width));
         return new ScreenRect(left, hint.Top + s.Pad + s.Gap, width, s.Report);
     }
 

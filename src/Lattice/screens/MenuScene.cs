@@ -14,6 +14,9 @@ public static class MenuScene
 {
     private const float LatticeSpacing = 80f;
 
+    /// <summary>The widest the menu's design runs, in reference pixels: inside a portrait window's 800, with a margin.</summary>
+    private const float Column = 780f;
+
     public static void Build(Stage stage)
     {
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -500f));
@@ -37,16 +40,16 @@ public static class MenuScene
         title.SceneObject.PointerOver.Bind(overTitle, nameof(MouseOver.OnPointerOver));
         title.SceneObject.PointerExited.Bind(overTitle, nameof(MouseOver.OnPointerExit));
         Widgets.Label(backdrop, "Subtitle", "A crossword of physics and chemistry", new Vector2(0f, 125f),
-            new Vector2(900f, 50f), 32f, Palette.Mist);
+            new Vector2(Column, 50f), 32f, Palette.Mist);
 
-        var buttons = Widgets.Group(backdrop, "Levels", Vector2.Zero, new Vector2(900f, 400f));
+        var buttons = Widgets.Group(backdrop, "Levels", Vector2.Zero, new Vector2(Column, 400f));
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
         var first = GameScenes.Levels.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
         ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
         Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
-            new Vector2(900f, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
+            new Vector2(Column, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);
     }
 
@@ -54,8 +57,8 @@ public static class MenuScene
     {
         var i = level.Number - 1;
         var caption = $"Level {level.Number}";
-        var position = new Vector2(((i % 2) - 0.5f) * 420f, -20f - ((i / 2) * 150f));
-        var size = new Vector2(380f, 120f);
+        var size = new Vector2((Column - 40f) / 2f, 120f);
+        var position = new Vector2(((i % 2) - 0.5f) * (size.X + 40f), -20f - ((i / 2) * 150f));
         // The shadow sits behind the button and slips out from under it while the pointer is over it.
         var shadow = Widgets.Panel(parent, $"{caption} shadow", position, size, Palette.Magenta);
         shadow.Roundness = 0.4f;

@@ -28,19 +28,7 @@ public class CongratsLayoutTests
         var pieces = layout.Pieces().ToList();
 
         Assert.Equal(next, pieces.Any(p => p.Name == nameof(CongratsLayout.Next)));
-        foreach (var (name, rect) in pieces)
-        {
-            Assert.True(rect.Width > 0f && rect.Height > 0f, $"{name} has no size: {rect}");
-            Assert.True(TestKit.Inside(rect, layout.Window), $"{name} {rect} leaves the window {layout.Window}");
-        }
-
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            for (var j = i + 1; j < pieces.Count; j++)
-            {
-                Assert.False(pieces[i].Rect.Overlaps(pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} overlaps {pieces[j].Name} {pieces[j].Rect}");
-            }
-        }
+        Assert.Null(LayoutChecks.Congrats(layout));
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lattice.Engine;
 using Lattice.Screens;
 
 namespace Lattice.Tests.Screens;
@@ -32,22 +31,8 @@ public class LevelLayoutTests
         var layout = LevelLayout.For(new Vector2(width, height));
 
         Assert.Equal(shape, layout.Shape);
-        AssertApartAndInside(layout.Controls().ToList(), layout.Window);
-        AssertApartAndInside(layout.SheetControls().ToList(), layout.Window);
-        var bubble = layout.HintBubble;
-        Assert.True(TestKit.Inside(bubble, layout.Window), "the hint bubble stays in the window");
-        Assert.InRange(bubble.Bottom - layout.Hint.Top, 0f, 20f * layout.Unit);
-        Assert.False(Overlap(bubble, layout.Report) || Overlap(bubble, layout.Finish), "the hint bubble covers the finish report");
-        // The hint's menu stands over its bubble, inside the grid's view, clear of the clue bar and the finish.
-        AssertApartAndInside([("Hint bubble", bubble), ("Reveal letter", layout.RevealLetter), ("Reveal answer", layout.RevealAnswer)],
-            layout.Window);
-        foreach (var reveal in new[] { layout.RevealLetter, layout.RevealAnswer })
-        {
-            Assert.True(reveal.Bottom >= bubble.Top, "the hint's menu stands over its bubble");
-            Assert.True(TestKit.Inside(reveal, layout.Grid), $"the hint's menu {reveal} leaves the grid's view {layout.Grid}");
-            Assert.False(Overlap(reveal, layout.Report) || Overlap(reveal, layout.Finish), "the hint's menu covers the finish");
-        }
-
+        Assert.Null(LayoutChecks.Level(layout));
+        Assert.InRange(layout.HintBubble.Bottom - layout.Hint.Top, 0f, 20f * layout.Unit);
         Assert.True(layout.Grid.Width >= 200f && layout.Grid.Height >= 150f, $"grid view {layout.Grid}");
     }
 
@@ -71,26 +56,4 @@ public class LevelLayoutTests
         Assert.True(large.Type.Body > 2f * small.Type.Body);
         Assert.Equal(16f, small.Type.Body);
     }
-
-    private static void AssertApartAndInside(List<(string Name, ScreenRect Rect)> controls, ScreenRect window)
-    {
-        foreach (var (name, rect) in controls)
-        {
-            Assert.True(rect.Width > 0f && rect.Height > 0f, $"{name} has no size: {rect}");
-            Assert.True(TestKit.Inside(rect, window), $"{name} {rect} leaves the window {window}");
-        }
-
-        for (var i = 0; i < controls.Count; i++)
-        {
-            for (var j = i + 1; j < controls.Count; j++)
-            {
-                Assert.False(Overlap(controls[i].Rect, controls[j].Rect),
-                    $"{controls[i].Name} {controls[i].Rect} overlaps {controls[j].Name} {controls[j].Rect}");
-            }
-        }
-    }
-
-
-    private static bool Overlap(ScreenRect a, ScreenRect b) =>
-        a.Left < b.Right - 0.01f && b.Left < a.Right - 0.01f && a.Bottom < b.Top - 0.01f && b.Bottom < a.Top - 0.01f;
 }

@@ -51,3 +51,32 @@ public sealed class EstimatedTextMetrics : ITextMetrics
         return lines;
     }
 }
+
+public static class TextMetricsExtensions
+{
+    public const string Ellipsis = "\u2026";
+
+    /// <summary>
+    /// <paramref name="text"/> as it fits one line of <paramref name="width"/> pixels: whole when it fits,
+    /// otherwise its longest start that fits with an ellipsis after it (just the ellipsis when nothing does).
+    /// </summary>
+    public static string Ellipsized(this ITextMetrics metrics, FontFace face, string text, float size, float width)
+    {
+        if (metrics.Width(face, text, size) <= width)
+        {
+            return text;
+        }
+
+        // The longest start that fits, found by halving: widths grow with the length.
+        var (fits, tooLong) = (0, text.Length);
+        while (tooLong - fits > 1)
+        {
+            var middle = (fits + tooLong) / 2;
+            (fits, tooLong) = metrics.Width(face, Cut(text, middle), size) <= width ? (middle, tooLong) : (fits, middle);
+        }
+
+        return Cut(text, fits);
+    }
+
+    private static string Cut(string text, int length) => text[..length].TrimEnd() + Ellipsis;
+}

@@ -1,0 +1,138 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Lattice.Engine;
+using Lattice.Levels;
+using Lattice.Screens;
+using Xunit.Abstractions;
+
+namespace Lattice.Tests.Screens;
+
+/// <summary>
+/// Every screen's layout over the whole range of window sizes, not a table of them: a layout that held at
+/// fourteen sizes once threw at 2,383 others. From the window's smallest side up, every size to 2000 x 2000
+/// and a dense sample beyond (to 16384, raylib's largest) keeps every control inside and apart; below it,
+/// down to a minimised 1 x 1, the layouts still answer without throwing.
+/// </summary>
+public sealed class LayoutSweepTests
+{
+    private const int Min = LevelLayout.MinimumWindowSide;
+    private const int Dense = 2000;
+    private const int Largest = 16384;
+
+    private readonly ITestOutputHelper output;
+
+    public LayoutSweepTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
+
+    /// <summary>Sizes past the dense square: a seeded sample, the lines where the shape changes, and the corners.</summary>
+    private static IEnumerable<Vector2> Beyond()
+    {
+        var random = new Random(16);
+        for (var i = 0; i < 200_000; i++)
+        {
+            yield return new Vector2(random.Next(Min, Largest + 1), random.Next(Min, Largest + 1));
+        }
+
+        for (var side = Min; side <= Largest; side++)
+        {
+            // Square (portrait and landscape meet) and the wide arrangement's aspect, a pixel either way.
+            yield return new Vector2(side, side);
+            yield return new Vector2(side - 1, side);
+            var wide = MathF.Ceiling(side * LevelLayout.WideAspect);
+            if (wide <= Largest)
+            {
+                yield return new Vector2(wide, side);
+                yield return new Vector2(wide - 1, side);
+            }
+
+            yield return new Vector2(side, Min);
+            yield return new Vector2(Min, side);
+            yield return new Vector2(side, Largest);
+            yield return new Vector2(Largest, side);
+        }
+    }
+
+    private static IEnumerable<Vector2> DenseSquare() =>
+        Enumerable.Range(Min, Dense - Min + 1).SelectMany(w => Enumerable.Range(Min, Dense - Min + 1).Select(h => new Vector2(w, h)));
+
+    /// <summary>Runs <paramref name="problem"/> at every size; fails with how many broke and the first few.</summary>
+    private void Sweep(string what, IEnumerable<Vector2> sizes, Func<Vector2, string?> problem)
+    {
+        var broken = new ConcurrentQueue<string>();
+        var count = 0;
+        Parallel.ForEach(sizes, size =>
+        {
+            Interlocked.Increment(ref count);
+            string? found;
+            try
+            {
+                found = problem(size);
+            }
+            catch (Exception e)
+            {
+                found = $"throws {e.GetType().Name}: {e.Message}";
+            }
+
+            if (found is not null)
+            {
+                broken.Enqueue($"{size.X}x{size.Y}: {found}");
+            }
+        });
+
+        output.WriteLine($"{what}: {count} window sizes, {broken.Count} broken");
+        Assert.True(broken.IsEmpty, $"{what}: {broken.Count} of {count} window sizes broke, e.g.\n{string.Join("\n", broken.Take(5))}");
+    }
+
+    [Fact]
+    public void The_level_screen_keeps_its_controls_inside_and_apart_at_every_size()
+    {
+        Sweep("level, to 2000", DenseSquare(), size => LayoutChecks.Level(LevelLayout.For(size)));
+        Sweep("level, beyond", Beyond(), size => LayoutChecks.Level(LevelLayout.For(size)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_congratulations_screen_keeps_its_pieces_inside_and_apart_at_every_size(bool next)
+    {
+        Sweep("congratulations, to 2000", DenseSquare(), size => LayoutChecks.Congrats(CongratsLayout.For(size, next)));
+        Sweep("congratulations, beyond", Beyond(), size => LayoutChecks.Congrats(CongratsLayout.For(size, next)));
+    }
+
+    [Fact]
+    public void Below_the_smallest_window_the_layouts_still_answer()
+    {
+        var small = Enumerable.Range(1, Min).SelectMany(w => Enumerable.Range(1, Dense).Select(h => new Vector2(w, h)))
+            .Concat(Enumerable.Range(1, Dense).SelectMany(w => Enumerable.Range(1, Min).Select(h => new Vector2(w, h))));
+
+        Sweep("small windows", small, size =>
+        {
+            _ = LevelLayout.For(size);
+            _ = CongratsLayout.For(size, next: true);
+            return null;
+        });
+    }
+
+    /// <summary>The menu scales one design to the window: its title, level buttons and key line stay inside and apart.</summary>
+    [Fact]
+    public void The_menu_keeps_its_controls_inside_and_apart_at_every_size()
+    {
+        var edges = Enumerable.Range(Min, Dense - Min + 1)
+            .SelectMany(side => new[] { new Vector2(side, Min), new Vector2(side, Dense), new Vector2(Min, side), new Vector2(Dense, side) });
+        var random = new Random(3);
+        var sample = Enumerable.Range(0, 2000).Select(_ => new Vector2(random.Next(Min, Largest + 1), random.Next(Min, Largest + 1)));
+        var sizes = edges.Concat(sample).ToList();
+        var hosts = new ThreadLocal<ScriptedHost>(() => new ScriptedHost(GameScenes.All));
+        string[] names = ["Title", "Subtitle", "Level 1", "Level 2", "Level 3", "Level 4", "Keys"];
+
+        Sweep("menu", sizes, size =>
+        {
+            var host = hosts.Value!;
+            host.Resize(size.X, size.Y);
+            var pieces = names.Select(n => (n, UiLayout.RectOf(host.Find(n)) ?? default)).ToList();
+            return LayoutChecks.ApartAndInside(pieces, new ScreenRect(0f, 0f, size.X, size.Y));
+        });
+    }
+}
