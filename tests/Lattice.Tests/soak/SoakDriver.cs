@@ -48,6 +48,7 @@ internal sealed class SoakDriver
     private static readonly Vector2[] extremeSizes =
     [
         new(1f, 1f), new(2f, 2f), new(1f, 2160f), new(3840f, 1f), new(3840f, 2160f), new(64f, 64f), new(1280f, 800f),
+        new(LevelLayout.MinimumWindowSide, LevelLayout.MinimumWindowSide), new(16384f, 16384f), new(534f, 504f), new(560f, 520f),
     ];
 
     private readonly Random random;
@@ -374,11 +375,19 @@ internal sealed class SoakDriver
         host.MoveMouse(RandomPoint());
     }
 
+    /// <summary>
+    /// Any size a window can take, and often the small windows where the level screen's arrangements
+    /// change and its controls are tightest (near the smallest window side, around square).
+    /// </summary>
     private void Resize()
     {
-        var size = random.Next(3) == 0
-            ? extremeSizes[random.Next(extremeSizes.Length)]
-            : new Vector2(1 + random.Next(3840), 1 + random.Next(2160));
+        const int small = LevelLayout.MinimumWindowSide;
+        var size = random.Next(3) switch
+        {
+            0 => extremeSizes[random.Next(extremeSizes.Length)],
+            1 => new Vector2(small + random.Next(240), small + random.Next(240)),
+            _ => new Vector2(1 + random.Next(3840), 1 + random.Next(2160)),
+        };
         Note("resize", size.ToString());
         restoreSize = size;
         host.Resize(size.X, size.Y);

@@ -8,7 +8,7 @@ namespace Lattice.Tests.Soak;
 
 /// <summary>
 /// What must hold after every frame of random play, checked on the scene shown: no operation ended
-/// early, a known scene shows, squares hold only what they may, every answer's slots match their
+/// early, a known scene shows, the screen is laid out for the window's size, squares hold only what they may, every answer's slots match their
 /// squares, the level camera comes back inside the grid, the cursor and the focus agree, marks are
 /// honest, no letters were lost without the question being asked, and a draw list made again while the
 /// game's picture version stood still came out the same.
@@ -67,7 +67,7 @@ internal sealed class SoakRules
             return lost ? "a level with letters in its squares went back to the menu without asking first" : null;
         }
 
-        var broken = Cells() ?? Slots() ?? Camera() ?? Cursor() ?? Marks();
+        var broken = LaidOut() ?? Cells() ?? Slots() ?? Camera() ?? Cursor() ?? Marks();
         lettersAtRisk = guard is { Asking: false } && fields.Any(f => f.Text.Length > 0);
         return broken;
     }
@@ -105,6 +105,15 @@ internal sealed class SoakRules
             var f = field;
             f.ValueChanged.Listen(f, "soak watch", _ => edited.Add(f));
         }
+    }
+
+    /// <summary>The screen shown is laid out for the window as it is now, not for a size it had before.</summary>
+    private string? LaidOut()
+    {
+        var window = new ScreenRect(0f, 0f, host.Game.Screen.Width, host.Game.Screen.Height);
+        var laidOut = host.Stage.All<LevelScreen>().SingleOrDefault()?.Layout.Window
+            ?? host.Stage.All<CongratsScreen>().SingleOrDefault()?.Layout.Window;
+        return laidOut is { } rect && rect != window ? $"the screen is laid out for {rect}, the window is {window}" : null;
     }
 
     private string? Cells()

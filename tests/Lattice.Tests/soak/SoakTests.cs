@@ -1,17 +1,24 @@
 using System.Globalization;
+using Lattice.Levels;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Soak;
 
 /// <summary>
 /// The whole game played headless with seeded random input, every rule checked after every frame. In CI
-/// each seed runs <see cref="DefaultFrames"/> frames; LATTICE_SOAK_FRAMES=200000 runs the long soak.
+/// seeds 1 to 12 run <see cref="DefaultFrames"/> frames each: many short runs reach more states than a few
+/// long ones. The long soak: LATTICE_SOAK_SEEDS=1-30 LATTICE_SOAK_FRAMES=200000.
 /// </summary>
 public sealed class SoakTests
 {
     public const string FramesVariable = "LATTICE_SOAK_FRAMES";
 
-    private const int DefaultFrames = 25_000;
+    /// <summary>Which seeds to run, as "first-last".</summary>
+    public const string SeedsVariable = "LATTICE_SOAK_SEEDS";
+
+    private const int DefaultFrames = 10_000;
+
+    private const int DefaultSeeds = 12;
 
     private readonly ITestOutputHelper output;
 
@@ -25,15 +32,25 @@ public sealed class SoakTests
             ? n
             : DefaultFrames;
 
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(2, 2)]
-    [InlineData(3, 4)]
-    [InlineData(4, 7)]
-    [InlineData(5, 3)]
-    public void Random_play_breaks_no_rule_of_the_game(int seed, int firstScene)
+    public static TheoryData<int> Seeds
     {
-        var soak = new SoakDriver(seed, firstScene);
+        get
+        {
+            var range = Environment.GetEnvironmentVariable(SeedsVariable)?.Split('-');
+            var (first, last) = range is [var a, var b] && int.TryParse(a, CultureInfo.InvariantCulture, out var f) &&
+                int.TryParse(b, CultureInfo.InvariantCulture, out var l) && f <= l
+                    ? (f, l)
+                    : (1, DefaultSeeds);
+            return [.. Enumerable.Range(first, last - first + 1)];
+        }
+    }
+
+    /// <summary>Each seed starts on a scene of its own, round the menu, the levels and their congratulations.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_play_breaks_no_rule_of_the_game(int seed)
+    {
+        var soak = new SoakDriver(seed, seed % GameScenes.All.Count);
 
         soak.Run(FramesPerSeed);
 
