@@ -175,6 +175,9 @@ public sealed class cameraZoomController : Component
         }
     }
 
+    /// <summary>The tap's toggle for another way to zoom (the wheel, a key), at a screen point.</summary>
+    public void ZoomAt(Vector2 position) => zoomFunction(position);
+
     /// <summary>The tap toggle: from the close view out to the whole grid, from the wide view in at the tap.</summary>
     private void zoomFunction(Vector2 position)
     {

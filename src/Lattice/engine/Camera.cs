@@ -7,8 +7,9 @@ namespace Lattice.Engine;
 /// is <see cref="OrthographicSize"/> world units from its centre to its top edge. Perspective: the view
 /// opens by <see cref="FieldOfView"/> degrees from bottom to top. World canvases are flat and face the
 /// camera, so through either projection they are drawn scaled by <see cref="PixelsPerUnit"/>.
-/// A camera draws into its <see cref="Viewport"/>, or the whole window; the view's centre, height and
-/// the conversions between screen and world all refer to that rectangle.
+/// A camera's view fills its <see cref="Viewport"/>, or the whole window: the view's centre, height and
+/// the conversions between screen and world all refer to that rectangle. Its picture shows only inside
+/// <see cref="Clip"/>, which may be a part of the viewport (a view that reaches under other controls).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -44,15 +45,25 @@ public sealed class Camera : Component
 
     public Transform Transform => SceneObject.Transform;
 
-    /// <summary>The part of the window the camera draws into, clipped to it; null for the whole window.</summary>
+    /// <summary>The part of the window the camera's view fills; null for the whole window.</summary>
     public ScreenRect? Viewport
     {
         get;
         set => Set(ref field, value);
     }
 
-    /// <summary>The rectangle the camera draws into.</summary>
+    /// <summary>Where the camera's picture shows; null for its whole viewport.</summary>
+    public ScreenRect? Clip
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>The rectangle the camera's view fills.</summary>
     public ScreenRect ViewRect => Viewport ?? new ScreenRect(0f, 0f, Game.Screen.Width, Game.Screen.Height);
+
+    /// <summary>The rectangle the camera's picture shows in, when it is clipped to less than the window.</summary>
+    public ScreenRect? ClipRect => Clip ?? Viewport;
 
     /// <summary>Screen pixels per world unit for a point <paramref name="depth"/> units in front of the camera.</summary>
     public float PixelsPerUnit(float depth)

@@ -21,6 +21,8 @@ public static class LevelScene
         var crossword = new CrosswordGrid(level.Layout);
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, NearClip));
         camera.NearClipPlane = NearClip;
+        // The level opens on the wide view: the whole grid (see GridView).
+        camera.OrthographicSize = cameraZoomController.WideViewSize;
 
         var root = stage.Create("Level");
         var scene = root.Add<Scene>();
@@ -44,37 +46,17 @@ public static class LevelScene
         keys.Words = words;
         var highlight = root.Add<CursorHighlight>();
         highlight.Cursor = cursor;
-        root.Add<cameraZoomController>().inputfields = inputfields;
+        var controller = root.Add<cameraZoomController>();
+        controller.inputfields = inputfields;
+        // After the camera's frame, so the picture follows the camera in the same frame.
+        var view = root.Add<GridView>();
+        (view.Camera, view.Controller, view.Cursor, view.Crossword) = (camera, controller, cursor, crossword);
 
         var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
         keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
         var record = SolveRecord.Begin(stage.Game, level.Number);
         var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor, highlight, guard, record);
-        screen.Follow(new OpeningView(camera, crossword).Layout);
+        screen.Follow(view.Layout);
         screen.Apply();
-    }
-
-    /// <summary>
-    /// The camera draws into the grid's view of the layout. It opens on the whole grid, centred and as
-    /// large as the view allows, and fits it again when the window changes until the player moves it.
-    /// </summary>
-    private sealed class OpeningView(Engine.Camera camera, CrosswordGrid crossword)
-    {
-        private float fittedSize = camera.OrthographicSize;
-
-        public void Layout(LevelLayout layout)
-        {
-            camera.Viewport = layout.Grid;
-            var untouched = camera.OrthographicSize == fittedSize && camera.Transform.Position == new Vector3(0f, 0f, NearClip);
-            if (!untouched)
-            {
-                return;
-            }
-
-            var width = (crossword.Columns + 1) * LevelGrid.SquareSize;
-            var height = (crossword.Rows + 1) * LevelGrid.SquareSize;
-            var pixelsPerUnit = MathF.Min(layout.Grid.Width * 0.94f / width, layout.Grid.Height * 0.94f / height);
-            camera.OrthographicSize = fittedSize = layout.Grid.Height / 2f / pixelsPerUnit;
-        }
     }
 }

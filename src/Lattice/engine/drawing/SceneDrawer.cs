@@ -4,7 +4,7 @@ namespace Lattice.Engine;
 /// Turns a scene into a draw list: world canvases through their cameras first, then screen canvases
 /// on top, each by sort order; within a canvas, parents before children, in creation order. Inactive
 /// objects, disabled graphics and anything off screen are left out. A world canvas seen through a
-/// camera with a viewport, and the children of a <see cref="Mask"/>, are clipped to that rectangle.
+/// clipped camera, and the children of a <see cref="Mask"/>, are clipped to that rectangle.
 /// </summary>
 public static class SceneDrawer
 {
@@ -39,7 +39,7 @@ public static class SceneDrawer
                     continue;
                 }
 
-                var viewport = space == CanvasSpace.World ? canvas.ViewCamera?.Viewport : null;
+                var viewport = space == CanvasSpace.World ? canvas.ViewCamera?.ClipRect : null;
                 if (viewport is { } clip)
                 {
                     list.Add(Clip(clip));

@@ -29,4 +29,10 @@ public enum Key
     F6,
     F7,
     F8,
+
+    /// <summary>+ (or =) without Ctrl: the grid's close view.</summary>
+    ZoomIn,
+
+    /// <summary>- without Ctrl: the grid's wide view.</summary>
+    ZoomOut,
 }

@@ -106,9 +106,9 @@ public sealed class EventSystem
             for (var i = canvases.Count - 1; i >= 0; i--)
             {
                 var canvas = canvases[i];
-                // A world canvas is seen only inside its camera's viewport.
+                // A world canvas is seen only where its camera's picture shows.
                 if (canvas.Space == space && canvas.SceneObject.ActiveInHierarchy &&
-                    (space == CanvasSpace.Screen || canvas.ViewCamera?.ViewRect.Contains(point) != false) &&
+                    (space == CanvasSpace.Screen || canvas.ViewCamera?.ClipRect?.Contains(point) != false) &&
                     Raycast(canvas.SceneObject, canvas, point) is { } hit)
                 {
                     return hit;
