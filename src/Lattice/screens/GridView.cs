@@ -20,10 +20,10 @@ public sealed class GridView : Component
     /// <summary>How long the view takes to glide to a new place.</summary>
     public const float GlideSeconds = 0.16f;
 
-    /// <summary>The smallest close-view square worth typing into, in pixels, whatever the window.</summary>
-    public const float SmallestTypingSquare = 24f;
+    /// <summary>When the whole grid shows in squares at least this big (pixels), the close view shows it whole.</summary>
+    public const float WholeGridSquare = 28f;
 
-    /// <summary>The close view's square in design units, where the window has room for it.</summary>
+    /// <summary>The close view's square in design units, as far as the longest answers leave room for it.</summary>
     public const float TypingSquare = 34f;
 
     private ScreenRect area;
@@ -66,9 +66,8 @@ public sealed class GridView : Component
         var fit = MathF.Min(area.Width / (Crossword.Columns + 1), area.Height / (Crossword.Rows + 1));
         var (across, down) = (Longest(Direction.Across), Longest(Direction.Down));
         var longestFits = MathF.Min(area.Width / (across + 1), area.Height / (down + 1));
-        var typing = MathF.Max(SmallestTypingSquare, TypingSquare * layout.Unit);
         wideScale = fit / LevelGrid.SquareSize;
-        closeScale = MathF.Max(fit, MathF.Min(typing, longestFits)) / LevelGrid.SquareSize;
+        closeScale = (fit >= WholeGridSquare ? fit : MathF.Max(fit, MathF.Min(TypingSquare * layout.Unit, longestFits))) / LevelGrid.SquareSize;
         // A drag in the close view moves the camera this far a pixel: the grid follows the pointer one to one.
         Controller.speed = 1f / closeScale;
         cursorMoved = true;

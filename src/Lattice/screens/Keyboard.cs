@@ -3,7 +3,10 @@ using Lattice.Solving;
 
 namespace Lattice.Screens;
 
-/// <summary>The on-screen keyboard, so a mouse or a finger alone can type.</summary>
+/// <summary>
+/// The on-screen keyboard, so a mouse or a finger alone can type. Once letters come from a physical
+/// keyboard it folds away and gives the grid its room, until its button in the control row unfolds it.
+/// </summary>
 public static class Keyboard
 {
     /// <summary>The views the keyboard is made of.</summary>
@@ -37,6 +40,40 @@ public static class Keyboard
         erase.SceneObject.Get<Image>()!.Roundness = 0.25f;
         screen.Place(erase, l => l.Erase, t => t.Key);
         erase.Clicked.Bind(cursor, nameof(GridCursor.Erase));
+
+        var show = Widgets.Button(canvas, "Show keyboard", "Keyboard", default, default, Palette.Blue);
+        screen.Place(show, l => l.ShowKeyboard, t => t.Label);
+        show.Clicked.Bind(screen, nameof(LevelScreen.UnfoldKeyboard));
+        screen.Follow(l =>
+        {
+            panel.SceneObject.SetActive(!l.KeyboardFolded);
+            show.SceneObject.SetActive(l.KeyboardFolded);
+        });
+        canvas.Add<KeyboardFold>().Screen = screen;
         return new Views(panel, keys, erase);
+    }
+}
+
+/// <summary>Folds the on-screen keyboard away when a letter is typed on a physical keyboard.</summary>
+public sealed class KeyboardFold : Component
+{
+    public LevelScreen Screen { get; set; } = null!;
+
+    protected internal override void Frame()
+    {
+        if (Screen.KeyboardFolded)
+        {
+            return;
+        }
+
+        var typed = Game.Input.Characters;
+        for (var i = 0; i < typed.Count; i++)
+        {
+            if (char.IsAsciiLetter((char)typed[i]))
+            {
+                Screen.KeyboardFolded = true;
+                return;
+            }
+        }
     }
 }

@@ -120,6 +120,15 @@ public sealed record LevelLayout
 
     public ScreenRect Keyboard { get; private init; }
 
+    /// <summary>
+    /// Whether the on-screen keyboard is folded away (letters come from a physical keyboard): the grid's
+    /// view takes its room, and <see cref="ShowKeyboard"/> in the control row brings it back.
+    /// </summary>
+    public bool KeyboardFolded { get; private init; }
+
+    /// <summary>Unfolds the on-screen keyboard; empty while it shows.</summary>
+    public ScreenRect ShowKeyboard { get; private init; }
+
     /// <summary>The band of the direction controls and the keyboard.</summary>
     public ScreenRect Dock { get; private init; }
 
@@ -157,6 +166,12 @@ public sealed record LevelLayout
             {
                 yield return sheetControl;
             }
+        }
+
+        if (KeyboardFolded)
+        {
+            yield return (nameof(ShowKeyboard), ShowKeyboard);
+            yield break;
         }
 
         for (var r = 0; r < Keys.Count; r++)
@@ -199,15 +214,17 @@ public sealed record LevelLayout
         return MathF.Max(fit, floor);
     }
 
-    public static LevelLayout For(Vector2 window)
+    /// <param name="window">The window's size in pixels.</param>
+    /// <param name="keyboardFolded">Whether the on-screen keyboard is folded away.</param>
+    public static LevelLayout For(Vector2 window, bool keyboardFolded = false)
     {
         var w = MathF.Max(1f, window.X);
         var h = MathF.Max(1f, window.Y);
         var u = UnitFor(new Vector2(w, h));
         var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
-        var s = new Sizes(u);
+        var s = new Sizes(u, keyboardFolded);
         var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
-        return Completed(layout, controls, u, s);
+        return Completed(layout with { KeyboardFolded = keyboardFolded }, controls, u, s);
     }
 
     private static (LevelLayout Layout, ScreenRect Controls) Landscape(ScreenShape shape, float w, float h, float u, Sizes s)
@@ -233,7 +250,7 @@ public sealed record LevelLayout
         var (cluesTab, bankTab) = Split(new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab), s.Gap);
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
 
-        var (across, down, stop, hint, _) = ControlRow(controls.Inset(s.Pad), s, 4);
+        var row = ControlRow(controls.Inset(s.Pad), s, 4);
         var layout = new LevelLayout
         {
             Shape = shape,
@@ -250,10 +267,11 @@ public sealed record LevelLayout
             CluesTab = cluesTab,
             WordBankTab = bankTab,
             List = list,
-            Across = across,
-            Down = down,
-            Stop = stop,
-            Hint = hint,
+            Across = row[0],
+            Down = row[1],
+            Stop = row[2],
+            Hint = row[3],
+            ShowKeyboard = s.Folded ? row[4] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
@@ -280,7 +298,7 @@ public sealed record LevelLayout
         var (cluesTab, bankTab) = Split(tabs with { Width = close.Left - s.Gap - tabs.Left }, s.Gap);
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
 
-        var (across, down, stop, hint, open) = ControlRow(controls.Inset(s.Pad), s, 5);
+        var row = ControlRow(controls.Inset(s.Pad), s, 5);
         var layout = new LevelLayout
         {
             Shape = ScreenShape.Portrait,
@@ -298,11 +316,12 @@ public sealed record LevelLayout
             WordBankTab = bankTab,
             CloseSheet = close,
             List = list,
-            Across = across,
-            Down = down,
-            Stop = stop,
-            Hint = hint,
-            OpenSheet = open,
+            Across = row[0],
+            Down = row[1],
+            Stop = row[2],
+            Hint = row[3],
+            OpenSheet = row[4],
+            ShowKeyboard = s.Folded ? row[5] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
@@ -330,7 +349,8 @@ public sealed record LevelLayout
             RevealLetter = revealLetter,
             RevealAnswer = revealAnswer,
             Dock = new ScreenRect(0f, 0f, layout.Keyboard.Width, controls.Top),
-            Keys = KeyRects(layout.Keyboard.Inset(s.Pad), s, out var erase),
+            // A folded keyboard's keys keep their places, hidden, for when it unfolds.
+            Keys = KeyRects((layout.Keyboard with { Height = s.UnfoldedKeyboard }).Inset(s.Pad), s, out var erase),
             Erase = erase,
             Diagnostics = new ScreenRect(grid.Left + s.Pad, grid.Bottom + s.Pad, grid.Width - (2f * s.Pad), s.Report / 2f),
         };
@@ -345,14 +365,16 @@ public sealed record LevelLayout
         return (menu, title, timer);
     }
 
-    /// <summary>The row of direction and hint buttons (and, in portrait, the button that opens the clue sheet), left to right.</summary>
-    private static (ScreenRect Across, ScreenRect Down, ScreenRect Stop, ScreenRect Hint, ScreenRect Open) ControlRow(
-        ScreenRect row, Sizes s, int count)
+    /// <summary>
+    /// The row of direction and hint buttons (in portrait then the button that opens the clue sheet, and
+    /// last the one that unfolds the keyboard while it is folded), left to right.
+    /// </summary>
+    private static ScreenRect[] ControlRow(ScreenRect row, Sizes s, int count)
     {
+        count += s.Folded ? 1 : 0;
         var width = MathF.Min(130f * s.Unit, (row.Width - ((count - 1) * s.Gap)) / count);
         var left = row.Left + ((row.Width - ((count * width) + ((count - 1) * s.Gap))) / 2f);
-        ScreenRect slot(int i) => new(left + (i * (width + s.Gap)), row.Bottom, width, row.Height);
-        return (slot(0), slot(1), slot(2), slot(3), count > 4 ? slot(4) : default);
+        return [.. Enumerable.Range(0, count).Select(i => new ScreenRect(left + (i * (width + s.Gap)), row.Bottom, width, row.Height))];
     }
 
     /// <summary>
@@ -405,7 +427,7 @@ public sealed record LevelLayout
     }
 
     /// <summary>The heights and gaps of the screen's bands, in pixels, for one design unit.</summary>
-    private readonly record struct Sizes(float Unit)
+    private readonly record struct Sizes(float Unit, bool Folded)
     {
         public float Pad => 8f * Unit;
 
@@ -418,7 +440,10 @@ public sealed record LevelLayout
 
         public float Controls => 44f * Unit;
 
-        public float Keyboard => (3f * 46f * Unit) + (2f * Gap) + (2f * Pad);
+        /// <summary>The keyboard's band: nothing while it is folded away.</summary>
+        public float Keyboard => Folded ? 0f : UnfoldedKeyboard;
+
+        public float UnfoldedKeyboard => (3f * 46f * Unit) + (2f * Gap) + (2f * Pad);
 
         public float Tab => 44f * Unit;
 

@@ -9,6 +9,20 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class LevelScreen : LaidOutScreen<LevelLayout>
 {
+    /// <summary>Whether the on-screen keyboard is folded away; a change lays the screen out again.</summary>
+    public bool KeyboardFolded
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Apply();
+            }
+        }
+    }
+
     /// <summary>Sizes a label's text from the type scale.</summary>
     public void Font(TextLabel label, Func<TypeScale, float> size) => Font(label, l => size(l.Type));
 
@@ -16,5 +30,8 @@ public sealed class LevelScreen : LaidOutScreen<LevelLayout>
     public void Place(Button button, Func<LevelLayout, ScreenRect> rect, Func<TypeScale, float> size) =>
         Place(button, rect, l => size(l.Type));
 
-    protected override LevelLayout LayoutFor(Vector2 window) => LevelLayout.For(window);
+    /// <summary>Brings the on-screen keyboard back.</summary>
+    public void UnfoldKeyboard() => KeyboardFolded = false;
+
+    protected override LevelLayout LayoutFor(Vector2 window) => LevelLayout.For(window, KeyboardFolded);
 }

@@ -85,11 +85,13 @@ public sealed class LayoutSweepTests
         Assert.True(broken.IsEmpty, $"{what}: {broken.Count} of {count} window sizes broke, e.g.\n{string.Join("\n", broken.Take(5))}");
     }
 
-    [Fact]
-    public void The_level_screen_keeps_its_controls_inside_and_apart_at_every_size()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_screen_keeps_its_controls_inside_and_apart_at_every_size(bool keyboardFolded)
     {
-        Sweep("level, to 2000", DenseSquare(), size => LayoutChecks.Level(LevelLayout.For(size)));
-        Sweep("level, beyond", Beyond(), size => LayoutChecks.Level(LevelLayout.For(size)));
+        Sweep("level, to 2000", DenseSquare(), size => LayoutChecks.Level(LevelLayout.For(size, keyboardFolded)));
+        Sweep("level, beyond", Beyond(), size => LayoutChecks.Level(LevelLayout.For(size, keyboardFolded)));
     }
 
     [Theory]
@@ -110,6 +112,7 @@ public sealed class LayoutSweepTests
         Sweep("small windows", small, size =>
         {
             _ = LevelLayout.For(size);
+            _ = LevelLayout.For(size, keyboardFolded: true);
             _ = CongratsLayout.For(size, next: true);
             return null;
         });
