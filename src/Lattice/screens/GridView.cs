@@ -126,6 +126,11 @@ public sealed class GridView : Component
         {
             lens = (area.Center - shown.ToScreen(at, area)) / closeScale;
         }
+        else if (Cursor.Current >= 0 && Dragged() is { } by)
+        {
+            // The camera stays below the selected square, so the view itself follows the pointer.
+            lens -= by / closeScale;
+        }
 
         var centre = Covering(at + lens);
         lens = centre - at;
@@ -169,6 +174,16 @@ public sealed class GridView : Component
         }
 
         Controller.ZoomAt(point);
+    }
+
+    /// <summary>How far the pointer dragged the grid's background this frame, as the camera sees a drag; null when it did not.</summary>
+    private Vector2? Dragged()
+    {
+        var input = Game.Input;
+        return input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch && area.Contains(touch.Position) &&
+            !Stage.Events.IsPointerOverUI(touch.FingerId)
+                ? touch.DeltaPosition
+                : null;
     }
 
     /// <summary>Whether the pointer is over the grid's picture and no control stands over it there.</summary>

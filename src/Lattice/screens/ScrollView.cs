@@ -10,9 +10,6 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ScrollView : Component
 {
-    /// <summary>How far, in pixels, a press moves before it scrolls; a press that moves less is still a tap on its row.</summary>
-    public const float Slop = 10f;
-
     private float scroll;
     private float contentHeight;
     private Drag drag;
@@ -82,7 +79,7 @@ public sealed class ScrollView : Component
             case TouchPhase.Ended or TouchPhase.Canceled:
                 drag = Drag.None;
                 break;
-            case TouchPhase.Moved when drag == Drag.Held && Vector2.Distance(touch.Position, pressedAt) > Slop:
+            case TouchPhase.Moved when drag == Drag.Held && Vector2.Distance(touch.Position, pressedAt) > EventSystem.DragSlop:
                 // Past the slop the press is a scroll: the row under the finger is not clicked when it lifts.
                 drag = Drag.Scrolling;
                 Stage.Events.CancelPress();

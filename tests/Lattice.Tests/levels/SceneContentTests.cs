@@ -149,7 +149,7 @@ public class SceneContentTests
 
     [Theory]
     [InlineData(0f, true, false)]
-    [InlineData(ScrollView.Slop - 2f, true, false)]
+    [InlineData(EventSystem.DragSlop - 2f, true, false)]
     [InlineData(80f, false, true)]
     public void A_press_on_a_clue_row_picks_its_clue_unless_it_moves_past_the_slop_and_scrolls_the_list(float drag, bool picks, bool scrolls)
     {

@@ -6,7 +6,7 @@ namespace Lattice.Engine;
 /// Routes the pointer and the keyboard to the user interface of one scene, once per frame before the
 /// frame hooks: pointer notices (entered, over, exited) for the object under the mouse and its parents;
 /// the pointer (the mouse, or the first finger down) pressing a text input field selects it, pressing
-/// and releasing a button clicks it, pressing where there is no user interface clears the selection. The keyboard goes to the selected object:
+/// and releasing a button clicks it, a tap where there is no user interface clears the selection (a drag there keeps it). The keyboard goes to the selected object:
 /// typed characters and paste to a selected field, other keys to the selected field
 /// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; arrows and Tab move the
 /// focus to the other buttons of its canvas); keys nothing selected takes go to <see cref="KeyPressed"/>.
@@ -21,6 +21,12 @@ public sealed class EventSystem
     private long hitVersion = -1;
     private SceneObject? pointerHit;
     private int? pointerFinger;
+
+    /// <summary>Where a press on no user interface came down, while it may still be a tap; null once it moves away.</summary>
+    private Vector2? pressedNothingAt;
+
+    /// <summary>How far, in pixels, a press may move and still be a tap rather than a drag.</summary>
+    public const float DragSlop = 10f;
 
     internal EventSystem(Stage stage)
     {
@@ -278,11 +284,21 @@ public sealed class EventSystem
                 }
                 else if (hit is null)
                 {
-                    SetSelected(null);
+                    pressedNothingAt = touch.Position;
                 }
 
                 break;
+            case TouchPhase.Moved when pressedNothingAt is { } at && Vector2.Distance(touch.Position, at) > DragSlop:
+                pressedNothingAt = null;
+                break;
             case TouchPhase.Ended:
+                // A tap on no user interface lets go of the selection; a drag (of the view behind) keeps it.
+                if (pressedNothingAt is not null)
+                {
+                    pressedNothingAt = null;
+                    SetSelected(null);
+                }
+
                 var released = pressedButton;
                 Press(null);
                 if (released is not null && Raycast(touch.Position)?.GetInParents<Button>() == released)
@@ -292,6 +308,7 @@ public sealed class EventSystem
 
                 break;
             case TouchPhase.Canceled:
+                pressedNothingAt = null;
                 Press(null);
                 break;
         }
