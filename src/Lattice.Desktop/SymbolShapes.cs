@@ -26,12 +26,12 @@ internal static class SymbolShapes
 
     private static readonly Dictionary<int, Symbol> table = new()
     {
-        [0x2039] = new(0.4f, [Line(0.3f, 0.3f, 0.1f, 0.55f, 0.3f, 0.8f)]), // ‹
-        [0x203A] = new(0.4f, [Line(0.1f, 0.3f, 0.3f, 0.55f, 0.1f, 0.8f)]), // ›
         [0x2190] = new(0.9f, [Line(0.3f, 0.45f, 0.85f, 0.45f), Fill(0.05f, 0.45f, 0.4f, 0.15f, 0.4f, 0.75f)]), // ←
         [0x2191] = new(0.7f, [Line(0.35f, 0.4f, 0.35f, 0.8f), Fill(0.35f, 0.05f, 0.65f, 0.4f, 0.05f, 0.4f)]), // ↑
         [0x2192] = new(0.9f, [Line(0.05f, 0.45f, 0.6f, 0.45f), Fill(0.85f, 0.45f, 0.5f, 0.75f, 0.5f, 0.15f)]), // →
         [0x2193] = new(0.7f, [Line(0.35f, 0.1f, 0.35f, 0.5f), Fill(0.35f, 0.85f, 0.05f, 0.5f, 0.65f, 0.5f)]), // ↓
+        [0x2039] = new(0.4f, [Line(0.3f, 0.3f, 0.1f, 0.55f, 0.3f, 0.8f)]), // ‹
+        [0x203A] = new(0.4f, [Line(0.1f, 0.3f, 0.3f, 0.55f, 0.1f, 0.8f)]), // ›
         [0x2713] = new(0.8f, [Line(0.05f, 0.5f, 0.3f, 0.8f, 0.75f, 0.1f)]), // ✓
         [0x232B] = new(1.1f, [
             Line(0.05f, 0.45f, 0.35f, 0.1f, 1.05f, 0.1f, 1.05f, 0.8f, 0.35f, 0.8f, 0.05f, 0.45f),
@@ -42,7 +42,7 @@ internal static class SymbolShapes
         [0x2026] = new(0.7f, [Dot(0f), Dot(0.3f), Dot(0.6f)]), // …
     };
 
-    /// <summary>The code points of the table, which the proper faces load glyphs for too.</summary>
+    /// <summary>The code points of the table, which the proper faces load glyphs for too, in the order their atlas has them.</summary>
     public static IEnumerable<int> CodePoints => table.Keys;
 
     public static bool TryGet(int codePoint, out Symbol symbol) => table.TryGetValue(codePoint, out symbol!);
