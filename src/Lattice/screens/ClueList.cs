@@ -215,8 +215,8 @@ public sealed class ClueList : Component
     /// <summary>
     /// Rows take the lines the host draws a clue in, and never fewer than a generous estimate gives: in the
     /// usual fonts a clue sits well inside its row and the list stands where a headless copy of the game
-    /// puts it, which is what the window tests click from; in a wider font (raylib's built-in one, when no
-    /// fonts are installed) the rows grow to hold their clues.
+    /// puts it, which is what the window tests click from; in a font wider than the estimate the rows grow
+    /// to hold their clues.
     /// </summary>
     private sealed class RowMetrics(ITextMetrics drawn) : ITextMetrics
     {
