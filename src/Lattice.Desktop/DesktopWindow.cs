@@ -14,6 +14,12 @@ internal static class DesktopWindow
 {
     private const int FramesPerSecond = 60;
 
+    /// <summary>What the player reads when fontconfig finds no face: the game still runs, in raylib's small built-in font.</summary>
+    private const string NoFontsMessage =
+        "Lattice: no fonts found (fontconfig): drawing with the built-in font; install fonts-dejavu-core for the proper type";
+
+    private const string NoFontsLogLine = "Fonts: none found through fontconfig, the built-in font draws every text";
+
     public static int Run(Options options)
     {
         var log = new DebugLog();
@@ -59,6 +65,12 @@ internal static class DesktopWindow
     private static void Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
     {
         using var fonts = new FontSet(faces);
+        if (fonts.DrawsWithBuiltIn)
+        {
+            log.Write(NoFontsLogLine);
+            Console.Error.WriteLine(NoFontsMessage);
+        }
+
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();

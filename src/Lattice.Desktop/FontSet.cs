@@ -8,9 +8,10 @@ namespace Lattice.Desktop;
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
 /// and scaled down with trilinear filtering. The two faces the scenes draw with share one texture, so
 /// shapes and texts of both faces go in one batch. Finding and rasterising them needs no window, so it
-/// runs (<see cref="Prepare"/>) while the window opens. Raylib's built-in font stands in for any face not found.
+/// runs (<see cref="Prepare"/>) while the window opens. Raylib's built-in font stands in for any face not
+/// found; the symbols it lacks are drawn as shapes (<see cref="SymbolShapes"/>).
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet : IDisposable, IGlyphMetrics
 {
     /// <summary>Pixels around each glyph in the atlas, raylib's own choice for its fonts.</summary>
     private const int GlyphPadding = 4;
@@ -73,6 +74,24 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>Whether a face the scenes draw with was not found, so raylib's built-in font draws it.</summary>
+    public bool DrawsWithBuiltIn => IsBuiltIn(FontFace.Bold) || IsBuiltIn(FontFace.Regular);
+
+    public int BaseSize(FontFace face) => this[face].BaseSize;
+
+    /// <summary>Faces from files carry their own spacing; the built-in font is spaced a tenth of its size, as raylib's DrawText spaces it.</summary>
+    public float Spacing(FontFace face) => IsBuiltIn(face) ? this[face].BaseSize / 10f : 0f;
+
+    /// <summary>The pen's move as raylib's MeasureTextEx and DrawTextEx take it: the advance, or else the glyph's width and offset.</summary>
+    public unsafe float Advance(FontFace face, int codePoint, out bool found)
+    {
+        var font = this[face];
+        var index = Raylib.GetGlyphIndex(font, codePoint);
+        var glyph = font.Glyphs[index];
+        found = glyph.Value == codePoint;
+        return glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+    }
+
     public unsafe void Dispose()
     {
         for (var i = 0; i < fonts.Length; i++)
@@ -93,7 +112,7 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>Printable ASCII, Latin-1, the arrows and the clue bar's angle quotes, the check mark and the erase key.</summary>
+    /// <summary>Printable ASCII, Latin-1 and the symbols the game draws beyond it (the arrows, the check mark, the erase key...).</summary>
     private static int[] CodePoints()
     {
         var list = new List<int>();
@@ -107,17 +126,7 @@ internal sealed class FontSet : IDisposable
             list.Add(c);
         }
 
-        for (var c = 0x2190; c <= 0x2193; c++)
-        {
-            list.Add(c);
-        }
-
-        list.Add(0x2039);
-        list.Add(0x203A);
-        list.Add(0x2713);
-        list.Add(0x232B);
-        list.Add(0x2014);
-        list.Add(0x2026);
+        list.AddRange(SymbolShapes.CodePoints);
         return [.. list];
     }
 
@@ -204,6 +213,9 @@ internal sealed class FontSet : IDisposable
             return (nint)Raylib.LoadFontData(bytes, data.Length, LoadSize, points, codePoints.Length, FontType.Default);
         }
     }
+
+    /// <summary>Faces loaded from files are rasterised at <see cref="LoadSize"/>; the built-in font has its own small size.</summary>
+    private bool IsBuiltIn(FontFace face) => this[face].BaseSize != LoadSize;
 
     /// <summary>Mipmaps keep small text (clues on a small window) from losing strokes when the large glyphs are shrunk.</summary>
     private static void Smooth(ref Texture2D texture)

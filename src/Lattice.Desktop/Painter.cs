@@ -64,12 +64,77 @@ internal sealed class WindowPainter : IPainter, IDisposable
     {
         var run = texts.Get(face, text);
         var font = fonts[face];
+        var spacing = texts.Spacing(face, size);
         // Shapes are batched with the texture of the last text, so a run of one face is one batch.
         shapes.Texture = font.Texture.Id;
-        fixed (byte* p = run.Utf8)
+        if (run.Pieces.Length == 0)
         {
-            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, texts.Spacing(face, size), color);
+            fixed (byte* p = run.Utf8)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, spacing, color);
+            }
+
+            return;
         }
+
+        var scale = size / font.BaseSize;
+        foreach (var piece in run.Pieces)
+        {
+            var at = topLeft + new Vector2(piece.X * scale, 0f);
+            if (piece.Symbol is { } symbol)
+            {
+                Draw(symbol, at, size, color);
+                continue;
+            }
+
+            fixed (byte* p = piece.Utf8)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)p, at, size, spacing, color);
+            }
+        }
+    }
+
+    /// <summary>A symbol's shapes in its box, <paramref name="size"/> pixels high with its top-left corner at <paramref name="topLeft"/>.</summary>
+    private static void Draw(Symbol symbol, Vector2 topLeft, float size, Color color)
+    {
+        var width = size * SymbolShapes.LineWidth;
+        foreach (var stroke in symbol.Strokes)
+        {
+            var points = stroke.Points;
+            for (var i = 1; i < points.Length; i++)
+            {
+                var from = topLeft + (points[i - 1] * size);
+                var to = topLeft + (points[i] * size);
+                if (stroke.Filled)
+                {
+                    if (i >= 2)
+                    {
+                        Triangle(topLeft + (points[0] * size), from, to, color);
+                    }
+
+                    continue;
+                }
+
+                Raylib.DrawLineEx(from, to, width, color);
+                // Round joints, so a bend has no notch.
+                if (i < points.Length - 1)
+                {
+                    Raylib.DrawCircleV(to, width / 2f, color);
+                }
+            }
+        }
+    }
+
+    /// <summary>A filled triangle, its corners put in the order raylib draws (counter-clockwise on the screen) whatever order they come in.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var turn = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (turn > 0f)
+        {
+            (b, c) = (c, b);
+        }
+
+        Raylib.DrawTriangle(a, b, c, color);
     }
 
     public void Dispose() => shapes.Dispose();

@@ -1,28 +1,31 @@
+using System.Text;
 using Lattice.Engine;
-using Raylib_cs;
 
 namespace Lattice.Desktop;
 
 /// <summary>
 /// Keeps the UTF-8 bytes and measured widths of the texts drawn, and how wrapped texts break into
-/// lines, so a frame that shows the same texts as the last one measures and allocates nothing.
+/// lines, so a frame that shows the same texts as the last one measures and allocates nothing. Texts are
+/// measured as raylib draws them, glyph by glyph with the face's spacing between, and a symbol the face
+/// has no glyph for by the shapes drawn instead (<see cref="SymbolShapes"/>): what the game lays out
+/// with, what the window wraps with and what it draws are the same widths, whichever font is drawn.
 /// </summary>
 internal sealed class TextCache : ITextMetrics
 {
     /// <summary>Past this many texts the cache starts over (typing makes new texts every keystroke).</summary>
     private const int MaxEntries = 4096;
 
-    private readonly FontSet fonts;
+    private readonly IGlyphMetrics glyphs;
     private readonly Dictionary<(FontFace Face, string Text), Run> runs = [];
     private readonly Dictionary<(FontFace Face, string Text, int Width), string[]> layouts = [];
 
-    public TextCache(FontSet fonts)
+    public TextCache(IGlyphMetrics glyphs)
     {
-        this.fonts = fonts;
+        this.glyphs = glyphs;
     }
 
-    /// <summary>Space between glyphs: TrueType faces carry their own spacing; raylib's built-in font needs some.</summary>
-    public float Spacing(FontFace face, float size) => fonts[face].BaseSize == FontSet.LoadSize ? 0f : size / 10f;
+    /// <summary>The space between glyphs of a text drawn at <paramref name="size"/> pixels.</summary>
+    public float Spacing(FontFace face, float size) => glyphs.Spacing(face) * size / BaseSize(face);
 
     /// <summary>A text as raylib takes it (null-terminated UTF-8) with its width at the font's own size.</summary>
     public Run Get(FontFace face, string text)
@@ -37,20 +40,13 @@ internal sealed class TextCache : ITextMetrics
             runs.Clear();
         }
 
-        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        run = new Run(bytes, MeasureAtBase(face, bytes), text.Length);
+        run = new Run(Utf8(text), MeasureAtBase(face, text), Pieces(face, text));
         runs[(face, text)] = run;
         return run;
     }
 
     /// <summary>The width of a text drawn at <paramref name="size"/> pixels.</summary>
-    public float Width(FontFace face, string text, float size)
-    {
-        var run = Get(face, text);
-        var baseSize = Math.Max(1, fonts[face].BaseSize);
-        return (run.BaseWidth * size / baseSize) + (Math.Max(0, run.Length - 1) * Spacing(face, size));
-    }
+    public float Width(FontFace face, string text, float size) => Get(face, text).BaseWidth * size / BaseSize(face);
 
     public int LineCount(FontFace face, string text, float size, float width) => Lines(face, text, size, width).Length;
 
@@ -60,7 +56,7 @@ internal sealed class TextCache : ITextMetrics
     /// </summary>
     public string[] Lines(FontFace face, string text, float size, float maxWidth)
     {
-        var baseSize = Math.Max(1, fonts[face].BaseSize);
+        var baseSize = BaseSize(face);
         var baseWidth = float.IsFinite(maxWidth) ? (int)MathF.Max(1f, maxWidth * baseSize / MathF.Max(size, 1e-3f)) : int.MaxValue;
         if (baseWidth == int.MaxValue && !text.Contains('\n'))
         {
@@ -115,7 +111,7 @@ internal sealed class TextCache : ITextMetrics
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var candidate = current.Length == 0 ? word : $"{current} {word}";
-                if (Measure(face, candidate) <= maxWidth)
+                if (MeasureAtBase(face, candidate) <= maxWidth)
                 {
                     current = candidate;
                     continue;
@@ -127,7 +123,7 @@ internal sealed class TextCache : ITextMetrics
                 }
 
                 current = word;
-                while (current.Length > 1 && Measure(face, current) > maxWidth)
+                while (current.Length > 1 && MeasureAtBase(face, current) > maxWidth)
                 {
                     var fit = LongestFittingPrefix(face, current, maxWidth);
                     lines.Add(current[..fit]);
@@ -144,7 +140,7 @@ internal sealed class TextCache : ITextMetrics
     private int LongestFittingPrefix(FontFace face, string word, int maxWidth)
     {
         var fit = 1;
-        while (fit < word.Length && Measure(face, word[..(fit + 1)]) <= maxWidth)
+        while (fit < word.Length && MeasureAtBase(face, word.AsSpan(0, fit + 1)) <= maxWidth)
         {
             fit++;
         }
@@ -152,16 +148,88 @@ internal sealed class TextCache : ITextMetrics
         return fit;
     }
 
-    private float Measure(FontFace face, string text) => Raylib.MeasureTextEx(fonts[face], text, fonts[face].BaseSize, 0f).X;
+    private int BaseSize(FontFace face) => Math.Max(1, glyphs.BaseSize(face));
 
-    private unsafe float MeasureAtBase(FontFace face, byte[] utf8)
+    /// <summary>The width of a line at the font's own size: each glyph's advance, the face's spacing between glyphs.</summary>
+    private float MeasureAtBase(FontFace face, ReadOnlySpan<char> text)
     {
-        fixed (byte* p = utf8)
+        var width = 0f;
+        var count = 0;
+        foreach (var rune in text.EnumerateRunes())
         {
-            return Raylib.MeasureTextEx(fonts[face], (sbyte*)p, fonts[face].BaseSize, 0f).X;
+            width += Advance(face, rune.Value, out _);
+            count++;
         }
+
+        return count == 0 ? 0f : width + ((count - 1) * glyphs.Spacing(face));
     }
 
-    /// <summary>One text ready to draw: null-terminated UTF-8, its width at the font's size, its length.</summary>
-    public sealed record Run(byte[] Utf8, float BaseWidth, int Length);
+    /// <summary>How far a code point moves the pen at the font's size, and the symbol drawn for it when the face has no glyph for it.</summary>
+    private float Advance(FontFace face, int codePoint, out Symbol? symbol)
+    {
+        var advance = glyphs.Advance(face, codePoint, out var found);
+        symbol = !found && SymbolShapes.TryGet(codePoint, out var shapes) ? shapes : null;
+        return symbol is null ? advance : symbol.Advance * BaseSize(face);
+    }
+
+    /// <summary>
+    /// The pieces a text is drawn in when the face lacks some of its symbols: the stretches of glyphs
+    /// and the symbols between them, each where the pen stands; none when the face has every glyph.
+    /// </summary>
+    private Piece[] Pieces(FontFace face, string text)
+    {
+        List<Piece>? pieces = null;
+        var spacing = glyphs.Spacing(face);
+        var x = 0f;
+        var start = 0;
+        var startX = 0f;
+        var at = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var advance = Advance(face, rune.Value, out var symbol);
+            if (symbol is not null)
+            {
+                pieces ??= [];
+                if (at > start)
+                {
+                    pieces.Add(new Piece(startX, Utf8(text[start..at]), null));
+                }
+
+                pieces.Add(new Piece(x, [], symbol));
+                start = at + rune.Utf16SequenceLength;
+                startX = x + advance + spacing;
+            }
+
+            x += advance + spacing;
+            at += rune.Utf16SequenceLength;
+        }
+
+        if (pieces is null)
+        {
+            return [];
+        }
+
+        if (start < text.Length)
+        {
+            pieces.Add(new Piece(startX, Utf8(text[start..]), null));
+        }
+
+        return [.. pieces];
+    }
+
+    private static byte[] Utf8(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// One text ready to draw: null-terminated UTF-8 and its width at the font's size; when the face
+    /// lacks some of its symbols, the <see cref="Pieces"/> it is drawn in instead.
+    /// </summary>
+    public sealed record Run(byte[] Utf8, float BaseWidth, Piece[] Pieces);
+
+    /// <summary>A stretch of glyphs (null-terminated UTF-8) or a symbol drawn as shapes, <see cref="X"/> from the text's start at the font's size.</summary>
+    public sealed record Piece(float X, byte[] Utf8, Symbol? Symbol);
 }

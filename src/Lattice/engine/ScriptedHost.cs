@@ -11,9 +11,10 @@ public sealed class ScriptedHost
 {
     private readonly DrawList drawList = new();
 
-    public ScriptedHost(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, float frameSeconds = 1f / 60f, DebugLog? log = null)
+    public ScriptedHost(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, float frameSeconds = 1f / 60f, DebugLog? log = null,
+        ITextMetrics? textMetrics = null)
     {
-        Game = new Game(scenes, firstScene, log);
+        Game = new Game(scenes, firstScene, log, textMetrics);
         FrameSeconds = frameSeconds;
     }
 

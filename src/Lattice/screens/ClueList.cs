@@ -17,17 +17,12 @@ public sealed class ClueList : Component
 {
     private const float LineSpacing = 1.2f;
 
-    /// <summary>
-    /// Rows are sized from a generous estimate of the text, not the host's fonts: a clue never runs out of
-    /// its row in any font, and the list stands where a headless copy of the game puts it, which is what
-    /// the window tests click from.
-    /// </summary>
-    private static readonly ITextMetrics rowMetrics = EstimatedTextMetrics.Instance;
     private static readonly Color idleRow = Palette.PanelLight.WithAlpha(0.35f);
     private static readonly Color activeRow = Palette.Blue.WithAlpha(0.55f);
     private static readonly Color doneRow = Palette.Lime.WithAlpha(0.16f);
 
     private readonly List<TextLabel> headings = [];
+    private RowMetrics rowMetrics = null!;
     private Row[] rows = [];
     private BankEntry[] bank = [];
     private ScrollView view = null!;
@@ -69,6 +64,7 @@ public sealed class ClueList : Component
     /// <summary>Builds the rows under the list and the entries of the word bank.</summary>
     public void Build(SceneObject list, SceneObject wordBank)
     {
+        rowMetrics = new RowMetrics(Game.TextMetrics);
         view = ScrollView.On(list);
         var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
@@ -215,6 +211,22 @@ public sealed class ClueList : Component
     }
 
     private sealed record BankEntry(int Answer, TextLabel Label, Image Strike);
+
+    /// <summary>
+    /// Rows take the lines the host draws a clue in, and never fewer than a generous estimate gives: in the
+    /// usual fonts a clue sits well inside its row and the list stands where a headless copy of the game
+    /// puts it, which is what the window tests click from; in a font wider than the estimate the rows grow
+    /// to hold their clues.
+    /// </summary>
+    private sealed class RowMetrics(ITextMetrics drawn) : ITextMetrics
+    {
+        private static readonly ITextMetrics estimate = EstimatedTextMetrics.Instance;
+
+        public float Width(FontFace face, string text, float size) => MathF.Max(estimate.Width(face, text, size), drawn.Width(face, text, size));
+
+        public int LineCount(FontFace face, string text, float size, float width) =>
+            Math.Max(estimate.LineCount(face, text, size, width), drawn.LineCount(face, text, size, width));
+    }
 
     /// <summary>One clue's row, laid out from the top of the list's content.</summary>
     private sealed class Row(Image background, TextLabel number, TextLabel text, TextLabel note, Button check)

@@ -17,9 +17,10 @@ internal sealed class DesktopApp : IDisposable
 
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
     private readonly string display;
 
-    private DesktopApp(string display, IEnumerable<string> args, bool withDisplay)
+    private DesktopApp(string display, IEnumerable<string> args, bool withDisplay, IReadOnlyDictionary<string, string>? environment = null)
     {
         this.display = display;
         var start = new ProcessStartInfo("dotnet")
@@ -43,9 +44,18 @@ internal sealed class DesktopApp : IDisposable
             start.Environment.Remove("DISPLAY");
         }
 
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Append(e.Data);
-        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            Append(e.Data);
+            Append(errors, e.Data);
+        };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -77,14 +87,29 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>What the game printed on standard error so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (output)
+            {
+                return errors.ToString();
+            }
+        }
+    }
+
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
 
     /// <summary>Starts the game on the display and waits for its window.</summary>
-    public static DesktopApp Open(string display, params string[] args)
+    public static DesktopApp Open(string display, params string[] args) => Open(display, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game on the display with these environment variables set, and waits for its window.</summary>
+    public static DesktopApp Open(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var app = new DesktopApp(display, args, withDisplay: true);
+        var app = new DesktopApp(display, args, withDisplay: true, environment);
         try
         {
             app.WaitForWindow(TimeSpan.FromSeconds(90));
@@ -220,6 +245,25 @@ internal sealed class DesktopApp : IDisposable
                 "-fill", "white", "-opaque", "#" + hex, "-format", "%[fx:round(mean*w*h)]", "info:"))
             : 0;
 
+    /// <summary>
+    /// Which pixels of a screenshot inside a rectangle (engine screen coordinates) have one colour (six
+    /// hex digits): rows from the top, each from the left.
+    /// </summary>
+    public bool[][] Pixels(string path, ScreenRect area, string hex)
+    {
+        if (Crop(area) is not { } crop)
+        {
+            return [];
+        }
+
+        // A plain bitmap: "P1", the width and the height, then 1 for each pixel of the colour, 0 for any other.
+        var bitmap = Run("convert", path, "-crop", crop, "+repage", "-fill", "white", "+opaque", "#" + hex, "-fill", "black",
+            "-opaque", "#" + hex, "-compress", "none", "pbm:-").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var width = int.Parse(bitmap[1], CultureInfo.InvariantCulture);
+        var height = int.Parse(bitmap[2], CultureInfo.InvariantCulture);
+        return [.. Enumerable.Range(0, height).Select(y => bitmap[(3 + (y * width))..(3 + ((y + 1) * width))].Select(b => b == "1").ToArray())];
+    }
+
     /// <summary>How many pixels inside a rectangle (engine screen coordinates) differ between two screenshots.</summary>
     public int DifferingPixels(string path, string otherPath, ScreenRect area)
     {
@@ -341,7 +385,9 @@ internal sealed class DesktopApp : IDisposable
         return stdout;
     }
 
-    private void Append(string? line)
+    private void Append(string? line) => Append(output, line);
+
+    private void Append(StringBuilder text, string? line)
     {
         if (line is null)
         {
@@ -350,7 +396,7 @@ internal sealed class DesktopApp : IDisposable
 
         lock (output)
         {
-            output.AppendLine(line);
+            text.AppendLine(line);
         }
     }
 }
