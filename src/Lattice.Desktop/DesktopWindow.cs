@@ -124,7 +124,7 @@ internal static class DesktopWindow
             if (!window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown))))
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(drawList, window.Size, options.DrawEveryFrame);
+                renderer.Draw(drawList, window.Size, repaintAll: redraw);
                 if (console.Visible)
                 {
                     console.Draw(log, renderer, (int)window.Size.X);

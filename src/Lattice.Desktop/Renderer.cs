@@ -48,8 +48,9 @@ internal sealed class Renderer : IDisposable
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     /// <summary>
-    /// Brings the kept picture up to <paramref name="list"/> (all of it when <paramref name="repaintAll"/>,
-    /// for measuring what a whole picture costs) and copies it to the window.
+    /// Brings the kept picture up to <paramref name="list"/> (all of it when <paramref name="repaintAll"/>:
+    /// the window asked to be drawn afresh, or for measuring what a whole picture costs) and copies it to
+    /// the window.
     /// </summary>
     public void Draw(DrawList list, Vector2 size, bool repaintAll = false)
     {
