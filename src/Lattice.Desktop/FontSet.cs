@@ -24,6 +24,7 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     private readonly Font[] fonts = new Font[3];
     private readonly bool[] owned = new bool[3];
     private readonly bool[] loaded = new bool[3];
+    private readonly GlyphReach?[] reaches = new GlyphReach?[3];
     private static readonly int[] codePoints = CodePoints();
 
     /// <summary>How many glyphs each face has.</summary>
@@ -82,14 +83,45 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     /// <summary>Faces from files carry their own spacing; the built-in font is spaced a tenth of its size, as raylib's DrawText spaces it.</summary>
     public float Spacing(FontFace face) => IsBuiltIn(face) ? this[face].BaseSize / 10f : 0f;
 
-    /// <summary>The pen's move as raylib's MeasureTextEx and DrawTextEx take it: the advance, or else the glyph's width and offset.</summary>
+    /// <summary>How far the glyph drawn for a code point moves the pen at the base size (<see cref="PenMove"/>).</summary>
     public unsafe float Advance(FontFace face, int codePoint, out bool found)
     {
         var font = this[face];
         var index = Raylib.GetGlyphIndex(font, codePoint);
         var glyph = font.Glyphs[index];
         found = glyph.Value == codePoint;
-        return glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        return PenMove(glyph, font.Recs[index]);
+    }
+
+    /// <summary>
+    /// How far the face's glyphs can reach past the pen's box (from the pen to its move, from the line's
+    /// top down one font size), in font sizes: raylib draws each glyph as a quad of its bitmap and the
+    /// atlas padding around it, where the filtered texture may leave marks.
+    /// </summary>
+    public unsafe GlyphReach Reach(FontFace face)
+    {
+        if (reaches[(int)face] is { } known)
+        {
+            return known;
+        }
+
+        var font = this[face];
+        var padding = font.GlyphPadding;
+        float left = 0f, top = 0f, right = 0f, bottom = 0f;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            var rec = font.Recs[i];
+            left = MathF.Max(left, padding - glyph.OffsetX);
+            top = MathF.Max(top, padding - glyph.OffsetY);
+            right = MathF.Max(right, glyph.OffsetX + rec.Width + padding - PenMove(glyph, rec));
+            bottom = MathF.Max(bottom, glyph.OffsetY + rec.Height + padding - font.BaseSize);
+        }
+
+        var size = (float)Math.Max(1, font.BaseSize);
+        var reach = new GlyphReach(left / size, top / size, right / size, bottom / size);
+        reaches[(int)face] = reach;
+        return reach;
     }
 
     public unsafe void Dispose()
@@ -217,6 +249,9 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     /// <summary>Faces loaded from files are rasterised at <see cref="LoadSize"/>; the built-in font has its own small size.</summary>
     private bool IsBuiltIn(FontFace face) => this[face].BaseSize != LoadSize;
 
+    /// <summary>The pen's move as raylib's MeasureTextEx and DrawTextEx take it: the advance, or else the glyph's width and offset.</summary>
+    private static float PenMove(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width + glyph.OffsetX;
+
     /// <summary>Mipmaps keep small text (clues on a small window) from losing strokes when the large glyphs are shrunk.</summary>
     private static void Smooth(ref Texture2D texture)
     {
@@ -312,3 +347,6 @@ internal readonly record struct PreparedFaces(string? BoldFile, string? RegularF
         Raylib.UnloadFontData((GlyphInfo*)Regular, Regular == 0 ? 0 : FontSet.GlyphCount);
     }
 }
+
+/// <summary>How far a face's glyphs can reach past the pen's box on each side, in font sizes.</summary>
+internal readonly record struct GlyphReach(float Left, float Top, float Right, float Bottom);

@@ -11,8 +11,8 @@ namespace Lattice.Desktop;
 /// </summary>
 internal interface IPainter
 {
-    /// <summary>From here on, only what falls inside <paramref name="area"/> shows.</summary>
-    void Clip(Rectangle area);
+    /// <summary>From here on, only what falls on the pixels of <paramref name="area"/> shows.</summary>
+    void Clip(PixelRect area);
 
     /// <summary>Fills the area clipped to with <paramref name="color"/>.</summary>
     void Clear(Color color);
@@ -51,8 +51,7 @@ internal sealed class WindowPainter : IPainter, IDisposable
         shapes.End();
     }
 
-    public void Clip(Rectangle area) =>
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+    public void Clip(PixelRect area) => Raylib.BeginScissorMode(area.Left, area.Top, area.Width, area.Height);
 
     public void Clear(Color color) => Raylib.ClearBackground(color);
 

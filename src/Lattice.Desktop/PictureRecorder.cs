@@ -15,7 +15,8 @@ internal sealed class PictureRecorder : IPainter
         this.writer = writer;
     }
 
-    public void Clip(Rectangle area) => Write(new PictureOp(PictureOpKind.Clip, area, 0f, 0f, default, default, ""));
+    public void Clip(PixelRect area) =>
+        Write(new PictureOp(PictureOpKind.Clip, new Rectangle(area.Left, area.Top, area.Width, area.Height), 0f, 0f, default, default, ""));
 
     public void Clear(Color color) => Write(new PictureOp(PictureOpKind.Clear, default, 0f, 0f, color, default, ""));
 

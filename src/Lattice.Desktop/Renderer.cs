@@ -26,19 +26,21 @@ internal sealed class Renderer : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
+    private readonly FontSet fonts;
     private readonly TextCache texts;
     private readonly WindowPainter window;
     private readonly DrawList painted = new();
     private readonly Repaint repaint = new();
-    private readonly Repaint.BoundsOf bounds;
+    private readonly Repaint.PixelsOf pixels;
     private RenderTexture2D picture;
     private Vector2 pictureSize;
 
     public Renderer(FontSet fonts, TextCache texts)
     {
+        this.fonts = fonts;
         this.texts = texts;
         window = new WindowPainter(fonts, texts);
-        bounds = Bounds;
+        pixels = PixelsOf;
     }
 
     /// <summary>The painter that draws on the window, for what is drawn over the picture (the log console).</summary>
@@ -54,7 +56,7 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public void Draw(DrawList list, Vector2 size, bool repaintAll = false)
     {
-        var whole = new Rectangle(0f, 0f, size.X, size.Y);
+        var whole = Whole(size);
         if (size != pictureSize || repaintAll)
         {
             if (pictureSize != Vector2.Zero && size != pictureSize)
@@ -72,7 +74,7 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            repaint.Between(painted, list, whole, bounds);
+            repaint.Between(painted, list, whole, pixels);
         }
 
         if (repaint.Regions.Count > 0)
@@ -119,7 +121,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Writes down the whole picture of <paramref name="list"/> as its painter calls (see <see cref="PictureRecorder"/>).</summary>
     public void Record(DrawList list, Vector2 size, TextWriter writer) =>
-        Paint(new PictureRecorder(writer), list, new Rectangle(0f, 0f, size.X, size.Y), size.Y);
+        Paint(new PictureRecorder(writer), list, Whole(size), size.Y);
+
+    private static PixelRect Whole(Vector2 size) => new(0, 0, (int)size.X, (int)size.Y);
 
     /// <summary>
     /// A render texture of colour alone: raylib's own comes with a depth buffer as large, which 2D
@@ -142,40 +146,27 @@ internal sealed class Renderer : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
-    }
-
-    private static bool Overlaps(Rectangle a, Rectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
     /// <summary>Repaints one region of the picture: cleared to the background, then every command that reaches into it.</summary>
-    private void Paint(IPainter painter, DrawList list, Rectangle region, float screenHeight)
+    /// <remarks>
+    /// Within the region each clip lets through the same pixels as it does in the whole picture, and
+    /// each command that can mark one of them is drawn, so the region comes out as the whole picture
+    /// has it.
+    /// </remarks>
+    private void Paint(IPainter painter, DrawList list, PixelRect region, float screenHeight)
     {
         painter.Clip(region);
         painter.Clear(ToRaylib(list.Background));
         var clip = region;
         foreach (ref readonly var command in list.Items)
         {
-            switch (command.Kind)
+            if (command.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
             {
-                case DrawKind.ClipBegin:
-                    clip = Intersect(region, ScreenFlip.ToRaylib(command.Rect, screenHeight));
-                    painter.Clip(clip);
-                    continue;
-                case DrawKind.ClipEnd:
-                    clip = region;
-                    painter.Clip(clip);
-                    continue;
+                clip = Repaint.ClipOf(command, region, pixels, screenHeight);
+                painter.Clip(clip);
+                continue;
             }
 
-            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || clip.Width <= 0f || clip.Height <= 0f ||
-                !Overlaps(Bounds(command, screenHeight), clip))
+            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || !PixelsOf(command, screenHeight).Overlaps(clip))
             {
                 continue;
             }
@@ -192,21 +183,65 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>Where a command can leave marks on the window (raylib's coordinates), smoothed edges included.</summary>
-    private Rectangle Bounds(in DrawCommand c, float screenHeight)
+    /// <summary>
+    /// The pixels a command concerns (<see cref="Repaint.PixelsOf"/>): those a clip lets through, or every
+    /// pixel a shape's quads reach (its smoothed edge falls within <see cref="ShapeShader.Margin"/> of it)
+    /// or a text's glyphs do.
+    /// </summary>
+    private PixelRect PixelsOf(in DrawCommand c, float screenHeight)
     {
         var rect = ScreenFlip.ToRaylib(c.Rect, screenHeight);
-        if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text) && c.FontSize >= 1f)
+        var reach = c.Kind switch
         {
-            // Text may run past its rectangle: a long line sideways, a long paragraph downwards.
-            var layout = Layout(c, rect);
-            var x = MathF.Min(rect.X, layout.Left);
-            var y = MathF.Min(rect.Y, layout.Top);
-            rect = new Rectangle(x, y, MathF.Max(rect.X + rect.Width, layout.Left + layout.Width) - x,
-                MathF.Max(rect.Y + rect.Height, layout.Top + layout.Height) - y);
+            DrawKind.Text => TextReach(c, rect),
+            DrawKind.Shape => new Rectangle(rect.X - ShapeShader.Margin, rect.Y - ShapeShader.Margin,
+                rect.Width + (2f * ShapeShader.Margin), rect.Height + (2f * ShapeShader.Margin)),
+            _ => rect,
+        };
+        return PixelRect.Covering(reach.X, reach.Y, reach.Width, reach.Height);
+    }
+
+    /// <summary>
+    /// Where a text's glyphs can leave marks: the box of its lines where <see cref="DrawText"/> puts
+    /// them, grown by how far the face's glyphs reach past the pen (<see cref="FontSet.Reach"/>). Text
+    /// may run past its own rectangle: a long line sideways, a long paragraph downwards.
+    /// </summary>
+    private Rectangle TextReach(in DrawCommand c, Rectangle rect)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f)
+        {
+            return default;
         }
 
-        return new Rectangle(rect.X - 2f, rect.Y - 2f, rect.Width + 4f, rect.Height + 4f);
+        var size = c.FontSize;
+        var (lines, top) = Layout(c, rect);
+        var left = float.PositiveInfinity;
+        var right = float.NegativeInfinity;
+        var first = float.PositiveInfinity;
+        var last = float.NegativeInfinity;
+        for (var index = 0; index < lines.Length; index++)
+        {
+            if (lines[index].Length == 0)
+            {
+                continue;
+            }
+
+            var (at, width) = LinePlace(c, rect, top, index, lines[index]);
+            left = MathF.Min(left, at.X);
+            right = MathF.Max(right, at.X + width);
+            first = MathF.Min(first, at.Y);
+            last = MathF.Max(last, at.Y);
+        }
+
+        if (left > right)
+        {
+            return default;
+        }
+
+        var reach = fonts.Reach(c.Face);
+        var x = left - (reach.Left * size);
+        var y = first - (reach.Top * size);
+        return new Rectangle(x, y, right + (reach.Right * size) - x, last + size + (reach.Bottom * size) - y);
     }
 
     private static void DrawShape(IPainter painter, in DrawCommand c, Rectangle rect)
@@ -255,22 +290,24 @@ internal sealed class Renderer : IDisposable
             return;
         }
 
-        var face = c.Face;
-        var size = c.FontSize;
-        var layout = Layout(c, rect);
-        var lineHeight = size * LineSpacing;
-        var y = layout.Top;
+        var (lines, top) = Layout(c, rect);
         var color = ToRaylib(c.Color);
-        foreach (var line in layout.Lines)
+        for (var index = 0; index < lines.Length; index++)
         {
-            if (line.Length > 0)
+            if (lines[index].Length > 0)
             {
-                var x = LineLeft(c.Align, rect, texts.Width(face, line, size));
-                painter.Text(face, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                painter.Text(c.Face, lines[index], LinePlace(c, rect, top, index, lines[index]).TopLeft, c.FontSize, color);
             }
-
-            y += lineHeight;
         }
+    }
+
+    /// <summary>Where line <paramref name="index"/> of a text is drawn: its top-left corner, on whole pixels, and its width.</summary>
+    private (Vector2 TopLeft, float Width) LinePlace(in DrawCommand c, Rectangle rect, float top, int index, string line)
+    {
+        var width = texts.Width(c.Face, line, c.FontSize);
+        var x = LineLeft(c.Align, rect, width);
+        var y = top + (index * c.FontSize * LineSpacing);
+        return (new Vector2(MathF.Round(x), MathF.Round(y)), width);
     }
 
     private static float LineLeft(TextAlign align, Rectangle rect, float width) => align switch
@@ -280,26 +317,12 @@ internal sealed class Renderer : IDisposable
         _ => rect.X + ((rect.Width - width) / 2f),
     };
 
-    /// <summary>The lines of a text and the box they fill.</summary>
-    private TextLayout Layout(in DrawCommand c, Rectangle rect)
+    /// <summary>The lines of a text and where the first one's top falls.</summary>
+    private (string[] Lines, float Top) Layout(in DrawCommand c, Rectangle rect)
     {
-        var face = c.Face;
         var size = c.FontSize;
-        var lines = texts.Lines(face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
+        var lines = texts.Lines(c.Face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
         var blockHeight = size + ((lines.Length - 1) * size * LineSpacing);
-        var top = c.Wrap ? rect.Y : rect.Y + ((rect.Height - blockHeight) / 2f);
-        var left = rect.X;
-        var right = rect.X + rect.Width;
-        foreach (var line in lines)
-        {
-            var width = texts.Width(face, line, size);
-            var x = LineLeft(c.Align, rect, width);
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x + width);
-        }
-
-        return new TextLayout(lines, left, top, right - left, blockHeight);
+        return (lines, c.Wrap ? rect.Y : rect.Y + ((rect.Height - blockHeight) / 2f));
     }
-
-    private readonly record struct TextLayout(string[] Lines, float Left, float Top, float Width, float Height);
 }

@@ -1,13 +1,14 @@
 using Lattice.Engine;
-using Raylib_cs;
 
 namespace Lattice.Desktop;
 
 /// <summary>
-/// The regions of the window to repaint when one draw list follows another: the bounds of every
-/// command that is in one list and not the other, matched in order (so a command that only moved
-/// along the list, because one before it came or went, counts as unchanged), gathered into a few
-/// rectangles.
+/// The regions of the window to repaint when one draw list follows another: the pixels every shape or
+/// text can mark, under the clip in force, that is in one list and not the other. The lists are matched
+/// in order (so a command that only moved along the list, because one before it came or went, counts as
+/// unchanged); a command matched but drawn under another clip counts as changed; the pixels are gathered
+/// into a few rectangles. Outside the regions every pixel is marked by the same commands in the same
+/// order, under the same clips, in both pictures.
 /// </summary>
 internal sealed class Repaint
 {
@@ -17,23 +18,35 @@ internal sealed class Repaint
     /// <summary>At most this many regions; more are merged into the one that grows least.</summary>
     private const int MaxRegions = 3;
 
-    private readonly List<Rectangle> regions = [];
-    private Rectangle window;
+    private readonly List<PixelRect> regions = [];
+    private PixelRect window;
+    private PixelsOf pixels = null!;
 
-    public delegate Rectangle BoundsOf(in DrawCommand command, float screenHeight);
+    /// <summary>
+    /// The pixels a command concerns, in the window's coordinates: for a clip, those it lets through; for
+    /// a shape or a text, every pixel it can mark (smoothed edges and glyphs included).
+    /// </summary>
+    public delegate PixelRect PixelsOf(in DrawCommand command, float screenHeight);
 
-    /// <summary>The regions, in raylib's coordinates, clipped to the window; empty when nothing changed.</summary>
-    public IReadOnlyList<Rectangle> Regions => regions;
+    /// <summary>The regions, clipped to the window; empty when nothing changed.</summary>
+    public IReadOnlyList<PixelRect> Regions => regions;
 
-    public void Whole(Rectangle window)
+    /// <summary>What a clip command lets through of <paramref name="within"/>: a clip's own pixels, or all of it after the clip ends.</summary>
+    public static PixelRect ClipOf(in DrawCommand clip, PixelRect within, PixelsOf pixels, float screenHeight) =>
+        clip.Kind == DrawKind.ClipBegin ? pixels(clip, screenHeight).Intersect(within) : within;
+
+    private static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd;
+
+    public void Whole(PixelRect window)
     {
         regions.Clear();
         regions.Add(window);
     }
 
-    public void Between(DrawList before, DrawList now, Rectangle window, BoundsOf bounds)
+    public void Between(DrawList before, DrawList now, PixelRect window, PixelsOf pixels)
     {
         this.window = window;
+        this.pixels = pixels;
         regions.Clear();
         if (before.Background != now.Background)
         {
@@ -43,12 +56,25 @@ internal sealed class Repaint
 
         var old = before.Items;
         var fresh = now.Items;
-        var height = window.Height;
+        var oldClip = window;
+        var newClip = window;
         int i = 0, j = 0;
         while (i < old.Length && j < fresh.Length)
         {
             if (old[i] == fresh[j])
             {
+                if (IsClip(old[i]))
+                {
+                    oldClip = ClipOf(old[i], window, pixels, window.Height);
+                    newClip = ClipOf(fresh[j], window, pixels, window.Height);
+                }
+                else if (oldClip != newClip)
+                {
+                    // The same shape or text shows other pixels under another clip.
+                    Add(pixels(old[i], window.Height).Intersect(oldClip));
+                    Add(pixels(fresh[j], window.Height).Intersect(newClip));
+                }
+
                 i++;
                 j++;
                 continue;
@@ -57,12 +83,12 @@ internal sealed class Repaint
             var (dropped, added) = NextMatch(old, i, fresh, j);
             for (var k = 0; k < dropped; k++)
             {
-                Add(bounds(old[i + k], height));
+                Changed(old[i + k], ref oldClip);
             }
 
             for (var k = 0; k < added; k++)
             {
-                Add(bounds(fresh[j + k], height));
+                Changed(fresh[j + k], ref newClip);
             }
 
             i += dropped;
@@ -71,12 +97,12 @@ internal sealed class Repaint
 
         for (; i < old.Length; i++)
         {
-            Add(bounds(old[i], height));
+            Changed(old[i], ref oldClip);
         }
 
         for (; j < fresh.Length; j++)
         {
-            Add(bounds(fresh[j], height));
+            Changed(fresh[j], ref newClip);
         }
     }
 
@@ -101,19 +127,34 @@ internal sealed class Repaint
         return (1, 1);
     }
 
-    private void Add(Rectangle r)
+    /// <summary>
+    /// A command in one list only: a clip changes what the commands after it may mark (each of those
+    /// is compared under its own clip), a shape or a text repaints what it marks.
+    /// </summary>
+    private void Changed(in DrawCommand c, ref PixelRect clip)
     {
-        r = Clip(r);
-        if (r.Width <= 0f || r.Height <= 0f)
+        if (IsClip(c))
+        {
+            clip = ClipOf(c, window, pixels, window.Height);
+        }
+        else
+        {
+            Add(pixels(c, window.Height).Intersect(clip));
+        }
+    }
+
+    private void Add(PixelRect r)
+    {
+        if (r.IsEmpty)
         {
             return;
         }
 
         for (var k = 0; k < regions.Count; k++)
         {
-            if (Overlap(regions[k], r))
+            if (Touch(regions[k], r))
             {
-                regions[k] = Union(regions[k], r);
+                regions[k] = regions[k].Union(r);
                 return;
             }
         }
@@ -125,11 +166,10 @@ internal sealed class Repaint
         }
 
         var best = 0;
-        var growth = float.MaxValue;
+        var growth = long.MaxValue;
         for (var k = 0; k < regions.Count; k++)
         {
-            var union = Union(regions[k], r);
-            var grows = Area(union) - Area(regions[k]);
+            var grows = regions[k].Union(r).Area - regions[k].Area;
             if (grows < growth)
             {
                 growth = grows;
@@ -137,27 +177,10 @@ internal sealed class Repaint
             }
         }
 
-        regions[best] = Union(regions[best], r);
+        regions[best] = regions[best].Union(r);
     }
 
-    private Rectangle Clip(Rectangle r)
-    {
-        var x = MathF.Max(MathF.Floor(r.X), window.X);
-        var y = MathF.Max(MathF.Floor(r.Y), window.Y);
-        var right = MathF.Min(MathF.Ceiling(r.X + r.Width), window.X + window.Width);
-        var bottom = MathF.Min(MathF.Ceiling(r.Y + r.Height), window.Y + window.Height);
-        return new Rectangle(x, y, right - x, bottom - y);
-    }
-
-    private static bool Overlap(Rectangle a, Rectangle b) =>
-        a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
-
-    private static Rectangle Union(Rectangle a, Rectangle b)
-    {
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        return new Rectangle(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
-    }
-
-    private static float Area(Rectangle r) => r.Width * r.Height;
+    /// <summary>Whether two regions share a pixel or an edge: one region repaints both with no more batches.</summary>
+    private static bool Touch(PixelRect a, PixelRect b) =>
+        a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
 }

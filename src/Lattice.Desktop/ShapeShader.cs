@@ -20,8 +20,8 @@ internal sealed class ShapeShader : IDisposable
     /// <summary>Depth per pixel of outline width: widths up to 16384 px stay inside the clip range.</summary>
     private const float DepthPerPixel = 1f / 65536f;
 
-    /// <summary>Pixels around a shape where its smoothed edge may fall.</summary>
-    private const float Margin = 1f;
+    /// <summary>Pixels around a shape that its quads reach, so its smoothed edge (half a pixel out) is drawn whole.</summary>
+    public const float Margin = 1f;
 
     /// <summary>The smallest corner radius: a square corner is drawn as one of half a pixel, which looks the same.</summary>
     private const float MinRadius = 0.5f;

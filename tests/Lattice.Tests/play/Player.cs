@@ -95,6 +95,13 @@ internal sealed class Player
     /// <summary>A point of the screen with no control under it.</summary>
     public Vector2 Background() => BackgroundPoint();
 
+    /// <summary>Resizes the window and the game beside it.</summary>
+    public void Resize(int width, int height)
+    {
+        app?.Resize(width, height);
+        host.Resize(width, height);
+    }
+
     public void Type(string text)
     {
         app?.Type(text);

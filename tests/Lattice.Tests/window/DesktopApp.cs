@@ -277,6 +277,27 @@ internal sealed class DesktopApp : IDisposable
         return Count(error);
     }
 
+    /// <summary>
+    /// Where two screenshots differ, leaving out some rectangles (engine screen coordinates): how many
+    /// pixels differ in any channel, and the box around them as an ImageMagick geometry (WxH+X+Y, from the top-left).
+    /// </summary>
+    public (int Pixels, string Box) Difference(string path, string otherPath, params ScreenRect[] except)
+    {
+        var height = Size().Y;
+        var args = new List<string> { path, otherPath, "-fill", "black" };
+        foreach (var r in except)
+        {
+            args.AddRange(["-draw", FormattableString.Invariant(
+                $"rectangle {MathF.Floor(r.Left)},{MathF.Floor(height - r.Top)} {MathF.Ceiling(r.Right)},{MathF.Ceiling(height - r.Bottom)}")]);
+        }
+
+        // The largest difference of the three channels, as white wherever it is above nothing.
+        args.AddRange(["-compose", "difference", "-composite", "-separate", "-evaluate-sequence", "max", "-threshold", "0",
+            "-format", "%[fx:round(mean*w*h)] %@", "info:"]);
+        var answer = Run("convert", [.. args]).Trim().Split(' ');
+        return (Count(answer[0]), answer[1]);
+    }
+
     /// <summary>An ImageMagick crop geometry for a rectangle in engine screen coordinates, or null when none of it is in the window.</summary>
     private string? Crop(ScreenRect area)
     {
@@ -291,6 +312,20 @@ internal sealed class DesktopApp : IDisposable
     private static int Count(string text) => (int)double.Parse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static string X(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Gives the keyboard focus to the display's root window, away from the game's.</summary>
+    public void Unfocus()
+    {
+        var root = Xdotool("search", "--maxdepth", "0", "").Trim();
+        Xdotool("windowfocus", root);
+    }
+
+    /// <summary>Gives the keyboard focus back to the game's window.</summary>
+    public void Focus() => Xdotool("windowfocus", WindowId);
+
+    /// <summary>Resizes the window, as a player dragging its corner would.</summary>
+    public void Resize(int width, int height) =>
+        Xdotool("windowsize", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Types text on the keyboard into the window.</summary>
     public void Type(string text)

@@ -1,12 +1,24 @@
+using System.Numerics;
+using Lattice.Engine;
+using Lattice.Levels;
+using Lattice.Tests.Play;
+using Xunit.Abstractions;
+
 namespace Lattice.Tests.Window;
 
 /// <summary>
-/// With --record the window writes down the picture on screen when it closes, one painter call a line,
-/// for the bare window to replay: the whole window clipped and cleared first, then its shapes and texts.
+/// The picture on screen: with --record the window writes it down when it closes, one painter call a
+/// line, for the bare window to replay; and a picture the window repainted in parts, only where the
+/// draw list changed, is the same as the whole picture repainted.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowPictureTests(DisplayFixture display)
+public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper output)
 {
+    /// <summary>Long enough for the view to settle after a move, and for a few frames to be presented.</summary>
+    private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(700);
+
+    private readonly WindowSteps steps = new(output);
+
     [WindowFact]
     public void The_menu_written_down_starts_with_the_whole_window_and_holds_its_title_and_buttons()
     {
@@ -29,4 +41,103 @@ public sealed class WindowPictureTests(DisplayFixture display)
             File.Delete(path);
         }
     }
+
+    /// <summary>
+    /// Level 4 played with moves that carry the grid under the clue panel and the controls (squares
+    /// clicked at its edges, letters, Tab and Shift+Tab through the answers, the background dragged, the
+    /// window resized): after each, the picture on screen, repainted in parts, is photographed, then the
+    /// window loses the focus, which repaints its whole picture, and is photographed again. The two are
+    /// the same but for the clock and the selected square, where the caret blinks.
+    /// </summary>
+    [WindowFact]
+    public void A_picture_repainted_in_parts_is_the_whole_picture_after_every_move_and_edit()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "800x600", "--scene", "4");
+        var game = new Player(app, scene: 4);
+        steps.Expect(app, "Lattice — Level 4", "parts-0-opening");
+        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var across = Longest(grid, Direction.Across);
+        var down = Longest(grid, Direction.Down);
+        string square(int answer, int index)
+        {
+            var run = grid.AnswerSquares[answer];
+            var at = grid.Squares[run[(index + run.Length) % run.Length]];
+            return $"Cell {at.Row},{at.Column}";
+        }
+
+        var differences = new List<string>();
+        var checks = 0;
+        void check(string move)
+        {
+            Thread.Sleep(Settle);
+            checks++;
+            var parts = $"parts-{checks}";
+            var whole = $"whole-{checks}";
+            steps.Shoot(app, parts);
+            app.Unfocus();
+            Thread.Sleep(Settle);
+            steps.Shoot(app, whole);
+            app.Focus();
+            var (pixels, box) = app.Difference(steps.ShotPath(parts), steps.ShotPath(whole), Blinking(game.Host));
+            output.WriteLine($"{checks} {move}: {pixels} pixels differ, in {box}");
+            if (pixels > 0)
+            {
+                differences.Add($"{move} ({parts}.png, {whole}.png): {pixels} pixels in {box}");
+            }
+        }
+
+        check("the opening view");
+        game.Click(square(across, -1));
+        check("the last square of the longest across answer clicked");
+        game.Type("ab");
+        check("two letters typed");
+        for (var i = 1; i <= 4; i++)
+        {
+            game.Press(Key.Tab);
+            check($"Tab {i}");
+        }
+
+        game.Click(square(down, -1));
+        check("the last square of the longest down answer clicked");
+        var view = game.Host.Stage.MainCamera!.ClipRect!.Value;
+        var from = BackgroundPoint(game.Host, view, new Vector2(-120f, 80f));
+        game.Drag(from, from + new Vector2(-120f, 80f));
+        check("the grid's background dragged");
+        game.Type("c");
+        check("a letter typed");
+        game.Resize(1000, 650);
+        check("the window resized");
+        game.Click(square(across, 0));
+        check("the first square of the longest across answer clicked");
+        game.Press(Key.BackTab);
+        check("Shift+Tab");
+        game.Press(Key.Tab);
+        check("Tab");
+
+        Assert.True(differences.Count == 0,
+            $"The picture repainted in parts differs from the whole picture after {differences.Count} of {checks} moves:\n" +
+            string.Join('\n', differences));
+    }
+
+    private static int Longest(CrosswordGrid grid, Direction direction) =>
+        Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == direction).MaxBy(a => grid.Entries[a].Answer.Length);
+
+    /// <summary>What changes by itself between two photographs: the clock, and the selected square, where the caret blinks (a little wider, for the window's own fonts).</summary>
+    private static ScreenRect[] Blinking(ScriptedHost host)
+    {
+        var rects = new List<ScreenRect> { UiLayout.RectOf(host.Find("Timer"))!.Value };
+        if (host.Stage.Events.FocusedField is { } field && UiLayout.RectOf(field.SceneObject) is { } square)
+        {
+            rects.Add(square);
+        }
+
+        const float Margin = 4f;
+        return [.. rects.Select(r => new ScreenRect(r.Left - Margin, r.Bottom - Margin, r.Width + (2f * Margin), r.Height + (2f * Margin)))];
+    }
+
+    /// <summary>A point of the grid's view from which a drag by <paramref name="by"/> crosses no control.</summary>
+    private static Vector2 BackgroundPoint(ScriptedHost host, ScreenRect view, Vector2 by) =>
+        Enumerable.Range(0, 2000).Select(i => new Vector2(view.Left + 10f + (i % 40 * 15f), view.Top - 10f - (i / 40 * 10f)))
+            .First(p => view.Contains(p) && view.Contains(p + by) &&
+                Enumerable.Range(0, 11).All(k => host.Stage.Events.Raycast(p + (by * k / 10f)) is null));
 }

@@ -1,0 +1,239 @@
+using Lattice.Desktop;
+using Lattice.Engine;
+
+namespace Lattice.Tests.Window;
+
+/// <summary>
+/// The window's repaint regions, without raylib: for any draw list following any other, every pixel
+/// that is marked by other commands, or in another order, in the two pictures lies in a region; and a
+/// clip lets through of a region exactly what it lets through of the whole window there.
+/// </summary>
+public class RepaintTests
+{
+    private const int Width = 48;
+    private const int Height = 32;
+
+    /// <summary>How far past its rectangle each shape marks: the smoothed edge of the window's shapes reaches a pixel out.</summary>
+    private const float Smoothing = 1f;
+
+    private static readonly PixelRect window = new(0, 0, Width, Height);
+
+    private static readonly Color[] colours = [Color.White, new(1f, 0f, 0f, 1f), new(0f, 0f, 1f, 0.5f)];
+
+    /// <summary>
+    /// The pixels a command concerns as the test sees them: a clip's own, a shape's with its smoothed edge,
+    /// flipped from the engine's y up to the window's rows from the top.
+    /// </summary>
+    private static readonly Repaint.PixelsOf pixels = (in c, screenHeight) =>
+    {
+        var margin = c.Kind == DrawKind.ClipBegin ? 0f : Smoothing;
+        var r = c.Rect;
+        return PixelRect.Covering(r.Left - margin, screenHeight - r.Top - margin, r.Width + (2f * margin), r.Height + (2f * margin));
+    };
+
+    [Fact]
+    public void Every_pixel_drawn_differently_after_random_edits_and_moves_is_repainted()
+    {
+        var random = new Random(20261225);
+        var repaint = new Repaint();
+        for (var pair = 0; pair < 3000; pair++)
+        {
+            var before = RandomList(random);
+            var now = Edited(before, random);
+            repaint.Between(List(before), List(now), window, pixels);
+
+            var regions = repaint.Regions;
+            Assert.All(regions, r => Assert.Equal(r, r.Intersect(window)));
+            var then = Marks(before);
+            var after = Marks(now);
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    var pixel = new PixelRect(x, y, x + 1, y + 1);
+                    if (!then[x, y].SequenceEqual(after[x, y]) && !regions.Any(r => r.Overlaps(pixel)))
+                    {
+                        Assert.Fail($"Pair {pair}: pixel {x},{y} is drawn by {then[x, y].Count} commands before and {after[x, y].Count} after, " +
+                            $"outside the regions {string.Join(", ", regions)}.\nBefore:\n{Describe(before)}\nAfter:\n{Describe(now)}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Lists_that_draw_the_same_repaint_nothing_and_a_new_background_repaints_the_whole_window()
+    {
+        var random = new Random(7);
+        var repaint = new Repaint();
+        var commands = RandomList(random);
+
+        repaint.Between(List(commands), List(commands), window, pixels);
+        Assert.Empty(repaint.Regions);
+
+        var darker = List(commands);
+        darker.Background = new Color(0.1f, 0.1f, 0.1f, 1f);
+        repaint.Between(List(commands), darker, window, pixels);
+        Assert.Equal([window], repaint.Regions);
+    }
+
+    /// <summary>
+    /// A clip with fractional edges, in a region that starts and ends inside it or beyond it, lets through
+    /// the region's part of what it lets through of the whole window: never a pixel short of the region's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(10.5f, 4.25f, 20f, 12.5f, 0, 0, 48, 32)]
+    [InlineData(10.5f, 4.25f, 20f, 12.5f, 5, 2, 20, 10)]
+    [InlineData(10.5f, 4.25f, 20f, 12.5f, 12, 6, 40, 30)]
+    [InlineData(10.5f, 4.25f, 20f, 12.5f, 12, 6, 25, 14)]
+    [InlineData(0.2f, 0.7f, 30.6f, 0.6f, 0, 0, 48, 32)]
+    public void A_clip_lets_through_of_a_region_what_it_lets_through_of_the_window_there(float left, float bottom, float width,
+        float height, int regionLeft, int regionTop, int regionRight, int regionBottom)
+    {
+        var clip = new DrawCommand { Kind = DrawKind.ClipBegin, Rect = new ScreenRect(left, bottom, width, height), Text = "" };
+        var region = new PixelRect(regionLeft, regionTop, regionRight, regionBottom);
+
+        var whole = Repaint.ClipOf(clip, window, pixels, Height);
+        var part = Repaint.ClipOf(clip, region, pixels, Height);
+
+        Assert.Equal(whole.Intersect(region), part);
+        // Every pixel the clip reaches into, by however little.
+        Assert.Equal(PixelRect.Covering(left, Height - bottom - height, width, height), whole);
+        Assert.Equal((int)MathF.Floor(left), whole.Left);
+        Assert.Equal((int)MathF.Ceiling(left + width), whole.Right);
+    }
+
+    /// <summary>The commands that mark each pixel, in drawing order: those under whose clip it lies and whose pixels hold it.</summary>
+    private static List<DrawCommand>[,] Marks(List<DrawCommand> commands)
+    {
+        var marks = new List<DrawCommand>[Width, Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                marks[x, y] = [];
+            }
+        }
+
+        var clip = window;
+        foreach (var c in commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.ClipBegin:
+                    clip = pixels(c, Height).Intersect(window);
+                    break;
+                case DrawKind.ClipEnd:
+                    clip = window;
+                    break;
+                default:
+                    var marked = pixels(c, Height).Intersect(clip);
+                    for (var y = marked.Top; y < marked.Bottom; y++)
+                    {
+                        for (var x = marked.Left; x < marked.Right; x++)
+                        {
+                            marks[x, y].Add(c);
+                        }
+                    }
+
+                    break;
+            }
+        }
+
+        return marks;
+    }
+
+    /// <summary>A few shapes, some under a clip or two, on fractional pixels, some running off the window.</summary>
+    private static List<DrawCommand> RandomList(Random random)
+    {
+        var commands = new List<DrawCommand>();
+        var count = random.Next(1, 12);
+        for (var i = 0; i < count; i++)
+        {
+            commands.Add(random.Next(6) switch
+            {
+                0 => Clip(RandomRect(random)),
+                1 => ClipEnd(),
+                _ => Shape(random),
+            });
+        }
+
+        return commands;
+    }
+
+    /// <summary>One to four edits, as a scene makes them: a command moved, recoloured, taken out, put in, or moved along the list.</summary>
+    private static List<DrawCommand> Edited(List<DrawCommand> before, Random random)
+    {
+        var commands = new List<DrawCommand>(before);
+        var edits = random.Next(1, 5);
+        for (var e = 0; e < edits; e++)
+        {
+            var at = random.Next(commands.Count + 1);
+            var kind = random.Next(6);
+            if (commands.Count == 0 || kind == 0)
+            {
+                commands.Insert(at, random.Next(3) == 0 ? Clip(RandomRect(random)) : Shape(random));
+                continue;
+            }
+
+            at = Math.Min(at, commands.Count - 1);
+            var c = commands[at];
+            switch (kind)
+            {
+                case 1:
+                    commands[at] = c with { Rect = Moved(c.Rect, random) };
+                    break;
+                case 2:
+                    commands[at] = c with { Color = colours[random.Next(colours.Length)] };
+                    break;
+                case 3:
+                    commands.RemoveAt(at);
+                    break;
+                case 4:
+                    commands.RemoveAt(at);
+                    commands.Insert(random.Next(commands.Count + 1), c);
+                    break;
+                default:
+                    commands.Insert(at, ClipEnd());
+                    break;
+            }
+        }
+
+        return commands;
+    }
+
+    private static DrawCommand Shape(Random random) => new()
+    {
+        Kind = DrawKind.Shape,
+        Rect = RandomRect(random),
+        Color = colours[random.Next(colours.Length)],
+        Text = "",
+    };
+
+    private static DrawCommand Clip(ScreenRect rect) => new() { Kind = DrawKind.ClipBegin, Rect = rect, Text = "" };
+
+    private static DrawCommand ClipEnd() => new() { Kind = DrawKind.ClipEnd, Text = "" };
+
+    /// <summary>A rectangle on quarter pixels, a pixel or more wide, from a little off the window's edge.</summary>
+    private static ScreenRect RandomRect(Random random) =>
+        new(Quarter(random, -4, Width), Quarter(random, -4, Height), Quarter(random, 1, Width / 2), Quarter(random, 1, Height / 2));
+
+    private static ScreenRect Moved(ScreenRect r, Random random) =>
+        r with { Left = r.Left + Quarter(random, -6, 6), Bottom = r.Bottom + Quarter(random, -6, 6) };
+
+    private static float Quarter(Random random, int from, int to) => random.Next(from * 4, to * 4) / 4f;
+
+    private static DrawList List(List<DrawCommand> commands)
+    {
+        var list = new DrawList();
+        foreach (var c in commands)
+        {
+            list.Add(c);
+        }
+
+        return list;
+    }
+
+    private static string Describe(List<DrawCommand> commands) =>
+        string.Join('\n', commands.Select(c => $"  {c.Kind} {c.Rect.Left},{c.Rect.Bottom} {c.Rect.Width}x{c.Rect.Height} {c.Color}"));
+}
