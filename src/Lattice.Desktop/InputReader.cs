@@ -121,7 +121,7 @@ internal sealed class InputReader : IInputSource
         latch.KeysTaken();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            // None typed with Ctrl held.
+            // None typed with Ctrl held as its key went down.
             if (!control)
             {
                 charQueue.Add(c);
