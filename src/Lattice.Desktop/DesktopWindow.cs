@@ -74,7 +74,7 @@ internal static class DesktopWindow
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
-        IInputSource input = new InputReader();
+        IInputSource input = new InputReader(log);
         if (options.Click is not null || options.TypeEvery is not null)
         {
             input = new ScriptedInput(input, options.Click, options.TypeEvery);

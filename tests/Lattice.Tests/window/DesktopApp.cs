@@ -185,7 +185,8 @@ internal sealed class DesktopApp : IDisposable
 
     /// <summary>
     /// Clicks a point given as the engine measures it (from the bottom-left, y up). The button is held
-    /// for a few frames (a tap of the background still counts as a quick tap): raylib reads the mouse once a frame and misses a press released within the same frame.
+    /// for a few frames, as a player's click is (a tap of the background still counts as a quick tap);
+    /// <see cref="QuickClicks"/> sends clicks with no hold at all.
     /// </summary>
     public void Click(Vector2 point)
     {
@@ -195,6 +196,22 @@ internal sealed class DesktopApp : IDisposable
         Xdotool("windowraise", WindowId);
         Xdotool("mousemove", "--window", WindowId, x, y, "sleep", "0.05", "mousedown", "1", "sleep", "0.07", "mouseup", "1",
             "sleep", "0.05");
+    }
+
+    /// <summary>
+    /// Clicks a point (engine coordinates) <paramref name="times"/> times, each press and its release sent
+    /// back to back in one request as a touchpad's tap or a remote desktop sends them, a tenth of a second apart.
+    /// </summary>
+    public void QuickClicks(Vector2 point, int times)
+    {
+        var args = new List<string> { "mousemove", "--window", WindowId, X(point.X), X(Size().Y - point.Y), "sleep", "0.1" };
+        for (var i = 0; i < times; i++)
+        {
+            args.AddRange(["mousedown", "1", "mouseup", "1", "sleep", "0.1"]);
+        }
+
+        Xdotool("windowraise", WindowId);
+        Xdotool([.. args]);
     }
 
     /// <summary>Drags with the left button held, in small steps, from one point to another (engine coordinates).</summary>
