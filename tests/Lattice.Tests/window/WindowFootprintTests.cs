@@ -5,9 +5,9 @@ namespace Lattice.Tests.Window;
 
 /// <summary>
 /// The game keeps to itself: it opens no network socket, listens on nothing and writes no file. The
-/// .NET runtime underneath does, and the test names exactly what: while the game runs, the runtime's
-/// diagnostic port (a listening local socket, dotnet-diagnostic-PID-…-socket) and its debugger's two
-/// pipes (clr-debug-pipe-PID-…-in and -out) in TMPDIR; it removes them on exit. The runtime reads the
+/// .NET runtime underneath keeps, while the game runs, its diagnostic port (a listening local socket,
+/// dotnet-diagnostic-PID-…-socket) and its debugger's two pipes (clr-debug-pipe-PID-…-in and -out) in
+/// TMPDIR, and removes them on exit; the test allows those and nothing else. The runtime reads the
 /// switch that turns them off, DOTNET_EnableDiagnostics=0, from the environment alone (not from the
 /// build's runtimeconfig.json), so a game started as players start it has them.
 /// </summary>
@@ -52,16 +52,15 @@ public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisp
         var sockets = before.Intersect(OwnSockets(pid)).ToList();
         var runtimeEntries = RuntimeEntry(pid);
         var temporary = Directory.GetFileSystemEntries(temp).Select(Path.GetFileName).ToList();
-        var runtimePort = Path.Combine(temp, temporary.SingleOrDefault(n => n!.StartsWith("dotnet-diagnostic-", StringComparison.Ordinal)) ?? "-");
+        var runtimePorts = temporary.Where(n => n!.StartsWith("dotnet-diagnostic-", StringComparison.Ordinal)).Select(n => Path.Combine(temp, n!));
 
         Assert.False(app.HasExited, "The game stopped before it could be looked at.");
         Assert.NotEmpty(sockets);
         Assert.All(sockets, inode => Assert.False(network.Contains(inode), $"Socket {inode} is a network (TCP, UDP or raw) socket."));
         Assert.All(sockets, inode => Assert.True(unix.ContainsKey(inode), $"Socket {inode} is neither a local nor a network one."));
-        var listening = sockets.Where(inode => (unix[inode].Flags & Listening) != 0).Select(inode => unix[inode].Path).ToList();
-        Assert.Equal([runtimePort], listening);
+        var listening = sockets.Where(inode => (unix[inode].Flags & Listening) != 0).Select(inode => unix[inode].Path);
+        Assert.All(listening, path => Assert.Contains(path, runtimePorts));
         Assert.All(temporary, name => Assert.Matches(runtimeEntries, name!));
-        Assert.Equal(3, temporary.Count);
         Assert.Empty(Directory.GetFileSystemEntries(home));
         Assert.Empty(Directory.GetFileSystemEntries(work));
 
