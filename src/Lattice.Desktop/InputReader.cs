@@ -35,6 +35,10 @@ internal sealed class InputReader : IInputSource
         (KeyboardKey.F6, Key.F6),
         (KeyboardKey.F7, Key.F7),
         (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.Equal, Key.ZoomIn),
+        (KeyboardKey.KpAdd, Key.ZoomIn),
+        (KeyboardKey.Minus, Key.ZoomOut),
+        (KeyboardKey.KpSubtract, Key.ZoomOut),
     ];
 
     /// <summary>Raylib keeps at most this many touch points.</summary>
@@ -154,7 +158,9 @@ internal sealed class InputReader : IInputSource
 
         foreach (var (raylibKey, mapped) in keyMap)
         {
-            if (!Pressed(raylibKey, heldNow, out var modifiers))
+            // With Ctrl, + and - are left for scaling the text.
+            if (!Pressed(raylibKey, heldNow, out var modifiers) ||
+                (mapped is Key.ZoomIn or Key.ZoomOut && modifiers.HasFlag(KeyModifiers.Control)))
             {
                 continue;
             }
