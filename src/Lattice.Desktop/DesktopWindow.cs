@@ -56,8 +56,7 @@ internal static class DesktopWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
-            Loop(options, log, faces);
-            return 0;
+            return Loop(options, log, faces);
         }
         catch (Exception e)
         {
@@ -70,7 +69,8 @@ internal static class DesktopWindow
         }
     }
 
-    private static void Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
+    /// <summary>Runs the game until it quits; the exit code: 1 when the picture could not be recorded, else 0.</summary>
+    private static int Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
     {
         using var fonts = new FontSet(faces);
         if (fonts.DrawsWithBuiltIn)
@@ -160,10 +160,22 @@ internal static class DesktopWindow
         }
 
         report.Finish();
-        if (options.Record is { } path)
+        return options.Record is { } path && !Record(path, renderer, shown, window.Size) ? 1 : 0;
+    }
+
+    /// <summary>Writes the picture on screen down; a file that cannot be written after all (a full disk) is said in one line.</summary>
+    private static bool Record(string path, Renderer renderer, DrawList shown, System.Numerics.Vector2 size)
+    {
+        try
         {
             using var file = File.CreateText(path);
-            renderer.Record(shown, window.Size, file);
+            renderer.Record(shown, size, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Lattice: --record could not write '{path}': {e.Message}");
+            return false;
         }
     }
 }

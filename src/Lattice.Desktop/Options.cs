@@ -9,7 +9,7 @@ internal sealed record Options
     public const int DefaultHeight = 800;
 
     /// <summary>The least width and height of the window: the layouts are made for windows from this size up.</summary>
-    public const int MinimumSide = 480;
+    public const int MinimumSide = Screens.LevelLayout.MinimumWindowSide;
 
     public const int MaximumSide = 16384;
 

@@ -35,10 +35,19 @@ public sealed class StartupFailureTests(DisplayFixture display)
             line);
     }
 
-    /// <summary>Starts the game on the menu, expects it to stop with exit code 1 and returns its one line of standard error.</summary>
-    private static string FailedStart(Dictionary<string, string?> environment)
+    /// <summary>A picture to record that cannot be written when the run ends after all (a full disk) is one line and exit code 1, not a stack trace.</summary>
+    [WindowFact]
+    public void A_record_that_cannot_be_written_at_the_end_is_said_in_one_line()
     {
-        using var app = DesktopApp.Start(environment, "--scene", "0", "--frames", "60");
+        var line = FailedStart(new() { ["DISPLAY"] = display.Require() }, "--record", "/dev/full");
+
+        Assert.StartsWith("Lattice: --record could not write '/dev/full': ", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>Starts the game on the menu, expects it to stop with exit code 1 and returns its one line of standard error.</summary>
+    private static string FailedStart(Dictionary<string, string?> environment, params string[] args)
+    {
+        using var app = DesktopApp.Start(environment, ["--scene", "0", "--frames", "60", .. args]);
 
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
         var lines = app.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -77,17 +77,16 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var camera = host.Stage.MainCamera!;
         var view = host.Stage.All<GridView>().Single();
         var cursor = host.Stage.All<GridCursor>().Single();
-        var area = view.Area;
         var grid = cursor.Crossword;
 
         // A tap on the board away from the squares, in the wide view: the close view, with squares in it.
-        var tap = Background(host, area, new Vector2(area.Width / 3f, 0f));
+        var tap = Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
         game.Click(tap);
         Settle(host);
         steps.Shoot(app, $"view-{size}-2-tapped");
         Assert.Equal(100f, camera.OrthographicSize);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-2-tapped"), cursor,
-            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), area)).ToList(), area, atLeast: 1);
+            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), view.Area)).ToList(), view.Area, atLeast: 1);
 
         // The longest down answer, clicked at its first square and typed in: every square of it stays in sight.
         var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
@@ -99,24 +98,24 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Settle(host);
         steps.Shoot(app, $"view-{size}-3-typed");
         Assert.True(view.CloseSquare >= smallestSquare, $"squares of {view.CloseSquare} px");
-        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-3-typed"), cursor, run, area, atLeast: run.Length);
+        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-3-typed"), cursor, run, view.Area, atLeast: run.Length);
 
         // A drag of the board moves the picture with the pointer, as far as the grid reaches; the square stays selected.
-        var from = Background(host, area, Vector2.Zero);
+        var from = Background(host, view.Area, Vector2.Zero);
         game.Drag(from, from + new Vector2(-60f, 40f));
         Settle(host);
         steps.Shoot(app, $"view-{size}-4-dragged");
         Assert.Equal(run[^1], cursor.Current);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-4-dragged"), cursor,
-            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), area)).ToList(), area, atLeast: 1);
+            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), view.Area)).ToList(), view.Area, atLeast: 1);
 
         // The wheel towards the player: the wide view, the whole grid in sight.
-        game.Wheel(area.Center, -1);
+        game.Wheel(view.Area.Center, -1);
         Settle(host);
         steps.Shoot(app, $"view-{size}-5-wheeled-out");
         Assert.NotEqual(100f, camera.OrthographicSize);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-5-wheeled-out"), cursor, Enumerable.Range(0, cursor.Cells.Count).ToList(),
-            area, atLeast: cursor.Cells.Count);
+            view.Area, atLeast: cursor.Cells.Count);
     }
 
     private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
@@ -159,8 +158,11 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         {
             var rect = RectOf(cursor, square);
             Assert.True(TestKit.Inside(rect, area), $"square {square} at {rect} is outside the grid's area {area}");
-            var clear = new Vector2(rect.Left + (rect.Width * 0.8f), rect.Bottom + (rect.Height * 0.2f));
-            Assert.Equal("FFFFFF", app.PixelColour(shot, clear));
+            var clear = new Vector2(rect.Left + (rect.Width * 0.75f), rect.Bottom + (rect.Height * 0.25f));
+            var colour = app.PixelColour(shot, clear);
+            // White, give or take a trace of an outline's smoothed edge.
+            Assert.True(Enumerable.Range(0, 3).All(c => Convert.ToInt32(colour.Substring(2 * c, 2), 16) >= 0xF0),
+                $"square {square} at {rect} shows {colour} at {clear}, not white");
         }
     }
 
