@@ -38,6 +38,8 @@ internal sealed class Player
         [Key.F6] = "F6",
         [Key.F7] = "F7",
         [Key.F8] = "F8",
+        [Key.ZoomIn] = "equal",
+        [Key.ZoomOut] = "minus",
     };
 
     private readonly DesktopApp? app;
@@ -96,10 +98,36 @@ internal sealed class Player
     public Vector2 Background() => BackgroundPoint();
 
     /// <summary>Resizes the window and the game beside it.</summary>
-    public void Resize(int width, int height)
+    public void Resize(Vector2 size)
     {
-        app?.Resize(width, height);
-        host.Resize(width, height);
+        app?.Resize(size);
+        host.Resize(size.X, size.Y);
+    }
+
+    /// <summary>Turns the mouse wheel over a point by whole notches; positive is away from the player.</summary>
+    public void Wheel(Vector2 point, int notches)
+    {
+        PointerMoves++;
+        app?.Wheel(point, notches);
+        host.Input.MousePosition = point;
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            host.Input.Wheel = Math.Sign(notches);
+            host.Step();
+        }
+
+        host.Input.Wheel = 0f;
+    }
+
+    /// <summary>Lets time pass for the window and the game beside it alike, so a view gliding to a new place comes to rest in both.</summary>
+    public void Wait(TimeSpan time)
+    {
+        if (app is not null)
+        {
+            Thread.Sleep(time);
+        }
+
+        host.Step((int)Math.Ceiling(time.TotalSeconds / host.FrameSeconds));
     }
 
     public void Type(string text)
@@ -122,7 +150,8 @@ internal sealed class Player
             app?.Wheel(at, notch);
         });
 
-    private void Click(Vector2 point)
+    /// <summary>Clicks a point of the screen (engine coordinates), whatever is there.</summary>
+    public void Click(Vector2 point)
     {
         PointerMoves++;
         app?.Click(point);

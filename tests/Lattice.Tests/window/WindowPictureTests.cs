@@ -69,7 +69,7 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         var checks = 0;
         void check(string move)
         {
-            Thread.Sleep(Settle);
+            game.Wait(Settle);
             checks++;
             var parts = $"parts-{checks}";
             var whole = $"whole-{checks}";
@@ -105,7 +105,7 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         check("the grid's background dragged");
         game.Type("c");
         check("a letter typed");
-        game.Resize(1000, 650);
+        game.Resize(new Vector2(1000f, 650f));
         check("the window resized");
         game.Click(square(across, 0));
         check("the first square of the longest across answer clicked");
