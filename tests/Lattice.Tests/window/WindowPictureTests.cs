@@ -47,14 +47,17 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
     /// clicked at its edges, letters, Tab and Shift+Tab through the answers, the background dragged, the
     /// window resized): after each, the picture on screen, repainted in parts, is photographed, then the
     /// window loses the focus, which repaints its whole picture, and is photographed again. The two are
-    /// the same but for the clock and the selected square, where the caret blinks.
+    /// the same but for the clock and the selected square, where the caret blinks. At these sizes the
+    /// clips of the grid's view and the clue list have fractional edges.
     /// </summary>
-    [WindowFact]
-    public void A_picture_repainted_in_parts_is_the_whole_picture_after_every_move_and_edit()
+    [WindowTheory]
+    [InlineData("800x600", 1000, 650)]
+    [InlineData("1440x900", 700, 560)]
+    public void A_picture_repainted_in_parts_is_the_whole_picture_after_every_move_and_edit(string size, int width, int height)
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "800x600", "--scene", "4");
+        using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
         var game = new Player(app, scene: 4);
-        steps.Expect(app, "Lattice — Level 4", "parts-0-opening");
+        steps.Expect(app, "Lattice — Level 4", $"parts-{size}-0-opening");
         var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
         var across = Longest(grid, Direction.Across);
         var down = Longest(grid, Direction.Down);
@@ -71,8 +74,8 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         {
             game.Wait(Settle);
             checks++;
-            var parts = $"parts-{checks}";
-            var whole = $"whole-{checks}";
+            var parts = $"parts-{size}-{checks}";
+            var whole = $"whole-{size}-{checks}";
             steps.Shoot(app, parts);
             app.Unfocus();
             Thread.Sleep(Settle);
@@ -105,7 +108,7 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         check("the grid's background dragged");
         game.Type("c");
         check("a letter typed");
-        game.Resize(new Vector2(1000f, 650f));
+        game.Resize(new Vector2(width, height));
         check("the window resized");
         game.Click(square(across, 0));
         check("the first square of the longest across answer clicked");
@@ -113,6 +116,27 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         check("Shift+Tab");
         game.Press(Key.Tab);
         check("Tab");
+        var clues = UiLayout.RectOf(game.Host.Stage.Find("Clues tab")!.Get<Button>()!.SceneObject)!.Value;
+        game.Wheel(new Vector2(clues.Center.X, clues.Bottom - 200f), -3);
+        check("the clue list scrolled");
+        game.Press(Key.Enter);
+        check("the answer checked");
+        game.Press(Key.F5);
+        check("the word bank");
+        game.Press(Key.F4);
+        check("the clues");
+        game.Press(Key.F3);
+        check("the hint");
+        game.Press(Key.F3);
+        check("the hint pinned");
+        game.Wheel(view.Center, 2);
+        check("the grid zoomed with the wheel");
+        game.Resize(new Vector2(600f, 900f));
+        check("a portrait window");
+        game.Click("Clues");
+        check("the clue sheet slid up");
+        game.Click("Close clues");
+        check("the clue sheet slid down");
 
         Assert.True(differences.Count == 0,
             $"The picture repainted in parts differs from the whole picture after {differences.Count} of {checks} moves:\n" +
