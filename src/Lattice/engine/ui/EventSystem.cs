@@ -10,6 +10,7 @@ namespace Lattice.Engine;
 /// typed characters and paste to a selected field, other keys to the selected field
 /// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; arrows and Tab move the
 /// focus to the other buttons of its canvas); keys nothing selected takes go to <see cref="KeyPressed"/>.
+/// A request to close the window goes to <see cref="CloseRequested"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -55,6 +56,13 @@ public sealed class EventSystem
 
     /// <summary>Raised when a character is typed with nothing selected, before it looks for a focused field.</summary>
     public ControlEvent TypedWithoutFocus { get; } = new();
+
+    /// <summary>
+    /// Raised when the player closes the window (its title bar's close button) while this scene shows.
+    /// A scene that does not listen closes at once: the game quits. One that listens answers itself:
+    /// it quits (<see cref="Game.Quit"/>) or asks first.
+    /// </summary>
+    public ControlEvent CloseRequested { get; } = new();
 
     /// <summary>The button with the keyboard focus, if any.</summary>
     public Button? FocusedButton =>
@@ -166,6 +174,7 @@ public sealed class EventSystem
         NotifyPointer(input);
         HandlePointer(input);
         HandleKeyboard(input);
+        HandleClose(input);
     }
 
     /// <summary>What the pointer is over: the same point over the same picture hits the same object, so the scene is searched only when either changed.</summary>
@@ -356,6 +365,23 @@ public sealed class EventSystem
             {
                 KeyPressed.Raise(keys[i]);
             }
+        }
+    }
+
+    private void HandleClose(Input input)
+    {
+        if (!input.CloseRequested)
+        {
+            return;
+        }
+
+        if (CloseRequested.Count == 0)
+        {
+            stage.Game.Quit();
+        }
+        else
+        {
+            CloseRequested.Raise();
         }
     }
 
