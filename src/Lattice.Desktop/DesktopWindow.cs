@@ -22,6 +22,13 @@ internal static class DesktopWindow
 
     public static int Run(Options options)
     {
+        using var platform = new PlatformCheck();
+        if (platform.Problem is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         var log = new DebugLog();
         if (options.Log)
         {
@@ -34,6 +41,7 @@ internal static class DesktopWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, SceneTitle.Opening);
+        platform.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Lattice: could not open a window. Is a display available (DISPLAY)?");
@@ -74,7 +82,7 @@ internal static class DesktopWindow
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
-        IInputSource input = new InputReader();
+        IInputSource input = new InputReader(log);
         if (options.Click is not null || options.TypeEvery is not null)
         {
             input = new ScriptedInput(input, options.Click, options.TypeEvery);
