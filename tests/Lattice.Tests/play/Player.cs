@@ -124,6 +124,13 @@ internal sealed class Player
         host.Press(key);
     }
 
+    /// <summary>The window's close button.</summary>
+    public void CloseWindow()
+    {
+        app?.CloseWindow();
+        host.CloseWindow();
+    }
+
     /// <summary>An object of a scrolling list is first brought into sight with the mouse wheel, as a player would.</summary>
     private void ScrollIntoSight(SceneObject target) =>
         TestKit.WheelIntoSight(host, target, (at, notch) =>
