@@ -142,10 +142,11 @@ public sealed class ScrollView : Component
         private readonly Image[] fade = new Image[FadeSteps];
         private readonly Image pill;
         private readonly TextLabel words;
+        private readonly bool top;
 
         public EdgeSign(SceneObject viewport, string name, string text, bool top)
         {
-            Top = top;
+            this.top = top;
             Root = viewport.CreateChild(name);
             for (var step = 0; step < FadeSteps; step++)
             {
@@ -163,13 +164,11 @@ public sealed class ScrollView : Component
 
         public SceneObject Root { get; }
 
-        private bool Top { get; }
-
-        /// <summary>Lays the sign out along its edge of a view <paramref name="view"/> big, in the view's own coordinates.</summary>
+        /// <summary>Lays the sign out along its edge of a view of size <paramref name="view"/>, in the view's own coordinates.</summary>
         public void Place(Vector2 view, float height, float line, ITextMetrics metrics)
         {
             // Up from the middle for the top edge, down for the bottom one.
-            var outward = Top ? 1f : -1f;
+            var outward = top ? 1f : -1f;
             Root.Transform.LocalPosition = new Vector3(0f, outward * (view.Y - height) / 2f, 0f);
             Root.Transform.Size = new Vector2(view.X, height);
             var step = height / FadeSteps;
