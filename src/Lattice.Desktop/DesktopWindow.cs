@@ -22,6 +22,13 @@ internal static class DesktopWindow
 
     public static int Run(Options options)
     {
+        using var platform = new PlatformCheck();
+        if (platform.Problem is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         var log = new DebugLog();
         if (options.Log)
         {
@@ -34,6 +41,7 @@ internal static class DesktopWindow
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, SceneTitle.For(options.Scene));
+        platform.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Lattice: could not open a window. Is a display available (DISPLAY)?");
@@ -48,8 +56,7 @@ internal static class DesktopWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
-            Loop(options, log, faces);
-            return 0;
+            return Loop(options, log, faces);
         }
         catch (Exception e)
         {
@@ -62,7 +69,8 @@ internal static class DesktopWindow
         }
     }
 
-    private static void Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
+    /// <summary>Runs the game until it quits; the exit code: 1 when the picture could not be recorded, else 0.</summary>
+    private static int Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
     {
         using var fonts = new FontSet(faces);
         if (fonts.DrawsWithBuiltIn)
@@ -74,7 +82,7 @@ internal static class DesktopWindow
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
-        IInputSource input = new InputReader();
+        IInputSource input = new InputReader(log);
         if (options.Click is not null || options.TypeEvery is not null)
         {
             input = new ScriptedInput(input, options.Click, options.TypeEvery);
@@ -152,10 +160,22 @@ internal static class DesktopWindow
         }
 
         report.Finish();
-        if (options.Record is { } path)
+        return options.Record is { } path && !Record(path, renderer, shown, window.Size) ? 1 : 0;
+    }
+
+    /// <summary>Writes the picture on screen down; a file that cannot be written after all (a full disk) is said in one line.</summary>
+    private static bool Record(string path, Renderer renderer, DrawList shown, System.Numerics.Vector2 size)
+    {
+        try
         {
             using var file = File.CreateText(path);
-            renderer.Record(shown, window.Size, file);
+            renderer.Record(shown, size, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Lattice: --record could not write '{path}': {e.Message}");
+            return false;
         }
     }
 }

@@ -5,7 +5,11 @@ using Raylib_cs;
 
 namespace Lattice.Desktop;
 
-/// <summary>Fills the engine's input for one frame from raylib's keyboard, mouse and touch state.</summary>
+/// <summary>
+/// Fills the engine's input for one frame from raylib's keyboard, mouse and touch state. On X11 the
+/// left button's changes and the modifiers of each key press are also noted as they arrive (<see
+/// cref="X11EventTap"/>), so a click or a Ctrl+V quicker than a frame is not lost (<see cref="InputLatch"/>).
+/// </summary>
 internal sealed class InputReader : IInputSource
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
@@ -31,6 +35,10 @@ internal sealed class InputReader : IInputSource
         (KeyboardKey.F6, Key.F6),
         (KeyboardKey.F7, Key.F7),
         (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.Equal, Key.ZoomIn),
+        (KeyboardKey.KpAdd, Key.ZoomIn),
+        (KeyboardKey.Minus, Key.ZoomOut),
+        (KeyboardKey.KpSubtract, Key.ZoomOut),
     ];
 
     /// <summary>Raylib keeps at most this many touch points.</summary>
@@ -38,12 +46,18 @@ internal sealed class InputReader : IInputSource
 
     private static readonly Func<int, bool> readsKey = key => Array.Exists(keyMap, k => (int)k.Raylib == key);
 
-    private readonly HashSet<KeyboardKey> queued = [];
+    /// <summary>The keys pressed this frame, with the modifiers held as each went down.</summary>
+    private readonly Dictionary<KeyboardKey, KeyModifiers> queued = [];
     private readonly HashSet<KeyboardKey> held = [];
     private readonly List<int> keyQueue = [];
+
+    /// <summary>The modifiers held as each key of <see cref="keyQueue"/> went down, in the same order.</summary>
+    private readonly List<KeyModifiers> keyModifiers = [];
     private readonly List<int> charQueue = [];
     private readonly TouchReading[] touches = new TouchReading[MaxTouchPoints];
     private readonly bool touchScreen = FindTouchScreen();
+    private readonly InputLatch latch = new();
+    private readonly X11EventTap? tap;
 
     /// <summary>
     /// Until the mouse moves, raylib reports it at the middle of the new window wherever the pointer
@@ -52,6 +66,16 @@ internal sealed class InputReader : IInputSource
     /// </summary>
     private Vector2? firstPosition;
     private bool pointerUsed;
+
+    /// <summary>Opened after the window, whose display the tap needs; says once in the log when there is no tap.</summary>
+    public InputReader(DebugLog log)
+    {
+        tap = X11EventTap.Install(out var unavailable);
+        if (tap is null)
+        {
+            log.Write($"Input: {unavailable}, so the mouse button and the modifier keys are read once a frame");
+        }
+    }
 
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
@@ -64,9 +88,12 @@ internal sealed class InputReader : IInputSource
         frame.TouchSupported = touchScreen;
         frame.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
+        // The window's pixels in raylib's screen units: a window scaled for a high-density screen has more.
+        tap?.DrainInto(latch, screenSize / Vector2.Max(Vector2.One, new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())));
         var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = ScreenFlip.ToEngine(mouse, screenSize.Y);
-        frame.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (down, position) = latch.Button(Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+        frame.MousePosition = ScreenFlip.ToEngine(position, screenSize.Y);
+        frame.MouseDown = down;
         var onScreen = Raylib.IsCursorOnScreen();
         if (onScreen && !pointerUsed)
         {
@@ -87,15 +114,18 @@ internal sealed class InputReader : IInputSource
 
         // A key pressed and released between two frames shows only in raylib's queue of pressed keys.
         // Keys and characters held back from the last frame come first (see KeyOrder).
+        var heldNow = HeldModifiers();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             keyQueue.Add(k);
+            keyModifiers.Add(latch.KeyPressed(k, heldNow));
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var control = latch.ControlAtPress(heldNow.HasFlag(KeyModifiers.Control));
+        latch.KeysTaken();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            // None typed with Ctrl held.
+            // None typed with Ctrl held as its key went down.
             if (!control)
             {
                 charQueue.Add(c);
@@ -107,10 +137,18 @@ internal sealed class InputReader : IInputSource
         held.Clear();
         for (var i = 0; i < keyQueue.Count; i++)
         {
-            (i < keysNow ? queued : held).Add((KeyboardKey)keyQueue[i]);
+            if (i < keysNow)
+            {
+                queued.TryAdd((KeyboardKey)keyQueue[i], keyModifiers[i]);
+            }
+            else
+            {
+                held.Add((KeyboardKey)keyQueue[i]);
+            }
         }
 
         keyQueue.RemoveRange(0, keysNow);
+        keyModifiers.RemoveRange(0, keysNow);
         for (var i = 0; i < charsNow; i++)
         {
             frame.Characters.Add(charQueue[i]);
@@ -118,17 +156,23 @@ internal sealed class InputReader : IInputSource
 
         charQueue.RemoveRange(0, charsNow);
 
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (raylibKey, mapped) in keyMap)
         {
-            var key = mapped == Key.Tab && shift ? Key.BackTab : mapped;
-            if (Pressed(raylibKey) && !frame.Keys.Contains(key))
+            // With Ctrl, + and - are left for scaling the text.
+            if (!Pressed(raylibKey, heldNow, out var modifiers) ||
+                (mapped is Key.ZoomIn or Key.ZoomOut && modifiers.HasFlag(KeyModifiers.Control)))
+            {
+                continue;
+            }
+
+            var key = mapped == Key.Tab && modifiers.HasFlag(KeyModifiers.Shift) ? Key.BackTab : mapped;
+            if (!frame.Keys.Contains(key))
             {
                 frame.Keys.Add(key);
             }
         }
 
-        if (control && Pressed(KeyboardKey.V))
+        if (Pressed(KeyboardKey.V, heldNow, out var withV) && withV.HasFlag(KeyModifiers.Control))
         {
             var pasted = Raylib.GetClipboardText_();
             frame.Pasted = string.IsNullOrEmpty(pasted) ? null : pasted;
@@ -152,7 +196,23 @@ internal sealed class InputReader : IInputSource
         }
     }
 
-    /// <summary>Pressed this frame, or repeating; a press held back for the next frame is not yet pressed.</summary>
-    private bool Pressed(KeyboardKey key) =>
-        queued.Contains(key) || (Raylib.IsKeyPressed(key) && !held.Contains(key)) || Raylib.IsKeyPressedRepeat(key);
+    /// <summary>The modifier keys held now.</summary>
+    private static KeyModifiers HeldModifiers() =>
+        (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None) |
+        (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ? KeyModifiers.Control : KeyModifiers.None);
+
+    /// <summary>
+    /// Pressed this frame, or repeating, with the <paramref name="modifiers"/> held as it went down (for a
+    /// repeat, those held now); a press held back for the next frame is not yet pressed.
+    /// </summary>
+    private bool Pressed(KeyboardKey key, KeyModifiers heldNow, out KeyModifiers modifiers)
+    {
+        if (queued.TryGetValue(key, out modifiers))
+        {
+            return true;
+        }
+
+        modifiers = heldNow;
+        return (Raylib.IsKeyPressed(key) && !held.Contains(key)) || Raylib.IsKeyPressedRepeat(key);
+    }
 }

@@ -8,14 +8,19 @@ internal sealed record Options
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 800;
 
-    public const string Usage =
-        """
+    /// <summary>The least width and height of the window: the layouts are made for windows from this size up.</summary>
+    public const int MinimumSide = Screens.LevelLayout.MinimumWindowSide;
+
+    public const int MaximumSide = 16384;
+
+    public static readonly string Usage =
+        $"""
         Usage: Lattice.Desktop [options]
 
           --log          copy every debug-log line to standard error
           --scene N      start on scene N (0 menu, 1-4 levels, 5-8 congratulations)
           --frames N     quit after N frames
-          --size WxH     initial window size in pixels (default 1280x800)
+          --size WxH     initial window size in pixels (default 1280x800, at least {MinimumSide}x{MinimumSide})
           --help         show this help
 
         For measuring:
@@ -25,7 +30,8 @@ internal sealed record Options
           --click X,Y        click this point (pixels from the bottom-left corner) in the first frames
           --type-every MS    type a letter (A to Z, over and over) every MS milliseconds
           --trace            print "input F" and "present F changed K" lines to standard error
-          --record FILE      on closing, write the picture on screen to FILE (what the bare window replays)
+          --record FILE      on closing, write the picture on screen to FILE (what the bare window replays);
+                             FILE must be writable when the game starts
 
         Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
         """;
@@ -112,6 +118,12 @@ internal sealed record Options
                         return false;
                     }
 
+                    if (WhyNotWritable(recordPath) is { } why)
+                    {
+                        error = $"--record cannot write '{recordPath}': {why}.";
+                        return false;
+                    }
+
                     options = options with { Record = recordPath };
                     break;
                 case "--click":
@@ -164,7 +176,7 @@ internal sealed record Options
 
                     if (!TrySize(sizeText, out var width, out var height))
                     {
-                        error = $"--size must look like 1280x800 (each side 64 to 16384 pixels), not '{sizeText}'.";
+                        error = $"--size must look like 1280x800 (each side {MinimumSide} to {MaximumSide} pixels), not '{sizeText}'.";
                         return false;
                     }
 
@@ -203,8 +215,50 @@ internal sealed record Options
         return x > 0
             && TryInt(text[..x], out width)
             && TryInt(text[(x + 1)..], out height)
-            && width is >= 64 and <= 16384
-            && height is >= 64 and <= 16384;
+            && width is >= MinimumSide and <= MaximumSide
+            && height is >= MinimumSide and <= MaximumSide;
+    }
+
+    /// <summary>
+    /// Why the picture could not be written to <paramref name="path"/> when the game closes, or null when it
+    /// can: asked now, so a bad path is refused before the run rather than after it. An existing file is
+    /// opened for writing without being emptied (it keeps its content until the picture is written); a new
+    /// one is created and removed again, so the question leaves nothing behind.
+    /// </summary>
+    private static string? WhyNotWritable(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return "it is a folder";
+        }
+
+        try
+        {
+            using var probe = File.Exists(path)
+                ? new FileStream(path, FileMode.Open, FileAccess.Write)
+                : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return "its folder does not exist";
+        }
+        catch (FileNotFoundException)
+        {
+            return "no file can be made there";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        catch (ArgumentException)
+        {
+            return "that is not a file name";
+        }
+        catch (IOException e)
+        {
+            return e.Message.TrimEnd('.');
+        }
     }
 
     private static bool TryPoint(string text, out System.Numerics.Vector2 point)

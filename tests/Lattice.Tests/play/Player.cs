@@ -38,6 +38,8 @@ internal sealed class Player
         [Key.F6] = "F6",
         [Key.F7] = "F7",
         [Key.F8] = "F8",
+        [Key.ZoomIn] = "equal",
+        [Key.ZoomOut] = "minus",
     };
 
     private readonly DesktopApp? app;
@@ -95,6 +97,21 @@ internal sealed class Player
     /// <summary>A point of the screen with no control under it.</summary>
     public Vector2 Background() => BackgroundPoint();
 
+    /// <summary>Turns the mouse wheel over a point by whole notches; positive is away from the player.</summary>
+    public void Wheel(Vector2 point, int notches)
+    {
+        PointerMoves++;
+        app?.Wheel(point, notches);
+        host.Input.MousePosition = point;
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            host.Input.Wheel = Math.Sign(notches);
+            host.Step();
+        }
+
+        host.Input.Wheel = 0f;
+    }
+
     public void Type(string text)
     {
         app?.Type(text);
@@ -115,7 +132,8 @@ internal sealed class Player
             app?.Wheel(at, notch);
         });
 
-    private void Click(Vector2 point)
+    /// <summary>Clicks a point of the screen (engine coordinates), whatever is there.</summary>
+    public void Click(Vector2 point)
     {
         PointerMoves++;
         app?.Click(point);

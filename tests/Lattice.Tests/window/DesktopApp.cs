@@ -20,7 +20,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly StringBuilder errors = new();
     private readonly string display;
 
-    private DesktopApp(string display, IEnumerable<string> args, bool withDisplay, IReadOnlyDictionary<string, string>? environment = null)
+    private DesktopApp(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string? workingDirectory)
     {
         this.display = display;
         var start = new ProcessStartInfo("dotnet")
@@ -28,6 +28,7 @@ internal sealed class DesktopApp : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(AssemblyPath);
         foreach (var a in args)
@@ -35,25 +36,23 @@ internal sealed class DesktopApp : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        if (withDisplay)
+        foreach (var (name, value) in environment)
         {
-            start.Environment["DISPLAY"] = display;
-        }
-        else
-        {
-            start.Environment.Remove("DISPLAY");
-        }
-
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) =>
         {
-            Append(e.Data);
+            Append(output, e.Data);
             Append(errors, e.Data);
         };
         process.Start();
@@ -76,40 +75,28 @@ internal sealed class DesktopApp : IDisposable
     public string WindowId { get; private set; } = "";
 
     /// <summary>Everything the game printed so far (its log lines with --log).</summary>
-    public string Output
-    {
-        get
-        {
-            lock (output)
-            {
-                return output.ToString();
-            }
-        }
-    }
+    public string Output => Text(output);
 
-    /// <summary>What the game printed on standard error so far.</summary>
-    public string Errors
-    {
-        get
-        {
-            lock (output)
-            {
-                return errors.ToString();
-            }
-        }
-    }
+    /// <summary>What the game printed on standard error alone.</summary>
+    public string Errors => Text(errors);
+
+    public int ProcessId => process.Id;
 
     public bool HasExited => process.HasExited;
 
     public int ExitCode => process.ExitCode;
 
     /// <summary>Starts the game on the display and waits for its window.</summary>
-    public static DesktopApp Open(string display, params string[] args) => Open(display, new Dictionary<string, string>(), args);
+    public static DesktopApp Open(string display, params string[] args) => Open(display, new Dictionary<string, string?>(), null, args);
 
-    /// <summary>Starts the game on the display with these environment variables set, and waits for its window.</summary>
-    public static DesktopApp Open(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>
+    /// Starts the game on the display with these environment variables set (null removes one) in this
+    /// working folder, and waits for its window.
+    /// </summary>
+    public static DesktopApp Open(string display, IReadOnlyDictionary<string, string?> environment, string? workingDirectory,
+        params string[] args)
     {
-        var app = new DesktopApp(display, args, withDisplay: true, environment);
+        var app = new DesktopApp(display, args, new Dictionary<string, string?>(environment) { ["DISPLAY"] = display }, workingDirectory);
         try
         {
             app.WaitForWindow(TimeSpan.FromSeconds(90));
@@ -123,7 +110,11 @@ internal sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Starts the game without any display, for arguments that are answered before a window opens.</summary>
-    public static DesktopApp Headless(params string[] args) => new("", args, withDisplay: false);
+    public static DesktopApp Headless(params string[] args) => Start(new Dictionary<string, string?> { ["DISPLAY"] = null }, args);
+
+    /// <summary>Starts the game with these environment variables set (null removes one), waiting for nothing.</summary>
+    public static DesktopApp Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        new(environment.GetValueOrDefault("DISPLAY") ?? "", args, environment, null);
 
     public bool WaitForExit(TimeSpan limit)
     {
@@ -162,6 +153,9 @@ internal sealed class DesktopApp : IDisposable
         return new Vector2(Read("WIDTH"), Read("HEIGHT"));
     }
 
+    /// <summary>Asks the X server for a new window size, as a window manager or the player's drag would.</summary>
+    public void Resize(Vector2 size) => Xdotool("windowsize", WindowId, X(size.X), X(size.Y));
+
     /// <summary>The window's icon as the window manager reads it: width, height, then each pixel as ARGB.</summary>
     public uint[] Icon()
     {
@@ -185,7 +179,8 @@ internal sealed class DesktopApp : IDisposable
 
     /// <summary>
     /// Clicks a point given as the engine measures it (from the bottom-left, y up). The button is held
-    /// for a few frames (a tap of the background still counts as a quick tap): raylib reads the mouse once a frame and misses a press released within the same frame.
+    /// for a few frames, as a player's click is (a tap of the background still counts as a quick tap);
+    /// <see cref="QuickClicks"/> sends clicks with no hold at all.
     /// </summary>
     public void Click(Vector2 point)
     {
@@ -195,6 +190,22 @@ internal sealed class DesktopApp : IDisposable
         Xdotool("windowraise", WindowId);
         Xdotool("mousemove", "--window", WindowId, x, y, "sleep", "0.05", "mousedown", "1", "sleep", "0.07", "mouseup", "1",
             "sleep", "0.05");
+    }
+
+    /// <summary>
+    /// Clicks a point (engine coordinates) <paramref name="times"/> times, each press and its release sent
+    /// back to back in one request as a touchpad's tap or a remote desktop sends them, a tenth of a second apart.
+    /// </summary>
+    public void QuickClicks(Vector2 point, int times)
+    {
+        var args = new List<string> { "mousemove", "--window", WindowId, X(point.X), X(Size().Y - point.Y), "sleep", "0.1" };
+        for (var i = 0; i < times; i++)
+        {
+            args.AddRange(["mousedown", "1", "mouseup", "1", "sleep", "0.1"]);
+        }
+
+        Xdotool("windowraise", WindowId);
+        Xdotool([.. args]);
     }
 
     /// <summary>Drags with the left button held, in small steps, from one point to another (engine coordinates).</summary>
@@ -385,18 +396,24 @@ internal sealed class DesktopApp : IDisposable
         return stdout;
     }
 
-    private void Append(string? line) => Append(output, line);
-
-    private void Append(StringBuilder text, string? line)
+    private static void Append(StringBuilder text, string? line)
     {
         if (line is null)
         {
             return;
         }
 
-        lock (output)
+        lock (text)
         {
             text.AppendLine(line);
+        }
+    }
+
+    private static string Text(StringBuilder text)
+    {
+        lock (text)
+        {
+            return text.ToString();
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed class DesktopArgumentTests
     [InlineData("--frames 0", "--frames must be a whole number of at least 1")]
     [InlineData("--size 1280", "--size must look like 1280x800")]
     [InlineData("--size 10x10", "--size must look like 1280x800")]
+    [InlineData("--size 479x800", "--size must look like 1280x800 (each side 480 to 16384 pixels), not '479x800'")]
+    [InlineData("--size 800x479", "--size must look like 1280x800 (each side 480 to 16384 pixels), not '800x479'")]
+    [InlineData("--size 16385x800", "--size must look like 1280x800 (each side 480 to 16384 pixels)")]
     [InlineData("--type-every 0", "--type-every must be a whole number of milliseconds of at least 1")]
     [InlineData("--click 640", "--click must look like 640,400")]
     [InlineData("--record", "--record needs a value")]
@@ -25,6 +28,60 @@ public sealed class DesktopArgumentTests
         Assert.DoesNotContain("Exception", app.Output, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A picture file that cannot be written is refused while the options are read, like any bad
+    /// argument, instead of failing after the run. Whoever runs the tests (root too), procfs and sysfs
+    /// make no new files.
+    /// </summary>
+    [Theory]
+    [InlineData("{temp}/lattice-no-such-folder/picture.txt", "its folder does not exist")]
+    [InlineData("{temp}", "it is a folder")]
+    [InlineData("/proc/lattice-picture.txt", "")]
+    [InlineData("/sys/lattice-picture.txt", "")]
+    public void A_record_file_that_cannot_be_written_is_refused_with_exit_code_2(string path, string why)
+    {
+        path = path.Replace("{temp}", Path.GetTempPath().TrimEnd('/'), StringComparison.Ordinal);
+
+        using var app = DesktopApp.Headless("--record", path);
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
+        Assert.Equal(2, app.ExitCode);
+        Assert.Contains($"Lattice: --record cannot write '{path}': {why}", app.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", app.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A writable picture file passes the options (the game goes on to look for a display, and without
+    /// one stops with exit code 1), and the question leaves it as it was: an existing file keeps its
+    /// content, a new one is not made.
+    /// </summary>
+    [Fact]
+    public void A_record_file_that_can_be_written_is_accepted_and_left_as_it_was()
+    {
+        var existing = Path.Combine(Path.GetTempPath(), $"lattice-record-kept-{Environment.ProcessId}.txt");
+        var fresh = Path.Combine(Path.GetTempPath(), $"lattice-record-new-{Environment.ProcessId}.txt");
+        File.WriteAllText(existing, "kept\n");
+        try
+        {
+            foreach (var path in new[] { existing, fresh })
+            {
+                using var app = DesktopApp.Headless("--record", path);
+
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
+                Assert.Equal(1, app.ExitCode);
+                Assert.Equal("Lattice: no X display: set DISPLAY, or run under Xvfb", app.Errors.Trim());
+            }
+
+            Assert.Equal("kept\n", File.ReadAllText(existing));
+            Assert.False(File.Exists(fresh), "Asking whether the file can be written made it.");
+        }
+        finally
+        {
+            File.Delete(existing);
+            File.Delete(fresh);
+        }
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_cleanly()
     {
@@ -32,7 +89,7 @@ public sealed class DesktopArgumentTests
 
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
         Assert.Equal(0, app.ExitCode);
-        foreach (var option in new[] { "--log", "--scene N", "--frames N", "--size WxH" })
+        foreach (var option in new[] { "--log", "--scene N", "--frames N", "--size WxH", "at least 480x480", "--record FILE" })
         {
             Assert.Contains(option, app.Output, StringComparison.Ordinal);
         }

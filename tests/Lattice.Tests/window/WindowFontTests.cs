@@ -29,7 +29,7 @@ public sealed class WindowFontTests(DisplayFixture display, ITestOutputHelper ou
         File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
         try
         {
-            using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string> { ["FONTCONFIG_FILE"] = config },
+            using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config }, null,
                 "--size", "1280x800", "--scene", "1", "--log");
             steps.Expect(app, "Lattice \u2014 Level 1", "no-fonts-level-1");
             var shot = steps.ShotPath("no-fonts-level-1");

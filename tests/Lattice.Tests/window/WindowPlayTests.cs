@@ -2,6 +2,7 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
+using Lattice.Solving;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
@@ -55,56 +56,114 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(6, player.BuildIndex);
     }
 
-    [WindowFact]
-    public void The_view_follows_a_selected_square_and_a_drag_of_the_background_pans_the_grid()
+    /// <summary>
+    /// The grid's view as a player meets it at each window size: a tap in the wide view zooms in onto
+    /// squares; a square clicked and its answer typed on the keyboard keep the whole answer in sight, in
+    /// squares large enough to type into; a drag moves the grid with the pointer; the wheel goes back to
+    /// the whole grid. The window is checked against its headless copy pixel by pixel at the squares.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("640x900", 28f)]
+    [InlineData("800x600", 24f)]
+    [InlineData("1280x800", 28f)]
+    [InlineData("1920x1080", 30f)]
+    [InlineData("3840x2160", 30f)]
+    public void The_grid_view_keeps_the_answer_in_sight_and_pans_and_zooms_like_a_native_view(string size, float smallestSquare)
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4");
+        using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
         var game = new Player(app, scene: 4);
-        steps.Expect(app, "Lattice — Level 4", "camera-1-wide");
-        var camera = game.Host.Stage.MainCamera!;
-        // The middle square of the longest across answer: the whole answer shows in the close view.
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
-        var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Across)
+        steps.Expect(app, "Lattice — Level 4", $"view-{size}-1-wide");
+        var host = game.Host;
+        var camera = host.Stage.MainCamera!;
+        var view = host.Stage.All<GridView>().Single();
+        var cursor = host.Stage.All<GridCursor>().Single();
+        var grid = cursor.Crossword;
+
+        // A tap on the board away from the squares, in the wide view: the close view, with squares in it.
+        var tap = Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
+        game.Click(tap);
+        Settle(host);
+        steps.Shoot(app, $"view-{size}-2-tapped");
+        Assert.Equal(100f, camera.OrthographicSize);
+        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-2-tapped"), cursor,
+            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), view.Area)).ToList(), view.Area, atLeast: 1);
+
+        // The longest down answer, clicked at its first square and typed in: every square of it stays in sight.
+        var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
             .MaxBy(a => grid.Entries[a].Answer.Length);
         var run = grid.AnswerSquares[longest];
-        var middle = grid.Squares[run[run.Length / 2]];
-        var cell = game.Host.Find($"Cell {middle.Row},{middle.Column}");
+        var first = grid.Squares[run[0]];
+        game.Click($"Cell {first.Row},{first.Column}");
+        game.Type(grid.Entries[longest].Answer[..^1]);
+        Settle(host);
+        steps.Shoot(app, $"view-{size}-3-typed");
+        Assert.True(view.CloseSquare >= smallestSquare, $"squares of {view.CloseSquare} px");
+        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-3-typed"), cursor, run, view.Area, atLeast: run.Length);
 
-        game.Click(cell.Name);
-        Thread.Sleep(300);
-        steps.Shoot(app, "camera-2-close-on-square");
-        Assert.Equal(100f, camera.OrthographicSize);
-        Assert.Equal(cell.Transform.Position.X, camera.Transform.Position.X);
-        Assert.Equal(cell.Transform.Position.Y - 60f, camera.Transform.Position.Y);
-        // The selected square stands above the middle of the grid's view, drawn white in the close view.
-        var onScreen = camera.WorldToScreen(cell.Transform.Position);
-        var view = camera.ViewRect;
-        // A point of the square between its letter and its outline: 4 world units right of and below its centre.
-        var inside = new Vector2(4f, -4f) * (view.Height / 200f);
-        Assert.Equal(view.Center + new Vector2(0f, 60f * view.Height / 200f), onScreen);
-        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-2-close-on-square"), onScreen + inside));
-        foreach (var square in run)
+        // A drag of the board moves the picture with the pointer, as far as the grid reaches; the square stays selected.
+        var from = Background(host, view.Area, Vector2.Zero);
+        game.Drag(from, from + new Vector2(-60f, 40f));
+        Settle(host);
+        steps.Shoot(app, $"view-{size}-4-dragged");
+        Assert.Equal(run[^1], cursor.Current);
+        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-4-dragged"), cursor,
+            Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), view.Area)).ToList(), view.Area, atLeast: 1);
+
+        // The wheel towards the player: the wide view, the whole grid in sight.
+        game.Wheel(view.Area.Center, -1);
+        Settle(host);
+        steps.Shoot(app, $"view-{size}-5-wheeled-out");
+        Assert.NotEqual(100f, camera.OrthographicSize);
+        AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-5-wheeled-out"), cursor, Enumerable.Range(0, cursor.Cells.Count).ToList(),
+            view.Area, atLeast: cursor.Cells.Count);
+    }
+
+    private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
+
+    /// <summary>Lets the window's glide end, and the headless copy's.</summary>
+    private static void Settle(ScriptedHost host)
+    {
+        host.Step(15);
+        Thread.Sleep(400);
+    }
+
+    /// <summary>A point of the grid's area with no square or control under it, searched from an offset of its middle.</summary>
+    private static Vector2 Background(ScriptedHost host, ScreenRect area, Vector2 offset)
+    {
+        var start = area.Center + offset;
+        for (var ring = 0f; ring < area.Width; ring += 6f)
         {
-            var rect = UiLayout.RectOf(game.Host.Find($"Cell {grid.Squares[square].Row},{grid.Squares[square].Column}"))!.Value;
-            Assert.True(view.Contains(new Vector2(rect.Left, rect.Bottom)) && view.Contains(new Vector2(rect.Right, rect.Top)),
-                $"square {square} at {rect} lies outside the grid's view {view}");
+            for (var angle = 0; angle < 16; angle++)
+            {
+                var p = start + (ring * new Vector2(MathF.Cos(angle * MathF.PI / 8f), MathF.Sin(angle * MathF.PI / 8f)));
+                if (TestKit.Inside(ScreenRect.Around(p, new Vector2(30f, 30f)), area) && host.Stage.Events.Raycast(p) is null)
+                {
+                    return p;
+                }
+            }
         }
 
-        // A drag across empty grid background, clear of the squares and the controls all the way.
-        var from = Enumerable.Range(0, 400).Select(i => new Vector2(view.Left + 10f + (i % 20 * 20f), view.Top - 10f - (i / 20 * 10f)))
-            .First(p => Enumerable.Range(0, 11).All(k => game.Host.Stage.Events.Raycast(p + (new Vector2(150f, -100f) * k / 10f)) is null));
-        var before = camera.Transform.Position;
-        game.Drag(from, from + new Vector2(150f, -100f));
-        Thread.Sleep(300);
-        steps.Shoot(app, "camera-3-panned");
+        throw new InvalidOperationException($"no background in the grid's area {area}");
+    }
 
-        // The camera moves against the finger by a tenth of a pixel per pixel, so the grid follows it.
-        var moved = camera.Transform.Position - before;
-        Assert.Equal(-15f, moved.X, 0.01f);
-        Assert.Equal(10f, moved.Y, 0.01f);
-        var panned = camera.WorldToScreen(cell.Transform.Position);
-        Assert.Equal(onScreen + (new Vector2(15f, -10f) * (view.Height / 200f)), panned);
-        Assert.Equal("FFFFFF", app.PixelColour(steps.ShotPath("camera-3-panned"), panned + inside));
+    /// <summary>
+    /// Each square is wholly inside the grid's area, and the window shows it where its headless copy does:
+    /// white at a point of the square clear of its number, its letter and its outline.
+    /// </summary>
+    private static void AssertSquaresDrawn(DesktopApp app, string shot, GridCursor cursor, IReadOnlyList<int> squares, ScreenRect area,
+        int atLeast)
+    {
+        Assert.True(squares.Count >= atLeast, $"{squares.Count} squares in the grid's area {area}, not {atLeast}");
+        foreach (var square in squares)
+        {
+            var rect = RectOf(cursor, square);
+            Assert.True(TestKit.Inside(rect, area), $"square {square} at {rect} is outside the grid's area {area}");
+            var clear = new Vector2(rect.Left + (rect.Width * 0.75f), rect.Bottom + (rect.Height * 0.25f));
+            var colour = app.PixelColour(shot, clear);
+            // White, give or take a trace of an outline's smoothed edge.
+            Assert.True(Enumerable.Range(0, 3).All(c => Convert.ToInt32(colour.Substring(2 * c, 2), 16) >= 0xF0),
+                $"square {square} at {rect} shows {colour} at {clear}, not white");
+        }
     }
 
     /// <summary>
@@ -122,7 +181,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var game = new Player(app, scene: 4);
         var opening = $"clip-{size}-1-opening";
         steps.Expect(app, "Lattice — Level 4", opening);
-        var view = game.Host.Stage.MainCamera!.ViewRect;
+        var view = game.Host.Stage.MainCamera!.ClipRect!.Value;
         const float Strip = 4f;
         ScreenRect[] outside =
         [

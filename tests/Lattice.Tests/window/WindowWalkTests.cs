@@ -74,7 +74,7 @@ public sealed class WindowWalkTests
     [WindowFact]
     public void The_frames_option_closes_the_window_by_itself()
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "640x400", "--frames", "90");
+        using var app = DesktopApp.Open(display.Require(), "--size", "640x480", "--frames", "90");
 
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game was still running long after 90 frames.");
         Assert.Equal(0, app.ExitCode);
@@ -84,7 +84,7 @@ public sealed class WindowWalkTests
     [WindowFact]
     public void The_window_has_the_games_icon()
     {
-        using var app = DesktopApp.Open(display.Require(), "--size", "640x400");
+        using var app = DesktopApp.Open(display.Require(), "--size", "640x480");
         var icon = app.Icon();
 
         Assert.Equal([64u, 64u], icon.Take(2));

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Lattice.Tests.Window;
+
+/// <summary>
+/// The game keeps to itself: it opens no network socket, listens on nothing and writes no file. The
+/// .NET runtime underneath keeps, while the game runs, its diagnostic port (a listening local socket,
+/// dotnet-diagnostic-PID-…-socket) and its debugger's two pipes (clr-debug-pipe-PID-…-in and -out) in
+/// TMPDIR, and removes them on exit; the test allows those and nothing else. The runtime reads the
+/// switch that turns them off, DOTNET_EnableDiagnostics=0, from the environment alone (not from the
+/// build's runtimeconfig.json), so a game started as players start it has them.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisposable
+{
+    /// <summary>The flag /proc/net/unix shows for a socket that listens (the kernel's __SO_ACCEPTCON).</summary>
+    private const int Listening = 0x10000;
+
+    private readonly string root = Directory.CreateTempSubdirectory("lattice-footprint-").FullName;
+
+    [WindowFact]
+    public void A_level_played_for_a_while_opens_no_network_socket_listens_on_nothing_and_leaves_no_file()
+    {
+        var temp = Folder("tmp");
+        var home = Folder("home");
+        var work = Folder("work");
+        var environment = new Dictionary<string, string?>
+        {
+            ["TMPDIR"] = temp,
+            ["HOME"] = home,
+            // Caches and settings would go under HOME then, where the test looks.
+            ["XDG_CACHE_HOME"] = null,
+            ["XDG_CONFIG_HOME"] = null,
+            ["XDG_DATA_HOME"] = null,
+            ["XDG_STATE_HOME"] = null,
+        };
+
+        using var app = DesktopApp.Open(display.Require(), environment, work, "--scene", "1", "--frames", "240", "--trace");
+        // Looked at once the start-up is over, its first frame on screen.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!app.Output.Contains("present ", StringComparison.Ordinal) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+        }
+
+        var pid = app.ProcessId;
+        var before = OwnSockets(pid);
+        var unix = UnixSockets();
+        var network = NetworkSocketInodes();
+        // The sockets open from before the tables were read until after, so each is in them.
+        var sockets = before.Intersect(OwnSockets(pid)).ToList();
+        var runtimeEntries = RuntimeEntry(pid);
+        var temporary = Directory.GetFileSystemEntries(temp).Select(Path.GetFileName).ToList();
+        var runtimePorts = temporary.Where(n => n!.StartsWith("dotnet-diagnostic-", StringComparison.Ordinal)).Select(n => Path.Combine(temp, n!));
+
+        Assert.False(app.HasExited, "The game stopped before it could be looked at.");
+        Assert.NotEmpty(sockets);
+        Assert.All(sockets, inode => Assert.False(network.Contains(inode), $"Socket {inode} is a network (TCP, UDP or raw) socket."));
+        Assert.All(sockets, inode => Assert.True(unix.ContainsKey(inode), $"Socket {inode} is neither a local nor a network one."));
+        var listening = sockets.Where(inode => (unix[inode].Flags & Listening) != 0).Select(inode => unix[inode].Path);
+        Assert.All(listening, path => Assert.Contains(path, runtimePorts));
+        Assert.All(temporary, name => Assert.Matches(runtimeEntries, name!));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+        Assert.Empty(Directory.GetFileSystemEntries(work));
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop after its frames.");
+        Assert.Equal(0, app.ExitCode);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+        Assert.Empty(Directory.GetFileSystemEntries(work));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+
+    /// <summary>The inodes of the sockets the process holds open.</summary>
+    private static List<long> OwnSockets(int pid) =>
+    [
+        .. new DirectoryInfo($"/proc/{pid}/fd").EnumerateFiles()
+            .Select(fd => fd.LinkTarget ?? "")
+            .Select(target => SocketLink().Match(target))
+            .Where(m => m.Success)
+            .Select(m => long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)),
+    ];
+
+    /// <summary>Every local socket of the machine by inode: its flags and its path ("" for none).</summary>
+    private static Dictionary<long, (int Flags, string Path)> UnixSockets() =>
+        File.ReadLines("/proc/net/unix").Skip(1)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .ToDictionary(
+                f => long.Parse(f[6], CultureInfo.InvariantCulture),
+                f => (int.Parse(f[3], NumberStyles.HexNumber, CultureInfo.InvariantCulture), f.Length > 7 ? f[7] : ""));
+
+    /// <summary>The inodes of every TCP, UDP and raw socket of the machine, IPv4 and IPv6.</summary>
+    private static HashSet<long> NetworkSocketInodes() =>
+    [
+        .. new[] { "tcp", "tcp6", "udp", "udp6", "raw", "raw6" }
+            .SelectMany(table => File.ReadLines($"/proc/net/{table}").Skip(1))
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Select(f => long.Parse(f[9], CultureInfo.InvariantCulture)),
+    ];
+
+    /// <summary>The names the runtime gives its diagnostic port and its debugger's pipes for the process.</summary>
+    private static Regex RuntimeEntry(int pid) => new($"^(dotnet-diagnostic-{pid}-[0-9]+-socket|clr-debug-pipe-{pid}-[0-9]+-(in|out))$");
+
+    [GeneratedRegex(@"^socket:\[(\d+)\]$")]
+    private static partial Regex SocketLink();
+}
