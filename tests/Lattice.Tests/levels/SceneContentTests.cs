@@ -257,4 +257,32 @@ public class SceneContentTests
         Assert.True(camera.OrthographicSize < 5f);
         Assert.Equal("Camera size " + DebugLog.Format(camera.OrthographicSize), host.Find("Camera size").Get<TextLabel>()!.Text);
     }
+
+    /// <summary>Over the atom the wheel zooms it; over the notes it scrolls them and leaves the atom; the caption names the wheel.</summary>
+    [Fact]
+    public void The_mouse_wheel_zooms_the_congratulations_atom_over_its_picture_and_the_caption_says_so()
+    {
+        var host = Scene(5);
+        var camera = host.Stage.MainCamera!;
+        var rows = host.Stage.All<ScrollView>().Single().Content;
+        var notes = UiLayout.RectOf(host.Find("Notes"))!.Value;
+
+        host.Input.MousePosition = camera.ViewRect.Center;
+        host.Input.Wheel = 1f;
+        host.Step();
+        Assert.Equal(4f, camera.OrthographicSize);
+        Assert.Equal("Camera size 4", host.Find("Camera size").Get<TextLabel>()!.Text);
+        Assert.Equal(Zoom.WheelHint, host.Find("Zoom hint").Get<TextLabel>()!.Text);
+
+        var before = rows.Transform.Position;
+        host.Input.MousePosition = notes.Center;
+        host.Input.Wheel = -1f;
+        host.Step();
+        Assert.Equal(4f, camera.OrthographicSize);
+        Assert.True(rows.Transform.Position.Y > before.Y, "the notes scrolled on");
+
+        host.Input.TouchSupported = true;
+        host.Step();
+        Assert.Equal(Zoom.PinchHint, host.Find("Zoom hint").Get<TextLabel>()!.Text);
+    }
 }
