@@ -171,12 +171,9 @@ public sealed class ClueList : Component
     private LevelScreen Screen => Sheet.Screen;
 
     /// <summary>The name of an answer's row in the list ("Clue 6 Across").</summary>
-    public static string RowName(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
+    public static string RowName(CrosswordGrid grid, int answer) => $"Clue {grid.Name(answer)}";
 
-    private IEnumerable<int> InClueOrder(Direction direction) =>
-        Enumerable.Range(0, Crossword.Entries.Count)
-            .Where(a => Crossword.Entries[a].Direction == direction)
-            .OrderBy(a => Crossword.Numbers[a]);
+    private IEnumerable<int> InClueOrder(Direction direction) => Crossword.ClueOrder.Where(a => Crossword.Entries[a].Direction == direction);
 
     private Row NewRow(int a)
     {

@@ -55,6 +55,12 @@ public sealed class EventSystem
     /// <summary>Keys pressed while neither a field nor a button has the focus, or that a focused button does not use.</summary>
     public ControlEvent<Key> KeyPressed { get; } = new();
 
+    /// <summary>
+    /// Raised with pasted text instead of pasting it into the focused field, when the scene takes pastes
+    /// itself (a grid of one-letter fields spreads it over several).
+    /// </summary>
+    public ControlEvent<string> Pasted { get; } = new();
+
     /// <summary>Raised when a character is typed with nothing selected, before it looks for a focused field.</summary>
     public ControlEvent TypedWithoutFocus { get; } = new();
 
@@ -348,7 +354,14 @@ public sealed class EventSystem
 
         if (input.Pasted is { } pasted)
         {
-            FocusedField?.Paste(pasted);
+            if (Pasted.Count > 0 && FocusedField is not null)
+            {
+                Pasted.Raise(pasted);
+            }
+            else
+            {
+                FocusedField?.Paste(pasted);
+            }
         }
 
         var keys = input.Keys;
