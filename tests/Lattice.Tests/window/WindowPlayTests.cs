@@ -192,7 +192,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         ];
 
         // The middle square of the longest down answer: in the close view the grid overflows the view.
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
             .MaxBy(a => grid.Entries[a].Answer.Length);
         var run = grid.AnswerSquares[longest];
