@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Raylib_cs;
 
 namespace Lattice.Desktop;
@@ -40,7 +40,7 @@ internal static class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, SceneTitle.For(options.Scene));
+        Raylib.InitWindow(options.Width, options.Height, SceneTitle.Opening);
         platform.Dispose();
         if (!Raylib.IsWindowReady())
         {
@@ -94,19 +94,23 @@ internal static class DesktopWindow
         long shownConsole = -1;
         long filledVersion = -1;
         var game = new Game(GameScenes.All, options.Scene, log, texts);
-        var titleScene = options.Scene;
+        // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
+        var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
         var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);
         var report = new FrameReport(options.Report);
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
 
-        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        // Closing the window is the game's to answer (a level with letters asks first): raylib's close
+        // request lasts until the next poll of events, so it is handed on as this frame's input.
+        while (!game.QuitRequested)
         {
             report.FrameStarted();
             var redraw = window.Update() || options.DrawEveryFrame;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, frames, time);
+            frame.CloseRequested = Raylib.WindowShouldClose();
             trace.Input(game.FrameCount, frame);
             if (frame.Keys.Contains(Key.F1))
             {

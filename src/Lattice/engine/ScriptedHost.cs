@@ -112,6 +112,13 @@ public sealed class ScriptedHost
         Step();
     }
 
+    /// <summary>The window's close button, one frame.</summary>
+    public void CloseWindow()
+    {
+        Input.CloseRequested = true;
+        Step();
+    }
+
     public SceneObject Find(string name) =>
         Stage.Find(name) ?? throw new InvalidOperationException($"No object named {name} in scene {Stage.BuildIndex}.");
 }

@@ -36,6 +36,7 @@ public sealed class CrosswordGrid
         Rows = squares.Max(s => s.Row) + 1;
         Columns = squares.Max(s => s.Column) + 1;
         Numbers = NumberClues();
+        ClueOrder = [.. Enumerable.Range(0, entries.Count).OrderBy(a => entries[a].Direction).ThenBy(a => Numbers[a])];
     }
 
     public IReadOnlyList<GridEntry> Entries { get; }
@@ -47,6 +48,12 @@ public sealed class CrosswordGrid
 
     /// <summary>For each answer, its clue number.</summary>
     public IReadOnlyList<int> Numbers { get; }
+
+    /// <summary>The answers in the order of the clue list: across by number, then down by number.</summary>
+    public IReadOnlyList<int> ClueOrder { get; }
+
+    /// <summary>An answer as the clues name it: "6 Across".</summary>
+    public string Name(int answer) => $"{Numbers[answer]} {Entries[answer].Direction}";
 
     public int Rows { get; }
 

@@ -100,6 +100,7 @@ public sealed class ClueList : Component
         var u = layout.Unit;
         var line = type.Body * LineSpacing;
         var y = 0f;
+        var bottom = 0f;
         var heading = 0;
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
@@ -109,14 +110,14 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                y += rows[a].Layout(list, y, type, u, Checks.IsDone(a), rowMetrics) + (3f * u);
+                bottom = y + rows[a].Layout(list, y, type, u, Checks.IsDone(a), rowMetrics);
+                y = bottom + (3f * u);
             }
 
             y += 6f * u;
         }
 
-        view.Notch = 3f * line;
-        view.SetContentHeight(y);
+        view.SetContent(bottom, line);
 
         list = layout.List;
         var perColumn = (bank.Length + 1) / 2;
@@ -170,12 +171,9 @@ public sealed class ClueList : Component
     private LevelScreen Screen => Sheet.Screen;
 
     /// <summary>The name of an answer's row in the list ("Clue 6 Across").</summary>
-    public static string RowName(CrosswordGrid grid, int answer) => $"Clue {grid.Numbers[answer]} {grid.Entries[answer].Direction}";
+    public static string RowName(CrosswordGrid grid, int answer) => $"Clue {grid.Name(answer)}";
 
-    private IEnumerable<int> InClueOrder(Direction direction) =>
-        Enumerable.Range(0, Crossword.Entries.Count)
-            .Where(a => Crossword.Entries[a].Direction == direction)
-            .OrderBy(a => Crossword.Numbers[a]);
+    private IEnumerable<int> InClueOrder(Direction direction) => Crossword.ClueOrder.Where(a => Crossword.Entries[a].Direction == direction);
 
     private Row NewRow(int a)
     {

@@ -6,8 +6,8 @@ namespace Lattice.Screens;
 /// <summary>
 /// Where everything of a congratulations screen goes in a window of a given size, in window pixels from
 /// the bottom-left corner: one centred column of the title, the atom's picture with its two captions, the
-/// summary with the time taken and what was revealed, the notes of the level's answers and the buttons. One function of the window size, used by the
-/// screen and by the tests.
+/// summary with the line of the time taken and what was revealed under it, the notes of the level's
+/// answers and the buttons. One function of the window size, used by the screen and by the tests.
 /// </summary>
 public sealed class CongratsLayout
 {
@@ -36,15 +36,12 @@ public sealed class CongratsLayout
     public ScreenRect CameraSize { get; private init; }
 
     /// <summary>How to zoom the atom, under it on the right.</summary>
-    public ScreenRect Pinch { get; private init; }
+    public ScreenRect ZoomHint { get; private init; }
 
     public ScreenRect Summary { get; private init; }
 
-    /// <summary>How long the level took, beside <see cref="Reveals"/> under the summary.</summary>
-    public ScreenRect Time { get; private init; }
-
-    /// <summary>What the player had revealed.</summary>
-    public ScreenRect Reveals { get; private init; }
+    /// <summary>How long the level took and what the player had revealed, one line centred under the summary.</summary>
+    public ScreenRect Record { get; private init; }
 
     public ScreenRect NotesHeading { get; private init; }
 
@@ -80,10 +77,9 @@ public sealed class CongratsLayout
         yield return (nameof(Solved), Solved);
         yield return (nameof(Atom), Atom);
         yield return (nameof(CameraSize), CameraSize);
-        yield return (nameof(Pinch), Pinch);
+        yield return (nameof(ZoomHint), ZoomHint);
         yield return (nameof(Summary), Summary);
-        yield return (nameof(Time), Time);
-        yield return (nameof(Reveals), Reveals);
+        yield return (nameof(Record), Record);
         yield return (nameof(NotesHeading), NotesHeading);
         yield return (nameof(Notes), Notes);
         yield return (nameof(Menu), Menu);
@@ -124,7 +120,7 @@ public sealed class CongratsLayout
         var atomRect = band(atom, atom);
         var captions = band(caption, column);
         var half = (column - (4f * gap)) / 2f;
-        var (cameraSize, pinch) = (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half });
+        var (cameraSize, zoomHint) = (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half });
         var summaryRect = band(summary, column);
         var record = band(summary, column);
         var headingRect = band(heading, column);
@@ -141,10 +137,9 @@ public sealed class CongratsLayout
             Solved = solvedRect,
             Atom = atomRect,
             CameraSize = cameraSize,
-            Pinch = pinch,
+            ZoomHint = zoomHint,
             Summary = summaryRect,
-            Time = record with { Width = half },
-            Reveals = record with { Left = record.Right - half, Width = half },
+            Record = record,
             NotesHeading = headingRect,
             Notes = notesRect,
             Menu = next

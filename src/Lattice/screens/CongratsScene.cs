@@ -9,8 +9,9 @@ namespace Lattice.Screens;
 
 /// <summary>
 /// The congratulations scene of a level (build indices 5 to 8): a centred column of the title, a
-/// picture of an atom that a two-finger pinch zooms, a summary, the notes of every answer the player
-/// met in the level, and the buttons back to the menu and on to the next level. It is laid out by
+/// picture of an atom that a two-finger pinch or the mouse wheel zooms, a summary with the time the
+/// level took, the notes of every answer the player met in the level, and the buttons back to the menu
+/// and on to the next level. It is laid out by
 /// <see cref="CongratsLayout"/> for the window's size.
 /// </summary>
 public static class CongratsScene
@@ -30,7 +31,7 @@ public static class CongratsScene
         var scene = root.Add<Scene>();
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
-        screen.Next = level < GameScenes.Levels.Count;
+        screen.Next = level < GameLevels.All.Count;
         screen.Follow(l => camera.Viewport = l.Atom);
 
         var title = screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize);
@@ -39,7 +40,7 @@ public static class CongratsScene
         screen.Label(canvas, "Solved", $"Level {level} solved", Palette.Chalk, FontFace.Bold, l => l.Solved, l => l.SolvedSize);
         zoom.text = screen.Label(canvas, "Camera size", "", Palette.Mist, FontFace.Regular, l => l.CameraSize, l => l.BodySize,
             TextAlign.Right);
-        screen.Label(canvas, "Pinch", "Pinch the atom to zoom", Palette.Mist, FontFace.Regular, l => l.Pinch, l => l.BodySize,
+        zoom.hint = screen.Label(canvas, "Zoom hint", "", Palette.Mist, FontFace.Regular, l => l.ZoomHint, l => l.BodySize,
             TextAlign.Left);
         screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk, FontFace.Regular,
             l => l.Summary, l => l.SummarySize);
@@ -67,7 +68,7 @@ public static class CongratsScene
         screen.Apply();
     }
 
-    /// <summary>The time the level took and what was revealed, when this level is the one just played.</summary>
+    /// <summary>The time the level took and what was revealed, in one line, when this level is the one just played.</summary>
     private static void Record(Stage stage, CongratsScreen screen, SceneObject canvas, int level)
     {
         var record = stage.Game.Kept<SolveRecord>();
@@ -76,10 +77,8 @@ public static class CongratsScene
             return;
         }
 
-        screen.Label(canvas, "Time", $"Time {SolveRecord.Clock(record.Seconds)}", Palette.Chalk, FontFace.Bold, l => l.Time,
-            l => l.SummarySize, TextAlign.Right);
-        screen.Label(canvas, "Reveals", record.Revealed(), Palette.Mist, FontFace.Regular, l => l.Reveals, l => l.SummarySize,
-            TextAlign.Left);
+        screen.Label(canvas, "Record", $"Time {SolveRecord.Clock(record.Seconds)} \u00B7 {record.Revealed()}", Palette.Chalk,
+            FontFace.Bold, l => l.Record, l => l.SummarySize);
     }
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>

@@ -5,11 +5,15 @@ using Lattice.Words;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Tells the player after the finish control which answers still need another look, and says nothing
-/// once any square has changed, so what it says is always about the grid on screen.
+/// Tells the player after the finish control which answers still need another look, telling answers
+/// with a wrong letter (marked on the grid by the check) from answers not filled in (white squares), and
+/// says nothing once any square has changed, so what it says is always about the grid on screen.
 /// </summary>
 public sealed class FinishReport : Component
 {
+    /// <summary>How many answers the report names before it only counts the rest: two lines at most in its band.</summary>
+    public const int Named = 3;
+
     public CrosswordGrid Crossword { get; set; } = null!;
 
     public IReadOnlyList<AnswerWord> Words { get; set; } = [];
@@ -18,25 +22,67 @@ public sealed class FinishReport : Component
 
     public void Show()
     {
-        var wrong = Enumerable.Range(0, Words.Count).Where(a => Words[a].Signal != 0)
-            .OrderBy(a => Crossword.Entries[a].Direction).ThenBy(a => Crossword.Numbers[a])
-            .Select(a => $"{Crossword.Numbers[a]} {Crossword.Entries[a].Direction}")
-            .ToList();
-        Label.Text = Sentence(wrong);
-        Label.Color = wrong.Count == 0 ? Palette.Lime : Palette.Amber;
+        var wrong = new List<(string Answer, int Letters)>();
+        var unfilled = new List<string>();
+        foreach (var a in Crossword.ClueOrder)
+        {
+            var word = Words[a];
+            if (word.Signal == 0)
+            {
+                continue;
+            }
+
+            var squares = Enumerable.Range(0, word.CellCount).Select(word.Cell).ToList();
+            if (squares.Any(cell => cell.Text.Length == 0))
+            {
+                unfilled.Add(Crossword.Name(a));
+            }
+            else
+            {
+                wrong.Add((Crossword.Name(a), squares.Where((cell, p) => cell.Text != word.AnswerLetters[p]).Count()));
+            }
+        }
+
+        Label.Text = Sentence(wrong, unfilled);
+        Label.Color = wrong.Count + unfilled.Count == 0 ? Palette.Lime : Palette.Amber;
     }
 
     public void Clear() => Label.Text = "";
 
-    /// <summary>How many answers the report names before it only counts the rest: two lines at most in its band.</summary>
-    public const int Named = 3;
-
-    /// <summary>"Not yet: 6 Across, 2 Down and 14 Down have white squares"; past three, "... and 9 more have ...".</summary>
-    public static string Sentence(IReadOnlyList<string> wrong) => wrong.Count switch
+    /// <summary>
+    /// "Not yet: 6 Across has a wrong letter; 2 Down and 14 Down are not filled in". Three answers are
+    /// named at most, the wrong ones first; past them the rest are counted ("... and 4 more ...").
+    /// </summary>
+    public static string Sentence(IReadOnlyList<(string Answer, int Letters)> wrong, IReadOnlyList<string> unfilled)
     {
-        0 => "Solved!",
-        1 => $"Not yet: {wrong[0]} has white squares",
-        <= Named => $"Not yet: {string.Join(", ", wrong.Take(wrong.Count - 1))} and {wrong[^1]} have white squares",
-        _ => $"Not yet: {string.Join(", ", wrong.Take(Named))} and {wrong.Count - Named} more have white squares",
+        if (wrong.Count + unfilled.Count == 0)
+        {
+            return "Solved!";
+        }
+
+        var named = Math.Min(wrong.Count, Named);
+        var parts = new List<string>();
+        if (wrong.Count > 0)
+        {
+            var letters = wrong.Count > 1 ? "have wrong letters"
+                : wrong[0].Letters == 1 ? "has a wrong letter"
+                : $"has {wrong[0].Letters} wrong letters";
+            parts.Add($"{Names(wrong.Select(w => w.Answer).ToList(), named)} {letters}");
+        }
+
+        if (unfilled.Count > 0)
+        {
+            parts.Add($"{Names(unfilled, Math.Max(1, Named - named))} {(unfilled.Count > 1 ? "are" : "is")} not filled in");
+        }
+
+        return $"Not yet: {string.Join("; ", parts)}";
+    }
+
+    /// <summary>"6 Across", "6 Across and 2 Down", "6 Across, 2 Down and 14 Down", or past <paramref name="named"/>, "6 Across and 3 more".</summary>
+    private static string Names(IReadOnlyList<string> answers, int named) => answers.Count switch
+    {
+        1 => answers[0],
+        _ when answers.Count <= named => $"{string.Join(", ", answers.Take(answers.Count - 1))} and {answers[^1]}",
+        _ => $"{string.Join(", ", answers.Take(named))} and {answers.Count - named} more",
     };
 }

@@ -62,6 +62,12 @@ public sealed class GridView : Component
     /// <summary>Takes the grid's area of a new layout and the square sizes that go with it.</summary>
     public void Layout(LevelLayout layout)
     {
+        // A minimised window has no grid area: the view keeps its last sizes until it has one again.
+        if (layout.Grid.Width < 1f || layout.Grid.Height < 1f)
+        {
+            return;
+        }
+
         area = layout.Grid;
         var fit = MathF.Min(area.Width / (Crossword.Columns + 1), area.Height / (Crossword.Rows + 1));
         var (across, down) = (Longest(Direction.Across), Longest(Direction.Down));

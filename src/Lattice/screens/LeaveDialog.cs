@@ -8,12 +8,16 @@ namespace Lattice.Screens;
 /// <summary>
 /// Keeps a half-solved grid from being lost by accident: leaving a level with letters in its squares
 /// first asks "Leave level N? Your letters will be lost." with Leave and Stay. An empty grid is left at
-/// once. While the question shows, Stay has the focus (Enter keeps the letters), the arrows and Tab move
-/// to Leave, Esc stays, and the rest of the screen takes no clicks.
+/// once. Closing the window asks the same, and then leaving closes the game rather than going to the
+/// menu. While the question shows, Stay has the focus (Enter keeps the letters), Left and Tab move to
+/// Leave, Esc stays, closing the window again closes the game, and the rest of the screen takes no clicks.
 /// </summary>
 public sealed class LeaveGuard : Component
 {
     private SceneObject? selectedBefore;
+
+    /// <summary>Whether leaving closes the game (the player closed the window) rather than going to the menu.</summary>
+    private bool leavingQuits;
 
     public Scene Scene { get; set; } = null!;
 
@@ -53,27 +57,25 @@ public sealed class LeaveGuard : Component
         guard.StayButton = stay;
         leave.Clicked.Bind(guard, nameof(Leave));
         stay.Clicked.Bind(guard, nameof(Stay));
+        stage.Events.CloseRequested.Bind(guard, nameof(Close));
         canvas.SetActive(false);
         return guard;
     }
 
-    /// <summary>The player asks to leave (the Menu control): ask first when letters would be lost.</summary>
-    public void Ask()
+    /// <summary>The player asks to leave for the menu (the Menu control): ask first when letters would be lost.</summary>
+    public void Ask() => Ask(quit: false);
+
+    /// <summary>The player closes the window: ask first when letters would be lost; closing again while asked closes the game.</summary>
+    public void Close()
     {
         if (Asking)
         {
-            return;
+            Game.Quit();
         }
-
-        if (!HasLetters())
+        else
         {
-            Scene.Back();
-            return;
+            Ask(quit: true);
         }
-
-        selectedBefore = Stage.Events.Selected;
-        Dialog.SetActive(true);
-        Stage.Events.SetSelected(StayButton.SceneObject);
     }
 
     /// <summary>Esc: asks to leave, or, while asking, stays.</summary>
@@ -89,7 +91,18 @@ public sealed class LeaveGuard : Component
         }
     }
 
-    public void Leave() => Scene.Back();
+    /// <summary>Leaves for the menu, or closes the game when the question came from closing the window.</summary>
+    public void Leave()
+    {
+        if (leavingQuits)
+        {
+            Game.Quit();
+        }
+        else
+        {
+            Scene.Back();
+        }
+    }
 
     /// <summary>Closes the question and gives the focus back to the square that had it.</summary>
     public void Stay()
@@ -100,6 +113,25 @@ public sealed class LeaveGuard : Component
         {
             field.ActivateInputField();
         }
+    }
+
+    private void Ask(bool quit)
+    {
+        if (Asking)
+        {
+            return;
+        }
+
+        leavingQuits = quit;
+        if (!HasLetters())
+        {
+            Leave();
+            return;
+        }
+
+        selectedBefore = Stage.Events.Selected;
+        Dialog.SetActive(true);
+        Stage.Events.SetSelected(StayButton.SceneObject);
     }
 
     private bool HasLetters()

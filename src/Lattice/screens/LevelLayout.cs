@@ -106,7 +106,7 @@ public sealed record LevelLayout
 
     public ScreenRect Hint { get; private init; }
 
-    /// <summary>The hint's bubble, just above its button.</summary>
+    /// <summary>The hint's bubble, at the foot of the grid's view: just above its button, or in portrait above the clue bar.</summary>
     public ScreenRect HintBubble { get; private init; }
 
     /// <summary>The hint's menu, over its bubble while the hint is pinned open: reveal the letter of the square.</summary>
@@ -336,7 +336,7 @@ public sealed record LevelLayout
         var nextClue = previousClue with { Left = bar.Right - s.Gap - side };
         var grid = layout.Grid;
         var bubble = Bubble(layout.Hint, grid, s);
-        var (revealLetter, revealAnswer) = HintMenu(bubble, grid, s);
+        var (revealLetter, revealAnswer) = Split(new ScreenRect(bubble.Left, bubble.Top + s.Gap, bubble.Width, s.Controls), s.Gap);
         return layout with
         {
             Unit = u,
@@ -378,8 +378,9 @@ public sealed record LevelLayout
     }
 
     /// <summary>
-    /// The hint's bubble stands just above its button, as wide as the grid's view allows: over the foot
-    /// of the grid in landscape, over the clue bar in portrait.
+    /// The hint's bubble stands at the foot of the grid's view over its button, as wide as the view
+    /// allows, and its menu over the bubble: in landscape the view starts just above the button, in
+    /// portrait above the clue bar, which the hint then leaves in sight with its buttons.
     /// </summary>
     private static ScreenRect Bubble(ScreenRect hint, ScreenRect grid, Sizes s)
     {
@@ -387,12 +388,8 @@ public sealed record LevelLayout
         // When the bubble takes the view's whole width its two bounds meet, up to rounding.
         var leftmost = grid.Left + s.Pad;
         var left = Math.Clamp(hint.Center.X - (width / 2f), leftmost, MathF.Max(leftmost, grid.Right - s.Pad - width));
-        return new ScreenRect(left, hint.Top + s.Pad + s.Gap, width, s.Report);
+        return new ScreenRect(left, grid.Bottom + s.Gap, width, s.Report);
     }
-
-    /// <summary>The hint's menu over its bubble, in the grid's view (in portrait the clue bar lies between them).</summary>
-    private static (ScreenRect Letter, ScreenRect Answer) HintMenu(ScreenRect bubble, ScreenRect grid, Sizes s) =>
-        Split(new ScreenRect(bubble.Left, MathF.Max(bubble.Top + s.Gap, grid.Bottom + s.Pad), bubble.Width, s.Controls), s.Gap);
 
     /// <summary>
     /// The keys in three staggered rows, as wide as the keyboard allows up to a comfortable size, centred;

@@ -33,17 +33,17 @@ public sealed class NoteList : Component
         var viewport = rect.Inset(pad);
         Widgets.PutOn(view.SceneObject, viewport);
         var line = layout.BodySize * 1.25f;
-        var y = 0f;
+        var (y, bottom) = (0f, 0f);
         foreach (var row in rows)
         {
             var height = Game.TextMetrics.LineCount(row.Face, row.Text, layout.BodySize, viewport.Width) * line;
             row.FontSize = layout.BodySize;
             row.SceneObject.Transform.LocalPosition = new Vector3(0f, -y - (height / 2f), 0f);
             row.SceneObject.Transform.Size = new Vector2(viewport.Width, height);
-            y += height + (6f * u);
+            bottom = y + height;
+            y = bottom + (6f * u);
         }
 
-        view.Notch = 3f * line;
-        view.SetContentHeight(y);
+        view.SetContent(bottom, line);
     }
 }

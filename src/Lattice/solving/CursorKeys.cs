@@ -8,9 +8,10 @@ namespace Lattice.Solving;
 /// keys come from its cell; with nothing selected, from the scene: then a letter, an arrow or Tab selects
 /// 1 Across, and Esc is the player asking to leave.
 /// <list type="table">
-/// <item><term>Backspace</term><description>empties a filled square and stays; on an empty one steps back and empties that</description></item>
+/// <item><term>Backspace</term><description>empties a filled square and stays; on an empty one steps back (from an answer's first square into the previous answer) and empties that</description></item>
 /// <item><term>Delete</term><description>empties the square and stays</description></item>
-/// <item><term>Tab, Shift-Tab</term><description>the next or previous answer in clue order, at its first empty square</description></item>
+/// <item><term>Tab, Shift-Tab</term><description>the next or previous answer in clue order not yet full, at its first empty square</description></item>
+/// <item><term>Ctrl+V</term><description>fills the answer from the square, a letter a square</description></item>
 /// <item><term>Space</term><description>turns to the other answer through the square</description></item>
 /// <item><term>Home, End</term><description>the first or last square of the answer</description></item>
 /// <item><term>Arrows</term><description>across the direction: turn in place; along it: move</description></item>
@@ -36,6 +37,7 @@ public sealed class CursorKeys : Component
         }
 
         Stage.Events.KeyPressed.Listen(this, nameof(PressWithoutSquare), PressWithoutSquare);
+        Stage.Events.Pasted.Listen(this, nameof(GridCursor.Paste), Cursor.Paste);
         Stage.Events.TypedWithoutFocus.Listen(this, nameof(GridCursor.SelectFirst), Cursor.SelectFirst);
     }
 

@@ -17,7 +17,6 @@ public sealed class GridCursor : Component
     private Direction direction = Direction.Across;
     private int current = -1;
     private bool holdNext;
-    private int[] clueOrder = [];
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
@@ -43,10 +42,6 @@ public sealed class GridCursor : Component
 
     protected internal override void Start()
     {
-        // The answers in the order of the clue list: across by number, then down by number.
-        clueOrder = [.. Enumerable.Range(0, Crossword.Entries.Count)
-            .OrderBy(a => Crossword.Entries[a].Direction)
-            .ThenBy(a => Crossword.Numbers[a])];
         Stage.Events.SelectionChanged.Listen(this, nameof(SelectionChanged), SelectionChanged);
     }
 
@@ -100,9 +95,12 @@ public sealed class GridCursor : Component
     public void Select(int answer) => GoTo(answer, Crossword.AnswerSquares[answer][0]);
 
     /// <summary>Selects the first answer of the clue list (1 Across), at its first empty square.</summary>
-    public void SelectFirst() => GoToFirstEmpty(clueOrder[0]);
+    public void SelectFirst() => GoToFirstEmpty(Crossword.ClueOrder[0]);
 
-    /// <summary>Goes to the next (+1) or previous (−1) answer in clue order, at its first empty square.</summary>
+    /// <summary>
+    /// Goes to the next (+1) or previous (−1) answer in clue order that still has an empty square, at its
+    /// first empty square, as solvers' Tab passes over the answers already full; on a full grid it stays.
+    /// </summary>
     public void NextAnswer(int step)
     {
         if (Answer < 0)
@@ -111,8 +109,39 @@ public sealed class GridCursor : Component
             return;
         }
 
-        var at = Array.IndexOf(clueOrder, Answer);
-        GoToFirstEmpty(clueOrder[(((at + step) % clueOrder.Length) + clueOrder.Length) % clueOrder.Length]);
+        var order = Crossword.ClueOrder;
+        var at = IndexInClueOrder(Answer);
+        for (var k = 1; k < order.Count; k++)
+        {
+            var answer = order[(((at + (k * step)) % order.Count) + order.Count) % order.Count];
+            if (Array.Exists(Crossword.AnswerSquares[answer], s => Cells[s].Text.Length == 0))
+            {
+                GoToFirstEmpty(answer);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A paste fills the answer from the selected square one letter a square, each typed as a key is (so
+    /// every store, check and move happens as for keys); what the answer has no room for is dropped.
+    /// </summary>
+    public void Paste(string text)
+    {
+        foreach (var letter in text.EnumerateRunes())
+        {
+            var at = current;
+            if (at < 0)
+            {
+                return;
+            }
+
+            // At the answer's last square (or held by Stop) the focus stays: the rest has no room.
+            if (Cells[at].Type(letter.Value) && current == at)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>On-screen control: the next clue, as Tab.</summary>
@@ -147,7 +176,10 @@ public sealed class GridCursor : Component
         }
     }
 
-    /// <summary>Backspace: empties a filled square and stays; on an empty square steps back and empties that one.</summary>
+    /// <summary>
+    /// Backspace: empties a filled square and stays; on an empty square steps back and empties that one,
+    /// from an answer's first square into the previous answer, so a held Backspace runs back through the grid.
+    /// </summary>
     public void Erase()
     {
         if (current < 0)
@@ -163,11 +195,23 @@ public sealed class GridCursor : Component
         }
 
         var previous = Crossword.PreviousSquare(current, direction);
-        if (previous != current)
+        if (previous == current)
         {
-            Cells[previous].ActivateInputField();
-            Cells[previous].Backspace();
+            // At an answer's first square: back into the previous answer in clue order, at its last
+            // square; at the first clue's first square there is nothing before.
+            var at = IndexInClueOrder(Answer);
+            if (at <= 0)
+            {
+                return;
+            }
+
+            var before = Crossword.ClueOrder[at - 1];
+            direction = Crossword.Entries[before].Direction;
+            previous = Crossword.AnswerSquares[before][^1];
         }
+
+        Cells[previous].ActivateInputField();
+        Cells[previous].Backspace();
     }
 
     /// <summary>Delete: empties the selected square and stays.</summary>
@@ -242,6 +286,20 @@ public sealed class GridCursor : Component
             direction = way;
             Moved.Raise();
         }
+    }
+
+    private int IndexInClueOrder(int answer)
+    {
+        var order = Crossword.ClueOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] == answer)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void GoToFirstEmpty(int answer)

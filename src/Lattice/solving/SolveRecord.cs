@@ -39,13 +39,13 @@ public sealed class SolveRecord
             : string.Create(CultureInfo.InvariantCulture, $"{minutes}:{rest:00}");
     }
 
-    /// <summary>What was revealed, in words: "Nothing revealed", "1 letter revealed", "2 letters and 1 answer revealed".</summary>
+    /// <summary>What was revealed, in words: "nothing revealed", "1 letter revealed", "2 letters and 1 answer revealed".</summary>
     public string Revealed()
     {
         static string count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
         return (LettersRevealed, AnswersRevealed) switch
         {
-            (0, 0) => "Nothing revealed",
+            (0, 0) => "nothing revealed",
             (_, 0) => $"{count(LettersRevealed, "letter")} revealed",
             (0, _) => $"{count(AnswersRevealed, "answer")} revealed",
             _ => $"{count(LettersRevealed, "letter")} and {count(AnswersRevealed, "answer")} revealed",

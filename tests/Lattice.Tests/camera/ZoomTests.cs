@@ -80,4 +80,55 @@ public class ZoomTests
         Assert.Equal(size, camera.OrthographicSize);
         Assert.Equal("Camera size " + DebugLog.Format(size), label.Text);
     }
+
+    public static TheoryData<float, float> Notches => new()
+    {
+        { 1f, 4f },
+        { -2f, 7f },
+        { 10f, 2f },
+        { -10f, 10f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notches))]
+    public void The_wheel_over_the_picture_zooms_a_size_a_notch_wheeling_up_in(float wheel, float size)
+    {
+        var (host, camera, label) = Pinchable(5f);
+        camera.Viewport = new ScreenRect(100f, 100f, 200f, 200f);
+        host.Input.MousePosition = new Vector2(150f, 250f);
+        host.Input.Wheel = wheel;
+        host.Step();
+
+        Assert.Equal(size, camera.OrthographicSize);
+        Assert.Equal("Camera size " + DebugLog.Format(size), label.Text);
+    }
+
+    [Theory]
+    [InlineData(350f, 250f, true)]
+    [InlineData(150f, 250f, false)]
+    public void The_wheel_away_from_the_picture_or_from_the_window_leaves_the_size(float x, float y, bool mouseInside)
+    {
+        var (host, camera, _) = Pinchable(5f);
+        camera.Viewport = new ScreenRect(100f, 100f, 200f, 200f);
+        host.Input.MousePosition = new Vector2(x, y);
+        host.Input.MouseInside = mouseInside;
+        host.Input.Wheel = 1f;
+        host.Step();
+
+        Assert.Equal(5f, camera.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData(false, Zoom.WheelHint)]
+    [InlineData(true, Zoom.PinchHint)]
+    public void The_hint_says_how_to_zoom_with_the_device_in_hand(bool touchScreen, string said)
+    {
+        var (host, camera, _) = Pinchable(5f);
+        var hint = host.Stage.Create("hint").Add<TextLabel>();
+        camera.SceneObject.Get<Zoom>()!.hint = hint;
+        host.Input.TouchSupported = touchScreen;
+        host.Step();
+
+        Assert.Equal(said, hint.Text);
+    }
 }

@@ -97,13 +97,16 @@ public class KeyboardRouteTests
         Assert.Equal(["none -> Field", "Field -> Button 1", "Button 1 -> none"], scene.Heard);
     }
 
+    /// <summary>The three buttons stand in a row: the arrows move along it and stop at its ends, Tab goes round.</summary>
     [Theory]
     [InlineData(new[] { Key.Tab }, "Button 1")]
-    [InlineData(new[] { Key.Right, Key.Down }, "Button 2")]
+    [InlineData(new[] { Key.Right, Key.Right }, "Button 2")]
+    [InlineData(new[] { Key.Right, Key.Down }, "Button 1")]
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "Button 0")]
     [InlineData(new[] { Key.BackTab }, "Button 2")]
-    [InlineData(new[] { Key.Left, Key.Up, Key.Right }, "Button 2")]
-    public void Arrows_and_tab_move_the_focus_round_the_buttons_of_its_canvas(Key[] keys, string focused)
+    [InlineData(new[] { Key.Left, Key.Up }, "Button 0")]
+    [InlineData(new[] { Key.Right, Key.Right, Key.Right, Key.Down }, "Button 2")]
+    public void Arrows_and_tab_move_the_focus_among_the_buttons_of_its_canvas(Key[] keys, string focused)
     {
         var scene = Build();
         scene.Host.Stage.Events.SetSelected(scene.Buttons[0].SceneObject);
@@ -116,6 +119,35 @@ public class KeyboardRouteTests
         Assert.Equal(focused, scene.Host.Stage.Events.Selected?.Name);
         Assert.Equal(scene.Buttons.Select(b => b.SceneObject.Name == focused), scene.Buttons.Select(b => b.Focused));
         Assert.False(scene.Elsewhere.Focused);
+    }
+
+    /// <summary>
+    /// Around "Middle": "In line" far on its right in its row, "Aside" nearer up on the right but in neither its row nor
+    /// its column, "Above" far up in its column, "Below left" down on the left.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Right, "In line")]
+    [InlineData(Key.Up, "Above")]
+    [InlineData(Key.Down, "Below left")]
+    [InlineData(Key.Left, "Below left")]
+    public void An_arrow_goes_to_a_button_in_line_before_a_nearer_one_aside(Key key, string focused)
+    {
+        var buttons = new List<Button>();
+        var host = TestKit.Host(stage =>
+        {
+            var canvas = stage.Create("Canvas");
+            canvas.Add<Canvas>();
+            foreach (var (name, x, y) in new[] { ("Middle", 0f, 0f), ("Aside", 120f, 90f), ("In line", 400f, 10f), ("Above", 10f, 300f),
+                ("Below left", -150f, -120f) })
+            {
+                buttons.Add(ButtonAt(stage, canvas, name, new Vector3(x, y, 0f)));
+            }
+        });
+        host.Stage.Events.SetSelected(buttons[0].SceneObject);
+
+        host.Press(key);
+
+        Assert.Equal(focused, host.Stage.Events.Selected?.Name);
     }
 
     [Theory]

@@ -10,12 +10,12 @@ public class LevelPlayTests
 {
     private static ScriptedHost Level(int number) => new(GameScenes.All, firstScene: number);
 
-    private static CrosswordGrid Grid(int level) => new(GameScenes.Levels[level - 1].Layout);
+    private static CrosswordGrid Grid(int level) => new(GameLevels.All[level - 1].Layout);
 
     private static SceneObject CellAt(ScriptedHost host, int row, int column) => host.Find($"Cell {row},{column}");
 
     private static int AnswerIndex(int level, string answer) =>
-        GameScenes.Levels[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);
+        GameLevels.All[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);
 
     /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
     private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>
@@ -107,6 +107,9 @@ public class LevelPlayTests
         host.Step();
 
         Assert.Equal(level, host.Stage.BuildIndex);
+        var grid = Grid(level);
+        Assert.Equal($"Not yet: {grid.Name(grid.ClueOrder[0])}, {grid.Name(grid.ClueOrder[1])}, {grid.Name(grid.ClueOrder[2])} and " +
+            $"{grid.Entries.Count - 3} more are not filled in", host.Find("Report").Get<TextLabel>()!.Text);
     }
 
     [Fact]
@@ -123,7 +126,8 @@ public class LevelPlayTests
         host.Click(host.Find("Finish"));
 
         Assert.Equal(2, host.Stage.BuildIndex);
-        Assert.Equal($"Not yet: {grid.Numbers[meson]} Across has white squares", host.Find("Report").Get<TextLabel>()!.Text);
+        // The grid shows no white square: the report names the wrong letter the check marked.
+        Assert.Equal($"Not yet: {grid.Numbers[meson]} Across has a wrong letter", host.Find("Report").Get<TextLabel>()!.Text);
     }
 
     public static TheoryData<int, SolveWay> LevelsAndWays()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Window;
 
 namespace Lattice.Tests.Play;
@@ -140,6 +140,13 @@ internal sealed class Player
     {
         app?.Key(keyNames[key]);
         host.Press(key);
+    }
+
+    /// <summary>The window's close button.</summary>
+    public void CloseWindow()
+    {
+        app?.CloseWindow();
+        host.CloseWindow();
     }
 
     /// <summary>An object of a scrolling list is first brought into sight with the mouse wheel, as a player would.</summary>

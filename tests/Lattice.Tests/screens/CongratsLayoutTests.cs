@@ -36,7 +36,7 @@ public class CongratsLayoutTests
     public void The_column_is_centred_and_stacked_from_the_title_down(int width, int height, bool next)
     {
         var layout = CongratsLayout.For(new Vector2(width, height), next);
-        ScreenRect[] stack = [layout.Title, layout.Solved, layout.Atom, layout.Summary, layout.NotesHeading, layout.Notes];
+        ScreenRect[] stack = [layout.Title, layout.Solved, layout.Atom, layout.Summary, layout.Record, layout.NotesHeading, layout.Notes];
 
         Assert.All(stack, r => Assert.Equal(width / 2f, r.Center.X, 0.5f));
         Assert.Equal(width / 2f, next ? (layout.Menu.Left + layout.Next.Right) / 2f : layout.Menu.Center.X, 0.5f);
@@ -45,6 +45,7 @@ public class CongratsLayoutTests
             Assert.True(stack[i].Top <= stack[i - 1].Bottom, $"piece {i} {stack[i]} is not below {stack[i - 1]}");
         }
 
+        Assert.Equal(width / 2f, (layout.CameraSize.Left + layout.ZoomHint.Right) / 2f, 0.5f);
         Assert.True(layout.Menu.Top <= layout.Notes.Bottom);
         Assert.Equal(layout.Atom.Width, layout.Atom.Height);
         Assert.True(layout.Notes.Height >= 3f * layout.BodySize, $"room for notes {layout.Notes}");

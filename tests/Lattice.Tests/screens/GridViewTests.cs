@@ -18,7 +18,7 @@ public class GridViewTests
     public static TheoryData<int, int, int, float> Windows()
     {
         var data = new TheoryData<int, int, int, float>();
-        foreach (var level in GameScenes.Levels)
+        foreach (var level in GameLevels.All)
         {
             data.Add(level.Number, 640, 900, 28f);
             data.Add(level.Number, 800, 600, 24f);
@@ -173,6 +173,25 @@ public class GridViewTests
         Settle(host);
         Assert.Equal(cameraZoomController.WideViewSize, camera.OrthographicSize);
         Assert.Null(Outside(host, view, Enumerable.Range(0, cursor.Cells.Count)));
+    }
+
+    [Fact]
+    public void A_minimised_window_leaves_the_view_and_the_camera_as_they_were()
+    {
+        var (host, view, cursor) = Level(4, Narrow, 800);
+        cursor.Select(0);
+        Settle(host);
+        var square = view.CloseSquare;
+
+        host.Resize(1f, 1f);
+        host.Drag(Vector2.Zero, new Vector2(1f, 1f), steps: 3);
+        Assert.Equal(square, view.CloseSquare);
+        host.Resize(Narrow, 800f);
+        Settle(host);
+
+        var camera = host.Stage.MainCamera!.Transform.Position;
+        Assert.True(float.IsFinite(camera.X) && float.IsFinite(camera.Y), $"the camera stands at {camera}");
+        Assert.Null(Outside(host, view, cursor.Crossword.AnswerSquares[cursor.Answer]));
     }
 
     private static (ScriptedHost Host, GridView View, GridCursor Cursor) Level(int level, int width, int height)

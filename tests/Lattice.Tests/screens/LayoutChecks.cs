@@ -38,7 +38,7 @@ internal static class LayoutChecks
 
     /// <summary>
     /// The level screen: its controls and its sheet's, and the hint's bubble and menu, which stand over the
-    /// grid's view, clear of the finish and its report.
+    /// grid's view, clear of the finish and its report and of the clue bar and its buttons.
     /// </summary>
     public static string? Level(LevelLayout layout)
     {
@@ -60,12 +60,26 @@ internal static class LayoutChecks
             {
                 return $"{name} {rect} covers the finish or its report";
             }
+
+            foreach (var (part, bar) in ClueBarParts(layout))
+            {
+                if (Overlap(rect, bar))
+                {
+                    return $"{name} {rect} covers the clue bar's {part} {bar}";
+                }
+            }
         }
 
         return new[] { layout.RevealLetter, layout.RevealAnswer }.Any(r => !TestKit.Inside(r, layout.Grid) || r.Bottom < layout.HintBubble.Top)
             ? $"the hint's menu {layout.RevealLetter} {layout.RevealAnswer} is not over its bubble inside the grid's view {layout.Grid}"
             : null;
     }
+
+    private static (string Name, ScreenRect Rect)[] ClueBarParts(LevelLayout layout) =>
+    [
+        (nameof(layout.ClueBar), layout.ClueBar), (nameof(layout.PreviousClue), layout.PreviousClue),
+        (nameof(layout.ClueText), layout.ClueText), (nameof(layout.NextClue), layout.NextClue),
+    ];
 
     public static string? Congrats(CongratsLayout layout) => ApartAndInside([.. layout.Pieces()], layout.Window);
 

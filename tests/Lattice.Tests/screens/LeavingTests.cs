@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Solving;
 
 namespace Lattice.Tests.Screens;
@@ -83,6 +83,86 @@ public class LeavingTests
         Assert.Equal(GameScenes.Menu, rig.Host.Stage.BuildIndex);
     }
 
+    /// <summary>The window's close button: the menu, a congratulations and a level without letters close at once; a level with letters asks as Esc does.</summary>
+    [Theory]
+    [InlineData(GameScenes.Menu, false, true)]
+    [InlineData(6, false, true)]
+    [InlineData(3, false, true)]
+    [InlineData(2, true, false)]
+    public void Closing_the_window_quits_at_once_unless_letters_would_be_lost(int scene, bool letters, bool quits)
+    {
+        var host = new ScriptedHost(GameScenes.All, firstScene: scene);
+        if (letters)
+        {
+            host.Type("A");
+        }
+
+        host.CloseWindow();
+        host.Step();
+
+        Assert.Equal(quits, host.Game.QuitRequested);
+        Assert.Equal(scene, host.Stage.BuildIndex);
+        Assert.Equal(!quits, host.Stage.Find("Leave dialog")?.ActiveSelf ?? false);
+        if (!quits)
+        {
+            Assert.Equal("Leave level 2? Your letters will be lost.", host.Find("Question").Get<TextLabel>()!.Text);
+            Assert.Equal(host.Find("Stay"), host.Stage.Events.Selected);
+        }
+    }
+
+    /// <summary>Asked by the close button: Stay keeps the level running with its letters; closing again, or Leave, quits.</summary>
+    [Theory]
+    [InlineData("close again", true)]
+    [InlineData("Leave", true)]
+    [InlineData("Stay", false)]
+    public void Asked_by_the_close_button_leave_or_closing_again_quits_and_stay_keeps_the_level(string answer, bool quits)
+    {
+        var rig = new SolvingRig(2);
+        rig.Fill(0);
+        var selected = rig.Selected;
+        rig.Host.CloseWindow();
+        var frames = rig.Host.Game.FrameCount;
+        rig.Host.Step(30);
+        var ranWhileAsking = (rig.Host.Game.FrameCount - frames, Asking(rig.Host), rig.Host.Game.QuitRequested);
+
+        if (answer == "close again")
+        {
+            rig.Host.CloseWindow();
+        }
+        else
+        {
+            rig.Host.Click(rig.Host.Find(answer));
+        }
+
+        rig.Host.Step();
+
+        Assert.Equal((30L, true, false), ranWhileAsking);
+        Assert.Equal(quits, rig.Host.Game.QuitRequested);
+        Assert.Equal(2, rig.Host.Stage.BuildIndex);
+        if (!quits)
+        {
+            Assert.False(Asking(rig.Host));
+            Assert.Equal(selected, rig.Selected);
+            Assert.Equal(rig.Grid.Entries[0].Answer, string.Concat(rig.Grid.AnswerSquares[0].Select(s => rig.Field(s).Text)));
+        }
+    }
+
+    /// <summary>While the question Esc asked shows, the close button quits.</summary>
+    [Fact]
+    public void Closing_the_window_while_esc_asks_quits()
+    {
+        var rig = new SolvingRig(2);
+        rig.Fill(0);
+        rig.Host.Press(Key.Escape);
+        rig.Host.Press(Key.Escape);
+        var asked = Asking(rig.Host);
+
+        rig.Host.CloseWindow();
+
+        Assert.True(asked);
+        Assert.True(rig.Host.Game.QuitRequested);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -156,7 +236,8 @@ public class LeavingTests
     [Theory]
     [InlineData(new[] { Key.Enter }, 1)]
     [InlineData(new[] { Key.Tab, Key.Enter }, 2)]
-    [InlineData(new[] { Key.Down, Key.Right, Key.Enter }, 3)]
+    [InlineData(new[] { Key.Down, Key.Enter }, 3)]
+    [InlineData(new[] { Key.Down, Key.Right, Key.Enter }, 4)]
     [InlineData(new[] { Key.BackTab, Key.Space }, 4)]
     public void The_menu_opens_on_level_1_and_its_levels_are_reached_with_arrows_or_tab_and_enter(Key[] keys, int level)
     {

@@ -32,7 +32,9 @@ public class LevelLayoutTests
 
         Assert.Equal(shape, layout.Shape);
         Assert.Null(LayoutChecks.Level(layout));
-        Assert.InRange(layout.HintBubble.Bottom - layout.Hint.Top, 0f, 20f * layout.Unit);
+        // Just above its button; in portrait the clue bar stands on the button, and the bubble just above it.
+        var under = layout.Shape == ScreenShape.Portrait ? layout.ClueBar.Top : layout.Hint.Top;
+        Assert.InRange(layout.HintBubble.Bottom - under, 0f, 20f * layout.Unit);
         Assert.True(layout.Grid.Width >= 200f && layout.Grid.Height >= 150f, $"grid view {layout.Grid}");
     }
 

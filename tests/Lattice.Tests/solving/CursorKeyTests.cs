@@ -154,7 +154,7 @@ public class CursorKeyTests
     {
         foreach (var level in new[] { 2, 1, 3, 4 })
         {
-            var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+            var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
             for (var a = 0; a < grid.Entries.Count; a++)
             {
                 var inner = grid.AnswerSquares[a][1..^1];
@@ -180,8 +180,8 @@ public class CursorKeyTests
     {
         var grid = rig.Grid;
         var run = grid.AnswerSquares[answer];
-        var order = Enumerable.Range(0, grid.Entries.Count).OrderBy(a => grid.Entries[a].Direction).ThenBy(a => grid.Numbers[a]).ToList();
-        var at = order.IndexOf(answer);
+        var order = grid.ClueOrder;
+        var at = order.ToList().IndexOf(answer);
         var row = grid.Squares[square].Row;
         var column = grid.Squares[square].Column;
         int Nearest(int dr, int dc) => Enumerable.Range(1, Math.Max(grid.Rows, grid.Columns))

@@ -89,7 +89,7 @@ public class SolverComfortTests
     }
 
     [Fact]
-    public void The_congratulations_show_the_time_the_level_took_and_what_was_revealed()
+    public void The_congratulations_show_the_time_the_level_took_and_what_was_revealed_in_one_centred_line()
     {
         var rig = new SolvingRig(2);
         rig.Host.FrameSeconds = 0.25f;
@@ -105,12 +105,14 @@ public class SolverComfortTests
         Assert.Equal(6, rig.Host.Stage.BuildIndex);
         var seconds = rig.Host.Time;
         Assert.True(seconds > 30f, $"{seconds} s");
-        Assert.Equal($"Time {SolveRecord.Clock(seconds)}", Shown(rig.Host, "Time"));
-        Assert.Equal("2 letters and 1 answer revealed", Shown(rig.Host, "Reveals"));
+        Assert.Equal($"Time {SolveRecord.Clock(seconds)} \u00B7 2 letters and 1 answer revealed", Shown(rig.Host, "Record"));
+        var line = rig.Host.Find("Record");
+        Assert.Equal(TextAlign.Center, line.Get<TextLabel>()!.Align);
+        Assert.Equal(rig.Host.Game.Screen.Width / 2f, UiLayout.RectOf(line)!.Value.Center.X, 0.5f);
     }
 
     [Theory]
-    [InlineData(0, 0, "Nothing revealed")]
+    [InlineData(0, 0, "nothing revealed")]
     [InlineData(1, 0, "1 letter revealed")]
     [InlineData(0, 2, "2 answers revealed")]
     [InlineData(3, 1, "3 letters and 1 answer revealed")]

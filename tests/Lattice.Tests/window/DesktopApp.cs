@@ -143,6 +143,16 @@ internal sealed class DesktopApp : IDisposable
         return title;
     }
 
+    /// <summary>The window's X class as the desktop reads it (WM_CLASS): its instance name and class name.</summary>
+    public string WindowClass()
+    {
+        var property = Run("xprop", "-id", WindowId, "WM_CLASS").Trim();
+        return property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..].Trim();
+    }
+
+    /// <summary>The title bar's close button (see <see cref="CloseButton"/>).</summary>
+    public void CloseWindow() => CloseButton.Press(display, WindowId);
+
     /// <summary>The window's size in pixels.</summary>
     public Vector2 Size()
     {

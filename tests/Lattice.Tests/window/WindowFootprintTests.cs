@@ -9,7 +9,8 @@ namespace Lattice.Tests.Window;
 /// dotnet-diagnostic-PID-…-socket) and its debugger's two pipes (clr-debug-pipe-PID-…-in and -out) in
 /// TMPDIR, and removes them on exit; the test allows those and nothing else. The runtime reads the
 /// switch that turns them off, DOTNET_EnableDiagnostics=0, from the environment alone (not from the
-/// build's runtimeconfig.json), so a game started as players start it has them.
+/// build's runtimeconfig.json): the project's launch profile sets it, so the game started as the README
+/// says (dotnet run) has none of them.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisposable
@@ -71,6 +72,38 @@ public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisp
         Assert.Empty(Directory.GetFileSystemEntries(work));
     }
 
+    [WindowFact]
+    public void Started_as_the_readme_says_the_game_keeps_no_diagnostic_port_or_debugger_pipe()
+    {
+        var temp = Folder("tmp");
+        var project = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(DesktopApp.AssemblyPath)!, "../../.."));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "run", "--no-build", "--project", project, "--", "--scene", "1", "--frames", "300", "--trace" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = display.Require();
+        start.Environment["TMPDIR"] = temp;
+        using var run = System.Diagnostics.Process.Start(start)!;
+        // Its first frame on screen (the trace's lines are on standard error): the runtime's ports would be open by now.
+        var presented = Task.Run(() =>
+        {
+            while (run.StandardError.ReadLine() is { } line && !line.StartsWith("present ", StringComparison.Ordinal))
+            {
+            }
+        });
+        Assert.True(presented.Wait(TimeSpan.FromSeconds(60)) && !run.HasExited, "The game showed no frame.");
+        var entries = Directory.GetFileSystemEntries(temp).Select(Path.GetFileName).ToList();
+        run.StandardError.ReadToEnd();
+        run.WaitForExit();
+
+        // The SDK's own process (dotnet run) keeps its port and pipes; the game, its child, none.
+        var others = entries.Where(n => RuntimeEntry(run.Id).IsMatch(n!) is false && RuntimeName().IsMatch(n!)).ToList();
+        Assert.True(others.Count == 0, $"The game keeps: {string.Join(", ", others)}");
+        Assert.Equal(0, run.ExitCode);
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     private string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;
@@ -104,6 +137,9 @@ public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisp
 
     /// <summary>The names the runtime gives its diagnostic port and its debugger's pipes for the process.</summary>
     private static Regex RuntimeEntry(int pid) => new($"^(dotnet-diagnostic-{pid}-[0-9]+-socket|clr-debug-pipe-{pid}-[0-9]+-(in|out))$");
+
+    [GeneratedRegex("^(dotnet-diagnostic-|clr-debug-pipe-)")]
+    private static partial Regex RuntimeName();
 
     [GeneratedRegex(@"^socket:\[(\d+)\]$")]
     private static partial Regex SocketLink();

@@ -37,6 +37,9 @@ public sealed class Input
 
     public string? Pasted { get; private set; }
 
+    /// <summary>Whether the player asked this frame to close the window.</summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Touch record <paramref name="index"/> of this frame (0 to <see cref="TouchCount"/> − 1).</summary>
     public Touch GetTouch(int index) => touches[index];
 
@@ -67,6 +70,7 @@ public sealed class Input
         Focused = frame.Focused;
         wheel = frame.Wheel;
         Pasted = frame.Pasted;
+        CloseRequested = frame.CloseRequested;
         keys.Clear();
         keys.AddRange(frame.Keys);
         characters.Clear();

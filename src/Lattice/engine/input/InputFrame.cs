@@ -41,12 +41,16 @@ public sealed class InputFrame
     /// <summary>Text pasted this frame, if any.</summary>
     public string? Pasted { get; set; }
 
-    /// <summary>Forgets the keys, characters and paste of the last frame (positions and buttons stay).</summary>
+    /// <summary>Whether the player asked this frame to close the window (its title bar's close button).</summary>
+    public bool CloseRequested { get; set; }
+
+    /// <summary>Forgets the keys, characters, paste and close request of the last frame (positions and buttons stay).</summary>
     public void ClearEvents()
     {
         Keys.Clear();
         Characters.Clear();
         Pasted = null;
         Wheel = 0f;
+        CloseRequested = false;
     }
 }

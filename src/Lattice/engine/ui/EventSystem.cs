@@ -8,8 +8,10 @@ namespace Lattice.Engine;
 /// the pointer (the mouse, or the first finger down) pressing a text input field selects it, pressing
 /// and releasing a button clicks it, a tap where there is no user interface clears the selection (a drag there keeps it). The keyboard goes to the selected object:
 /// typed characters and paste to a selected field, other keys to the selected field
-/// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; arrows and Tab move the
-/// focus to the other buttons of its canvas); keys nothing selected takes go to <see cref="KeyPressed"/>.
+/// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; Tab and Shift+Tab move the
+/// focus to the other buttons of its canvas in the order they were made, the arrows to the nearest one
+/// that way on screen); keys nothing selected takes go to <see cref="KeyPressed"/>. A request to close
+/// the window goes to <see cref="CloseRequested"/>.
 /// </summary>
 public sealed class EventSystem
 {
@@ -53,8 +55,21 @@ public sealed class EventSystem
     /// <summary>Keys pressed while neither a field nor a button has the focus, or that a focused button does not use.</summary>
     public ControlEvent<Key> KeyPressed { get; } = new();
 
+    /// <summary>
+    /// Raised with pasted text instead of pasting it into the focused field, when the scene takes pastes
+    /// itself (a grid of one-letter fields spreads it over several).
+    /// </summary>
+    public ControlEvent<string> Pasted { get; } = new();
+
     /// <summary>Raised when a character is typed with nothing selected, before it looks for a focused field.</summary>
     public ControlEvent TypedWithoutFocus { get; } = new();
+
+    /// <summary>
+    /// Raised when the player closes the window (its title bar's close button) while this scene shows.
+    /// A scene that does not listen closes at once: the game quits. One that listens answers itself:
+    /// it quits (<see cref="Game.Quit"/>) or asks first.
+    /// </summary>
+    public ControlEvent CloseRequested { get; } = new();
 
     /// <summary>The button with the keyboard focus, if any.</summary>
     public Button? FocusedButton =>
@@ -166,6 +181,7 @@ public sealed class EventSystem
         NotifyPointer(input);
         HandlePointer(input);
         HandleKeyboard(input);
+        HandleClose(input);
     }
 
     /// <summary>What the pointer is over: the same point over the same picture hits the same object, so the scene is searched only when either changed.</summary>
@@ -338,7 +354,14 @@ public sealed class EventSystem
 
         if (input.Pasted is { } pasted)
         {
-            FocusedField?.Paste(pasted);
+            if (Pasted.Count > 0 && FocusedField is not null)
+            {
+                Pasted.Raise(pasted);
+            }
+            else
+            {
+                FocusedField?.Paste(pasted);
+            }
         }
 
         var keys = input.Keys;
@@ -359,6 +382,23 @@ public sealed class EventSystem
         }
     }
 
+    private void HandleClose(Input input)
+    {
+        if (!input.CloseRequested)
+        {
+            return;
+        }
+
+        if (CloseRequested.Count == 0)
+        {
+            stage.Game.Quit();
+        }
+        else
+        {
+            CloseRequested.Raise();
+        }
+    }
+
     private void Press(Button button, Key key)
     {
         switch (key)
@@ -366,17 +406,26 @@ public sealed class EventSystem
             case Key.Enter or Key.Space:
                 button.Clicked.Raise();
                 break;
-            case Key.Tab or Key.Right or Key.Down:
-                SetSelected(Neighbour(button, 1).SceneObject);
+            case Key.Tab or Key.BackTab:
+                SetSelected(Neighbour(button, key == Key.Tab ? 1 : -1).SceneObject);
                 break;
-            case Key.BackTab or Key.Left or Key.Up:
-                SetSelected(Neighbour(button, -1).SceneObject);
+            case Key.Left or Key.Right or Key.Up or Key.Down:
+                SetSelected(Nearest(button, ArrowDirection(key)).SceneObject);
                 break;
             default:
                 KeyPressed.Raise(key);
                 break;
         }
     }
+
+    /// <summary>The way an arrow points on screen, y up.</summary>
+    private static Vector2 ArrowDirection(Key arrow) => arrow switch
+    {
+        Key.Left => -Vector2.UnitX,
+        Key.Right => Vector2.UnitX,
+        Key.Up => Vector2.UnitY,
+        _ => -Vector2.UnitY,
+    };
 
     /// <summary>The next or previous usable button on the same canvas, in the order the scene made them, round the end.</summary>
     private Button Neighbour(Button from, int step)
@@ -387,8 +436,7 @@ public sealed class EventSystem
         for (var n = 1; n < components.Count; n++)
         {
             var i = (((start + (step * n)) % components.Count) + components.Count) % components.Count;
-            if (components[i] is Button { Interactable: true } b && b.SceneObject.ActiveInHierarchy &&
-                b.SceneObject.GetInParents<Canvas>() == canvas)
+            if (components[i] is Button b && Usable(b, canvas))
             {
                 return b;
             }
@@ -396,6 +444,61 @@ public sealed class EventSystem
 
         return from;
     }
+
+    /// <summary>
+    /// The usable button on the same canvas that an arrow in <paramref name="direction"/> reaches first from
+    /// <paramref name="from"/>, by their rectangles on screen (see <see cref="ArrowDistance"/>); of two as far, the one
+    /// made first. <paramref name="from"/> itself when no button lies that way.
+    /// </summary>
+    private Button Nearest(Button from, Vector2 direction)
+    {
+        if (UiLayout.RectOf(from.SceneObject) is not { } start)
+        {
+            return from;
+        }
+
+        var canvas = from.SceneObject.GetInParents<Canvas>();
+        var components = stage.Components;
+        var nearest = from;
+        (bool, float, float) best = (true, float.MaxValue, float.MaxValue);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button b && b != from && Usable(b, canvas) && UiLayout.RectOf(b.SceneObject) is { } rect &&
+                ArrowDistance(start, rect, direction) is { } distance && distance.CompareTo(best) < 0)
+            {
+                nearest = b;
+                best = distance;
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>
+    /// How far an arrow in <paramref name="direction"/> goes from one rectangle to another, null when the other's centre
+    /// does not lie that way. A rectangle in line (sharing part of a row with the first, for Left and Right, or of a
+    /// column, for Up and Down) comes before any off to the side; then the nearer, the gap across counting twice the way along; then
+    /// the one whose centre is less off the line.
+    /// </summary>
+    private static (bool OffLine, float Distance, float Offset)? ArrowDistance(ScreenRect from, ScreenRect to, Vector2 direction)
+    {
+        var along = Vector2.Dot(to.Center - from.Center, direction);
+        if (along < 1f)
+        {
+            return null;
+        }
+
+        var horizontal = direction.Y == 0f;
+        var (fromLow, fromHigh, toLow, toHigh) = horizontal
+            ? (from.Bottom, from.Top, to.Bottom, to.Top)
+            : (from.Left, from.Right, to.Left, to.Right);
+        var overlap = MathF.Min(fromHigh, toHigh) - MathF.Max(fromLow, toLow);
+        var offset = MathF.Abs(horizontal ? to.Center.Y - from.Center.Y : to.Center.X - from.Center.X);
+        return (overlap <= 0f, along + (2f * MathF.Max(0f, -overlap)), offset);
+    }
+
+    private static bool Usable(Button b, Canvas? canvas) =>
+        b.Interactable && b.SceneObject.ActiveInHierarchy && b.SceneObject.GetInParents<Canvas>() == canvas;
 
     private static int IndexOf(IReadOnlyList<Component> components, Component c)
     {
