@@ -58,7 +58,7 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "4");
         var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", $"parts-{size}-0-opening");
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var across = Longest(grid, Direction.Across);
         var down = Longest(grid, Direction.Down);
         string square(int answer, int index)
