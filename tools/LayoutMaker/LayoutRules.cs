@@ -184,10 +184,16 @@ public static class LayoutRules
     /// Whether a word of a clue names an answer (both in capitals): it is the answer or holds it ("ANTIMATTER"
     /// holds MATTER; an answer under four letters only as the whole word or its plural), it is a part of the
     /// answer of four letters or more, three of its own answer ("QUARK" of QUARKS, "BOND" of CHEMICALBOND, "LAB" of FERMILAB), or it shares the answer's
-    /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY).
+    /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY),
+    /// unless it is a word of another stem (<see cref="Unrelated"/>).
     /// </summary>
     public static bool Names(string word, string answer, bool own)
     {
+        if (Unrelated.Contains((word, answer)))
+        {
+            return false;
+        }
+
         var singular = word.Length > 3 && word.EndsWith('S') ? word[..^1] : word;
         if (answer.Length < 4 ? word == answer || word == answer + "S" : word.Contains(answer, StringComparison.Ordinal))
         {
@@ -207,6 +213,12 @@ public static class LayoutRules
 
         return shared >= (own ? 4 : 5);
     }
+
+    /// <summary>
+    /// Words that begin with an answer's letters but are not of its stem, so they name nothing: a clue for
+    /// CHARM must be free to say its charge.
+    /// </summary>
+    private static readonly HashSet<(string Word, string Answer)> Unrelated = [("CHARGE", "CHARM")];
 
     /// <summary>The words of a text in capitals: its runs of letters.</summary>
     private static IEnumerable<string> Words(string text) =>

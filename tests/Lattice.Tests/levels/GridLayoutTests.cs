@@ -99,6 +99,8 @@ public class GridLayoutTests
         { "STOP", "TOP", false, false },
         { "RADIO", "RADIATION", false, false },
         { "CHARGE", "CHARM", false, false },
+        { "CHARGE", "CHARM", true, false },
+        { "CHARMED", "CHARM", true, true },
         { "DOWNWARD", "UP", false, false },
     };
 
