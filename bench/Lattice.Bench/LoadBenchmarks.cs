@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 
 namespace Lattice.Bench;
 

@@ -81,7 +81,7 @@ internal static class Program
     private static int CellPoint(string size)
     {
         var x = size.IndexOf('x', StringComparison.Ordinal);
-        var host = new ScriptedHost(Levels.GameScenes.All, Scenario.LargestLevel);
+        var host = new ScriptedHost(Screens.GameScenes.All, Scenario.LargestLevel);
         host.Resize(float.Parse(size[..x], invariant), float.Parse(size[(x + 1)..], invariant));
         var point = UiLayout.RectOf(Scenario.FirstCellOnScreen(host))!.Value.Center;
         Console.WriteLine(string.Create(invariant, $"cell-point {(int)point.X},{(int)point.Y}"));

@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Raylib_cs;
 
 namespace Lattice.Desktop;

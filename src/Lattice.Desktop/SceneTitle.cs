@@ -1,4 +1,5 @@
-using Lattice.Levels;
+using Lattice.Screens;
+
 
 namespace Lattice.Desktop;
 

@@ -7,7 +7,7 @@ using LayoutMaker;
 //   --out DIR    also write the LevelNLayout.cs files into DIR (src/Lattice/levels)
 //   --check      check the levels compiled into the game: grid rules, clues, notes, titles; exit 1 on a fault
 //   --report     print the figures of the compiled grids as a table
-var levels = GameScenes.Levels.Select(l => l.Number).ToList();
+var levels = GameLevels.All.Select(l => l.Number).ToList();
 var beam = 100000;
 string? outDir = null;
 string? mode = null;
@@ -33,7 +33,7 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-var chosen = levels.Select(n => GameScenes.Levels[n - 1]).ToList();
+var chosen = levels.Select(n => GameLevels.All[n - 1]).ToList();
 return mode switch
 {
     "--check" => Check(chosen),

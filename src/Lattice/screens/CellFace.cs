@@ -20,7 +20,8 @@ public sealed class CellFace : Component
     public static readonly Color RightColor = Palette.Lime;
 
     private static readonly Color uncheckedColor = Color.White;
-    private static readonly Color wrongColor = Color.FromHex(0xFFD0DA);
+    /// <summary>A wrong square's face: a rose dark enough to be told from a right one in grey too (about 160 against 195).</summary>
+    private static readonly Color wrongColor = Color.FromHex(0xE0849C);
 
     private int seenSets;
     private bool checkedRight;
@@ -44,8 +45,9 @@ public sealed class CellFace : Component
         var face = o.Add<Image>();
         face.Shape = background.Shape;
         face.Roundness = background.Roundness;
-        var mark = Widgets.Label(o, "Mark", "", new Vector2(o.Transform.Size.X * 0.3f, -o.Transform.Size.Y * 0.3f),
-            o.Transform.Size * 0.4f, o.Transform.Size.Y * 0.32f, Palette.Ink);
+        // In the bottom-right corner, a third of the square high, clear of the letter in the middle.
+        var mark = Widgets.Label(o, "Mark", "", new Vector2(o.Transform.Size.X * 0.33f, -o.Transform.Size.Y * 0.31f),
+            o.Transform.Size * 0.44f, o.Transform.Size.Y * 0.54f, Palette.Ink);
         mark.RaycastTarget = false;
         var component = o.Add<CellFace>();
         component.Face = face;
@@ -104,7 +106,7 @@ public sealed class CellFace : Component
         if (!ReferenceEquals(Mark.Text, mark))
         {
             Mark.Text = mark;
-            Mark.Color = checkedRight ? Palette.Ink : Palette.Magenta;
+            Mark.Color = Palette.Ink;
         }
     }
 }

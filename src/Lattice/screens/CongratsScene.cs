@@ -31,7 +31,7 @@ public static class CongratsScene
         var scene = root.Add<Scene>();
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
-        screen.Next = level < GameScenes.Levels.Count;
+        screen.Next = level < GameLevels.All.Count;
         screen.Follow(l => camera.Viewport = l.Atom);
 
         var title = screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize);

@@ -46,7 +46,7 @@ public static class MenuScene
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
-        var first = GameScenes.Levels.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
+        var first = GameLevels.All.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
         ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
         Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(Column, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));

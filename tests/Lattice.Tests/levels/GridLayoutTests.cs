@@ -15,7 +15,7 @@ public class GridLayoutTests
     [MemberData(nameof(Levels))]
     public void The_layout_lists_the_level_s_answers_in_slot_order(int level)
     {
-        var definition = GameScenes.Levels[level - 1];
+        var definition = GameLevels.All[level - 1];
 
         Assert.Equal(definition.Words.Select(w => (w.Slot, w.Answer)), definition.Layout.Select(e => (e.Slot, e.Answer)));
     }
@@ -24,7 +24,7 @@ public class GridLayoutTests
     [MemberData(nameof(Levels))]
     public void Every_level_keeps_every_rule(int level)
     {
-        Assert.Empty(LayoutRules.Validate(GameScenes.Levels[level - 1]));
+        Assert.Empty(LayoutRules.Validate(GameLevels.All[level - 1]));
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ public class GridLayoutTests
     [InlineData(4, 22, 14, 23, 6)]
     public void Every_grid_is_wide_well_crossed_and_checked_often(int level, int columns, int rows, int crossings, int longestRun)
     {
-        var entries = GameScenes.Levels[level - 1].Layout;
+        var entries = GameLevels.All[level - 1].Layout;
         var figures = LayoutRules.Measure(entries);
 
         Assert.InRange(figures.Columns, 1, columns);
@@ -51,7 +51,7 @@ public class GridLayoutTests
     [Fact]
     public void Level_2_s_ENERGY_runs_across()
     {
-        Assert.Equal(Direction.Across, GameScenes.Levels[1].Layout.Single(e => e.Answer == "ENERGY").Direction);
+        Assert.Equal(Direction.Across, GameLevels.All[1].Layout.Single(e => e.Answer == "ENERGY").Direction);
     }
 
     public static TheoryData<string, string[]> BrokenGrids => new()

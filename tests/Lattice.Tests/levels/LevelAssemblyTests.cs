@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Words;
 
 namespace Lattice.Tests.Levels;
@@ -17,7 +18,7 @@ public class LevelAssemblyTests
     public void The_checker_holds_each_slot_s_word_and_the_scene(int level)
     {
         var host = new ScriptedHost(GameScenes.All, firstScene: level);
-        var definition = GameScenes.Levels[level - 1];
+        var definition = GameLevels.All[level - 1];
         var checker = host.Stage.All<Component>().Single(c => c.GetType().Name is "End" or "End_2" or "End_3" or "End_4");
         var words = host.Find("Words").Transform.Children.Select(t => t.SceneObject).ToList();
 
@@ -44,7 +45,7 @@ public class LevelAssemblyTests
     [MemberData(nameof(Faults))]
     public void A_level_put_together_wrongly_stops_its_scene_build(string fault, string message)
     {
-        var level = GameScenes.Levels[1];
+        var level = GameLevels.All[1];
         var words = level.Words.ToList();
         var placements = level.Layout.Select(e => new Placement(e.Slot, e.Row, e.Column, e.Direction)).ToList();
         switch (fault)

@@ -10,12 +10,12 @@ public class LevelPlayTests
 {
     private static ScriptedHost Level(int number) => new(GameScenes.All, firstScene: number);
 
-    private static CrosswordGrid Grid(int level) => new(GameScenes.Levels[level - 1].Layout);
+    private static CrosswordGrid Grid(int level) => new(GameLevels.All[level - 1].Layout);
 
     private static SceneObject CellAt(ScriptedHost host, int row, int column) => host.Find($"Cell {row},{column}");
 
     private static int AnswerIndex(int level, string answer) =>
-        GameScenes.Levels[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);
+        GameLevels.All[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);
 
     /// <summary>Clicks an answer's clue in the clue list, which puts the focus on its first square.</summary>
     private static void ClickClue(ScriptedHost host, CrosswordGrid grid, int answer) =>

@@ -21,7 +21,7 @@ public class NoteTests
     [MemberData(nameof(Levels))]
     public void Every_answer_has_a_note_of_one_sentence_that_names_it(int level)
     {
-        foreach (var word in GameScenes.Levels[level - 1].Words)
+        foreach (var word in GameLevels.All[level - 1].Words)
         {
             Assert.Matches(@"^[A-Z][^\n]{20,110}\.$", word.Note);
             var heading = word.Note[..word.Note.IndexOf(':', StringComparison.Ordinal)].Replace(" ", "", StringComparison.Ordinal);
@@ -37,7 +37,7 @@ public class NoteTests
     public void A_two_word_answer_counts_its_words_apart(string answer, string enumeration)
     {
         var host = Scene(4);
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var a = grid.Entries.ToList().FindIndex(e => e.Answer == answer);
         var row = host.Find(ClueList.RowName(grid, a));
         TestKit.ClickInList(host, row);
@@ -54,7 +54,7 @@ public class NoteTests
     public void No_note_shows_before_its_answer_is_checked_right(int level)
     {
         var host = Scene(level);
-        var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
         for (var a = 0; a < grid.Entries.Count; a++)
         {
             TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, a)));
@@ -68,7 +68,7 @@ public class NoteTests
     public void An_answer_checked_right_shows_its_note_in_the_clue_bar_and_its_clue_row_and_loses_it_when_spoilt()
     {
         var host = Scene(4);
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var a = grid.Entries.ToList().FindIndex(e => e.Answer == "CHEMICALBOND");
         var row = host.Find(ClueList.RowName(grid, a));
         var note = grid.Entries[a].Note;
@@ -100,7 +100,7 @@ public class NoteTests
 
         Assert.Equal("What you met in this level", host.Find("Notes heading").Get<TextLabel>()!.Text);
         var listed = host.Stage.All<TextLabel>().Where(l => l.SceneObject.GetInParents<NoteList>() is not null).Select(l => l.Text).ToHashSet();
-        Assert.All(GameScenes.Levels[level - 1].Words, w => Assert.Contains(w.Note, listed));
+        Assert.All(GameLevels.All[level - 1].Words, w => Assert.Contains(w.Note, listed));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class NoteTests
     {
         var host = Scene(5);
         var viewport = UiLayout.RectOf(host.Find("Viewport"))!.Value;
-        var last = host.Find(GameScenes.Levels[0].Words.Select(w => w.Answer).Order(StringComparer.Ordinal).Last());
+        var last = host.Find(GameLevels.All[0].Words.Select(w => w.Answer).Order(StringComparer.Ordinal).Last());
         Assert.True(UiLayout.RectOf(last)!.Value.Bottom < viewport.Bottom, "the last note starts out of sight");
 
         for (var turns = 0; turns < 40; turns++)
@@ -129,7 +129,7 @@ public class NoteTests
         var host = Scene(2);
         host.Resize(640f, 900f);
         host.Step();
-        var grid = new CrosswordGrid(GameScenes.Levels[1].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[1].Layout);
         var a = grid.Entries.ToList().FindIndex(e => e.Answer == "FLAVOR");
         var entry = grid.Entries[a];
         Assert.False(host.Find("Clue list").ActiveInHierarchy);

@@ -26,7 +26,7 @@ public class SceneContentTests
         host.Stage.MainCamera!.Transform.Position = new Vector3(0f, 0f, LevelScene.NearClip);
         host.Stage.MainCamera.OrthographicSize = cameraZoomController.WideViewSize;
 
-        Assert.Equal(new CrosswordGrid(GameScenes.Levels[level - 1].Layout).Squares.Count, cells.Count);
+        Assert.Equal(new CrosswordGrid(GameLevels.All[level - 1].Layout).Squares.Count, cells.Count);
         foreach (var cell in cells)
         {
             var p = cell.Transform.Position;
@@ -43,7 +43,7 @@ public class SceneContentTests
     public void Clicking_the_selected_crossing_square_again_turns_the_typing_direction()
     {
         var host = Scene(1);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
         var cell = host.Find($"Cell {crossing.Row},{crossing.Column}");
         var cursor = host.Stage.All<GridCursor>().Single();
@@ -63,7 +63,7 @@ public class SceneContentTests
     public void Arrow_keys_move_to_the_next_square_that_way_after_turning_to_it(Key key, int rows, int columns, int presses)
     {
         var host = Scene(1);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var from = grid.Squares.First(s => s.Owners.Count == 2 && grid.SquareAt(s.Row + rows, s.Column + columns) >= 0);
         var cell = host.Find($"Cell {from.Row},{from.Column}");
 
@@ -85,7 +85,7 @@ public class SceneContentTests
     public void The_hint_shows_while_the_pointer_rests_on_its_button()
     {
         var host = Scene(3);
-        var grid = new CrosswordGrid(GameScenes.Levels[2].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[2].Layout);
         var conductor = grid.Entries.ToList().FindIndex(e => e.Answer == "CONDUCTOR");
         host.Click(host.Find(ClueList.RowName(grid, conductor)));
         var bubble = host.Find("Hint bubble").Get<Image>()!;
@@ -122,7 +122,7 @@ public class SceneContentTests
     {
         var host = Scene(1);
         host.Resize(640f, 900f);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
         var cursor = host.Stage.All<GridCursor>().Single();
         host.Click(host.Find($"Cell {crossing.Row},{crossing.Column}"));
@@ -155,7 +155,7 @@ public class SceneContentTests
     {
         var host = Scene(1);
         host.Resize(800f, 600f);
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var list = UiLayout.RectOf(host.Find("Clue list"))!.Value;
         // A row in the middle of the list, so that a scrolled row is still under the finger inside the list.
         var middle = Enumerable.Range(0, grid.Entries.Count)

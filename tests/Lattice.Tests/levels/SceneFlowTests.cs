@@ -1,5 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Levels;
 
@@ -25,7 +26,7 @@ public class SceneFlowTests
     public void Level_1_while_level_1_is_shown_starts_it_afresh()
     {
         var host = On(1);
-        var first = GameScenes.Levels[0].Layout[0];
+        var first = GameLevels.All[0].Layout[0];
         var cell = $"Cell {first.Row},{first.Column}";
         host.Click(host.Find(cell));
         host.Type("X");

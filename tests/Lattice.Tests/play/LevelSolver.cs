@@ -42,7 +42,7 @@ internal static class LevelSolver
     public static void Fill(Player player, SolveWay way, Func<string, string>? spell = null)
     {
         var level = player.Host.Stage.BuildIndex;
-        var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
         spell ??= answer => answer;
         if (way == SolveWay.Keyboard)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Window;
 
 namespace Lattice.Tests.Play;

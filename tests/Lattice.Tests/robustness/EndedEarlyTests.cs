@@ -90,11 +90,11 @@ public sealed class EndedEarlyTests
         // Level 2 built as usual, then its main camera taken away before the scene starts.
         var host = new ScriptedHost([s =>
         {
-            LevelScene.Build(s, GameScenes.Levels[1]);
+            LevelScene.Build(s, GameLevels.All[1]);
             s.MainCamera = null;
         }]);
-        var grid = new CrosswordGrid(GameScenes.Levels[1].Layout);
-        var answer = GameScenes.Levels[1].Layout.ToList().FindIndex(e => e.Answer == "ENERGY");
+        var grid = new CrosswordGrid(GameLevels.All[1].Layout);
+        var answer = GameLevels.All[1].Layout.ToList().FindIndex(e => e.Answer == "ENERGY");
 
         // The grid is not on screen without a camera; its clue still selects the first square.
         host.Click(host.Find(ClueList.RowName(grid, answer)));

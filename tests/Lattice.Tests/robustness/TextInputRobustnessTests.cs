@@ -16,8 +16,8 @@ public sealed class TextInputRobustnessTests
     private static (ScriptedHost Host, TextInputField Cell, AnswerWord Word) JouleSelected()
     {
         var host = new ScriptedHost(GameScenes.All, firstScene: 4);
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
-        var answer = GameScenes.Levels[3].Layout.ToList().FindIndex(e => e.Answer == "JOULE");
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
+        var answer = GameLevels.All[3].Layout.ToList().FindIndex(e => e.Answer == "JOULE");
         TestKit.ClickInList(host, host.Find(ClueList.RowName(grid, answer)));
         var word = host.Stage.All<Joule>().Single();
         Assert.Equal(word.Cell(0).SceneObject, host.Stage.Events.Selected);

@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Solving;
 
 namespace Lattice.Tests.Screens;

@@ -18,7 +18,7 @@ public class GridViewTests
     public static TheoryData<int, int, int, float> Windows()
     {
         var data = new TheoryData<int, int, int, float>();
-        foreach (var level in GameScenes.Levels)
+        foreach (var level in GameLevels.All)
         {
             data.Add(level.Number, 640, 900, 28f);
             data.Add(level.Number, 800, 600, 24f);

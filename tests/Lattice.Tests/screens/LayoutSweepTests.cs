@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Screens;
 using Xunit.Abstractions;
 

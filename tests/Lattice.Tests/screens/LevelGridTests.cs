@@ -1,6 +1,5 @@
 using Lattice.Cameras;
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Screens;
 
 namespace Lattice.Tests.Screens;

@@ -42,7 +42,7 @@ public class LevelResizeTests
     {
         var host = new ScriptedHost(GameScenes.All, firstScene: 2);
         var title = host.Find("Title").Get<TextLabel>()!;
-        var whole = $"Level 2 \u00b7 {GameScenes.Levels[1].Title}";
+        var whole = $"Level 2 \u00b7 {GameLevels.All[1].Title}";
 
         host.Resize(480f, 480f);
         var narrow = title.Text;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Lattice.Desktop;
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Tests.Play;
 

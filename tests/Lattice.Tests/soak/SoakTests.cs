@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lattice.Levels;
+using Lattice.Screens;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Soak;

@@ -154,7 +154,7 @@ public class CursorKeyTests
     {
         foreach (var level in new[] { 2, 1, 3, 4 })
         {
-            var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+            var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
             for (var a = 0; a < grid.Entries.Count; a++)
             {
                 var inner = grid.AnswerSquares[a][1..^1];

@@ -123,7 +123,7 @@ public class PlayerSequenceTests
         var way = rows != 0 ? Direction.Down : Direction.Across;
         for (var level = 1; level <= 4; level++)
         {
-            var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+            var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
             for (var s = 0; s < grid.Squares.Count; s++)
             {
                 var (row, column) = (grid.Squares[s].Row, grid.Squares[s].Column);

@@ -11,7 +11,7 @@ internal sealed class SolvingRig
     public SolvingRig(int level)
     {
         Host = new ScriptedHost(GameScenes.All, firstScene: level);
-        Grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+        Grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
     }
 
     public ScriptedHost Host { get; }

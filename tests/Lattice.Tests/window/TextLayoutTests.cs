@@ -59,7 +59,7 @@ public class TextLayoutTests
         var texts = new TextCache(new SpacedGlyphs(letter));
         var host = new ScriptedHost(GameScenes.All, level, textMetrics: texts);
         host.Resize(width, height);
-        var grid = new CrosswordGrid(GameScenes.Levels[level - 1].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[level - 1].Layout);
 
         var faults = new List<string>();
         for (var a = 0; a < grid.Entries.Count; a++)

@@ -85,7 +85,7 @@ public class TouchMappingTests
     public void One_finger_with_any_id_taps_a_clue_and_the_on_screen_keys_and_a_second_finger_presses_nothing()
     {
         var host = new ScriptedHost(GameScenes.All, firstScene: 4);
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var jet = grid.Entries.ToList().FindIndex(e => e.Answer == "JET");
         host.Input.TouchSupported = true;
         void tap(string name, int id, (int Id, Vector2 At)? other = null)

@@ -51,7 +51,7 @@ public sealed class WindowFontTests(DisplayFixture display, ITestOutputHelper ou
             Assert.True(Mismatch(previous, next) >= 0.3f, $"\u2039 and \u203A look the same:\n{Show(previous)}\n{Show(next)}");
 
             // The column between the clues' text and their ✓ buttons holds no text; the text column does.
-            var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+            var grid = new CrosswordGrid(GameLevels.All[0].Layout);
             var row = host.Find(ClueList.RowName(grid, 0));
             var list = UiLayout.RectOf(row.GetInParents<Mask>()!.SceneObject)!.Value;
             var text = UiLayout.RectOf(row.Child("Text")!)!.Value;

@@ -118,6 +118,38 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
             view.Area, atLeast: cursor.Cells.Count);
     }
 
+    /// <summary>A right square and a wrong one are told apart in grey too, by their faces and by their marks.</summary>
+    [WindowFact]
+    public void A_wrong_square_and_a_right_one_differ_in_grey_by_at_least_30_levels()
+    {
+        using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "2");
+        var game = new Player(app, scene: 2);
+        var cursor = game.Host.Stage.All<GridCursor>().Single();
+        var grid = cursor.Crossword;
+        var first = grid.ClueOrder[0];
+        var answer = grid.Entries[first].Answer;
+        game.Press(Key.Tab);
+        game.Type(answer[..^1] + (answer[^1] == 'Q' ? "Z" : "Q"));
+        game.Press(Key.Enter);
+        Settle(game.Host);
+        steps.Shoot(app, "marks-right-and-wrong");
+
+        var run = grid.AnswerSquares[first];
+        double Grey(int square)
+        {
+            var rect = RectOf(cursor, square);
+            // The top-right corner of the square: clear of its number, its letter and its mark.
+            var hex = app.PixelColour(steps.ShotPath("marks-right-and-wrong"), new Vector2(rect.Right - (rect.Width * 0.2f), rect.Top - (rect.Height * 0.2f)));
+            var (r, g, b) = (Convert.ToInt32(hex[..2], 16), Convert.ToInt32(hex[2..4], 16), Convert.ToInt32(hex[4..], 16));
+            return (0.299 * r) + (0.587 * g) + (0.114 * b);
+        }
+
+        var (right, wrong) = (Grey(run[^2]), Grey(run[^1]));
+        Assert.True(Math.Abs(right - wrong) >= 30, $"right {right:0} and wrong {wrong:0} in grey");
+        Assert.Equal(CellFace.RightMark, cursor.Cells[run[^2]].SceneObject.Get<CellFace>()!.Mark.Text);
+        Assert.Equal(CellFace.WrongMark, cursor.Cells[run[^1]].SceneObject.Get<CellFace>()!.Mark.Text);
+    }
+
     private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
 
     /// <summary>Lets the window's glide end, and the headless copy's.</summary>
@@ -192,7 +224,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         ];
 
         // The middle square of the longest down answer: in the close view the grid overflows the view.
-        var grid = new CrosswordGrid(GameScenes.Levels[3].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[3].Layout);
         var longest = Enumerable.Range(0, grid.Entries.Count).Where(a => grid.Entries[a].Direction == Direction.Down)
             .MaxBy(a => grid.Entries[a].Answer.Length);
         var run = grid.AnswerSquares[longest];

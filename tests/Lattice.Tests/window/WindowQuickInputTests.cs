@@ -27,7 +27,7 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
         var player = new Player(app, scene: 1);
         steps.Expect(app, "Lattice — Level 1", "quick-1-level-1");
         // The longest answer has room for every letter: the focus moves on after each.
-        var grid = new CrosswordGrid(GameScenes.Levels[0].Layout);
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var longest = Enumerable.Range(0, grid.Entries.Count).MaxBy(a => grid.Entries[a].Answer.Length);
         Assert.True(grid.Entries[longest].Answer.Length > Clicks);
         player.Click(ClueList.RowName(grid, longest));
@@ -48,7 +48,7 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
         using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1", "--log");
         var player = new Player(app, scene: 1);
         steps.Expect(app, "Lattice — Level 1", "paste-1-level-1");
-        player.Click(ClueList.RowName(new CrosswordGrid(GameScenes.Levels[0].Layout), 0));
+        player.Click(ClueList.RowName(new CrosswordGrid(GameLevels.All[0].Layout), 0));
         // A text no other program left there; a square takes its first letter.
         using var clipboard = new XClipboard(screen, $"quark {Guid.NewGuid():N}");
 

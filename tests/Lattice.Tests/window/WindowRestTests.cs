@@ -40,7 +40,7 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "4", "--trace");
         var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "rest-2-level");
-        var first = GameScenes.Levels[3].Layout[0];
+        var first = GameLevels.All[3].Layout[0];
         game.Click($"Cell {first.Row},{first.Column}");
         Thread.Sleep(500);
 

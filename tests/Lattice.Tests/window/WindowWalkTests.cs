@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;

@@ -25,7 +25,7 @@ internal sealed class LevelRig
             var o = stage.Create("finish");
             var scene = o.Add<Scene>();
             var words = InSlotOrder.Select(w => w.Word).ToList();
-            Checker = GameScenes.Levels[level - 1].AddChecker(o, words, scene);
+            Checker = GameLevels.All[level - 1].AddChecker(o, words, scene);
         };
         Host = new ScriptedHost(scenes);
     }
@@ -40,7 +40,7 @@ internal sealed class LevelRig
 
     public static LevelRig Of(int level) => new(level);
 
-    public static IReadOnlyList<LevelAnswer> SlotsOf(int level) => GameScenes.Levels[level - 1].Words;
+    public static IReadOnlyList<LevelAnswer> SlotsOf(int level) => GameLevels.All[level - 1].Words;
 
     /// <summary>Types every word's answer into its cells and runs every word's check.</summary>
     public void SolveAndCheckAll()

@@ -9,7 +9,7 @@ internal static class WordCatalog
 {
     public static readonly IReadOnlyList<Func<SceneObject, AnswerWord>> All =
     [
-        .. GameScenes.Levels.SelectMany(l => l.Words).Select(w => w.Add),
+        .. GameLevels.All.SelectMany(l => l.Words).Select(w => w.Add),
         .. Level1Words.Unplaced,
         .. Level2Words.Unplaced,
     ];

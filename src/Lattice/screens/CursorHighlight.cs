@@ -1,7 +1,7 @@
 using Lattice.Engine;
-using Lattice.Screens;
+using Lattice.Solving;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>
 /// Paints where the cursor is: the answer being filled outlined, the selected square outlined more
@@ -10,7 +10,7 @@ namespace Lattice.Solving;
 /// </summary>
 public sealed class CursorHighlight : Component
 {
-    private static readonly Color Grid = Palette.GridLine;
+    private static readonly Color gridLine = Palette.GridLine;
 
     public GridCursor Cursor { get; set; } = null!;
 
@@ -31,7 +31,7 @@ public sealed class CursorHighlight : Component
         for (var i = 0; i < cells.Count; i++)
         {
             var background = cells[i].Background;
-            background.OutlineColor = Grid;
+            background.OutlineColor = gridLine;
             background.OutlineWidth = 0.6f;
         }
 
