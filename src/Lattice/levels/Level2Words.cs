@@ -90,7 +90,7 @@ public sealed class End_2 : Component
 public static class Level2Words
 {
     /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
-    public static readonly LevelDefinition Level = new(2, "Particles, labs and everyday science", Level2Layout.Placements, o => o.Add<End_2>(),
+    public static readonly LevelDefinition Level = new(2, "Physics and chemistry, mixed", Level2Layout.Placements, o => o.Add<End_2>(),
     [
         new("charm", "FLAVOR", o => o.Add<Flavor>(), "Property telling electron, muon and tau apart, or charm from strange",
             "Flavor: u, d, s, c, b, t for hadrons' constituents and e, μ, τ for leptons; only the weak force changes it."),

@@ -85,10 +85,10 @@ public sealed class End_3 : Component
 public static class Level3Words
 {
     /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
-    public static readonly LevelDefinition Level = new(3, "Particles, forces, light and materials", Level3Layout.Placements, o => o.Add<End_3>(),
+    public static readonly LevelDefinition Level = new(3, "Particles, forces and materials", Level3Layout.Placements, o => o.Add<End_3>(),
     [
         new("charm", "CONDUCTOR", o => o.Add<S_Conductor>(), "Material that lets charge flow freely",
-            "Conductor: metals conduct because their outer electrons roam free; at room temperature silver is the best metal."),
+            "Conductor: metals conduct because their outer electrons roam free; silver is the best of them at room temperature."),
         new("up", "BOSON", o => o.Add<S_Boson>(), "Particle with whole-number spin, like the Higgs",
             "Boson: named after S. N. Bose; the Higgs boson was found at CERN in 2012."),
         new("protons", "HADRON", o => o.Add<S_Hadron>(), "Any particle built of quarks, whether baryon or meson",

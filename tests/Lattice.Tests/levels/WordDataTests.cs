@@ -160,7 +160,7 @@ public class WordDataTests
     [MemberData(nameof(AmbiguousClues))]
     public void No_answer_is_clued_by_a_clue_once_found_ambiguous(string answer, string clue, string flaw)
     {
-        var words = GameScenes.Levels.SelectMany(l => l.Words).ToList();
+        var words = GameLevels.All.SelectMany(l => l.Words).ToList();
 
         Assert.Contains(words, w => w.Answer == answer);
         Assert.DoesNotContain(words, w => string.Equals(w.Clue, clue, StringComparison.OrdinalIgnoreCase));
@@ -171,7 +171,7 @@ public class WordDataTests
     [Fact]
     public void Each_clue_of_the_game_is_for_one_answer()
     {
-        var shared = GameScenes.Levels.SelectMany(l => l.Words).GroupBy(w => w.Clue).Where(g => g.Select(w => w.Answer).Distinct().Count() > 1);
+        var shared = GameLevels.All.SelectMany(l => l.Words).GroupBy(w => w.Clue).Where(g => g.Select(w => w.Answer).Distinct().Count() > 1);
 
         Assert.Empty(shared.Select(g => g.Key));
     }

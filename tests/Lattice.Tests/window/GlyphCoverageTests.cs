@@ -27,7 +27,7 @@ public class GlyphCoverageTests
             }
         }
 
-        foreach (var level in GameScenes.Levels)
+        foreach (var level in GameLevels.All)
         {
             yield return level.Title;
             var grid = new CrosswordGrid(level.Layout);
