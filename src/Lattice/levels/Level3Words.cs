@@ -88,7 +88,7 @@ public static class Level3Words
     public static readonly LevelDefinition Level = new(3, "Particles, forces and materials", Level3Layout.Placements, o => o.Add<End_3>(),
     [
         new("charm", "CONDUCTOR", o => o.Add<S_Conductor>(), "Material that lets charge flow freely",
-            "Conductor: metals conduct because their outer electrons roam free; silver is the best of them at room temperature."),
+            "Conductor: metals conduct as their outer electrons roam free; at room temperature silver is the best of them."),
         new("up", "BOSON", o => o.Add<S_Boson>(), "Particle with whole-number spin, like the Higgs",
             "Boson: named after S. N. Bose; the Higgs boson was found at CERN in 2012."),
         new("protons", "HADRON", o => o.Add<S_Hadron>(), "Any particle built of quarks, whether baryon or meson",
