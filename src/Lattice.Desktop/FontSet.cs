@@ -24,7 +24,9 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     private readonly Font[] fonts = new Font[3];
     private readonly bool[] owned = new bool[3];
     private readonly bool[] loaded = new bool[3];
-    private static readonly int[] codePoints = CodePoints();
+
+    /// <summary>The code points each face's atlas holds a glyph for: every character the game's texts may hold.</summary>
+    private static readonly int[] codePoints = [.. TextGlyphs.All];
 
     /// <summary>How many glyphs each face has.</summary>
     public static int GlyphCount => codePoints.Length;
@@ -110,24 +112,6 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
             Raylib.MemFree(sharedRecs);
             sharedGlyphs = null;
         }
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the symbols the game draws beyond it (the arrows, the check mark, the erase key...).</summary>
-    private static int[] CodePoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c <= 255; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange(SymbolShapes.CodePoints);
-        return [.. list];
     }
 
     private void Load(FontFace face, string? file)
