@@ -25,7 +25,9 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     private readonly bool[] owned = new bool[3];
     private readonly bool[] loaded = new bool[3];
     private readonly GlyphReach?[] reaches = new GlyphReach?[3];
-    private static readonly int[] codePoints = CodePoints();
+
+    /// <summary>The code points each face's atlas holds a glyph for: every character the game's texts may hold.</summary>
+    private static readonly int[] codePoints = [.. TextGlyphs.All];
 
     /// <summary>How many glyphs each face has.</summary>
     public static int GlyphCount => codePoints.Length;
@@ -96,7 +98,8 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     /// <summary>
     /// How far the face's glyphs can reach past the pen's box (from the pen to its move, from the line's
     /// top down one font size), in font sizes: raylib draws each glyph as a quad of its bitmap and the
-    /// atlas padding around it, where the filtered texture may leave marks.
+    /// atlas padding around it, where the filtered texture may leave marks; a symbol the face lacks is
+    /// drawn as shapes, which reach past their box by <see cref="SymbolShapes.Overhang"/>.
     /// </summary>
     public unsafe GlyphReach Reach(FontFace face)
     {
@@ -107,7 +110,8 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
 
         var font = this[face];
         var padding = font.GlyphPadding;
-        float left = 0f, top = 0f, right = 0f, bottom = 0f;
+        var symbols = SymbolShapes.Overhang * font.BaseSize;
+        float left = symbols, top = symbols, right = symbols, bottom = symbols;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
@@ -142,24 +146,6 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
             Raylib.MemFree(sharedRecs);
             sharedGlyphs = null;
         }
-    }
-
-    /// <summary>Printable ASCII, Latin-1 and the symbols the game draws beyond it (the arrows, the check mark, the erase key...).</summary>
-    private static int[] CodePoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c <= 255; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange(SymbolShapes.CodePoints);
-        return [.. list];
     }
 
     private void Load(FontFace face, string? file)

@@ -172,6 +172,16 @@ internal sealed class InputReader : IInputSource
             }
         }
 
+        if (Pressed(KeyboardKey.Z, heldNow, out var withZ) && withZ.HasFlag(KeyModifiers.Control))
+        {
+            frame.Keys.Add(withZ.HasFlag(KeyModifiers.Shift) ? Key.Redo : Key.Undo);
+        }
+
+        if (Pressed(KeyboardKey.Y, heldNow, out var withY) && withY.HasFlag(KeyModifiers.Control))
+        {
+            frame.Keys.Add(Key.Redo);
+        }
+
         if (Pressed(KeyboardKey.V, heldNow, out var withV) && withV.HasFlag(KeyModifiers.Control))
         {
             var pasted = Raylib.GetClipboardText_();

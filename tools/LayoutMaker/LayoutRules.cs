@@ -1,5 +1,7 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Lattice.Cameras;
+using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
 
@@ -73,6 +75,7 @@ public static class LayoutRules
 
         var errors = Validate(entries);
         errors.AddRange(Giveaways(level));
+        errors.AddRange(Typesetting(level));
         errors.AddRange(level.Words.Where(w => string.IsNullOrWhiteSpace(w.Note)).Select(w => $"{w.Answer} has no note"));
         return errors;
     }
@@ -173,6 +176,45 @@ public static class LayoutRules
             .Concat(level.Words.SelectMany(w => Namings($"the note for {w.Answer}",
                 Words(w.Note).Where(word => !Names(word, w.Answer, own: true)), level.Words.Where(a => !ReferenceEquals(a, w)), own: null)));
 
+    /// <summary>
+    /// Every text of a level set other than as science is set, as a readable line: a character no face of the
+    /// game carries (it would draw as a box), a hyphen for a minus sign ("-1/3"), a formula's digits on the line
+    /// ("H2O") or a power written with a caret ("10^23"); and an answer of other letters than A to Z.
+    /// </summary>
+    public static IEnumerable<string> Typesetting(LevelDefinition level)
+    {
+        var texts = level.Words.SelectMany(w => new[] { ($"the clue for {w.Answer}", w.Clue), ($"the note for {w.Answer}", w.Note) })
+            .Prepend(($"the title \"{level.Title}\"", level.Title));
+        foreach (var (what, text) in texts)
+        {
+            foreach (var rune in text.EnumerateRunes().Where(r => !TextGlyphs.Carries(r.Value)).Distinct())
+            {
+                yield return $"{what} holds U+{rune.Value:X4} '{rune}', which no face of the game carries";
+            }
+
+            foreach (var (pattern, fault) in plainScience)
+            {
+                if (pattern.Match(text) is { Success: true } m)
+                {
+                    yield return $"{what} {fault} (\"{m.Value}\")";
+                }
+            }
+        }
+
+        foreach (var w in level.Words.Where(w => !w.Answer.All(char.IsAsciiLetterUpper)))
+        {
+            yield return $"the answer {w.Answer} holds other letters than A to Z";
+        }
+    }
+
+    /// <summary>Science written as plain text, and what is wrong with it.</summary>
+    private static readonly (Regex Pattern, string Fault)[] plainScience =
+    [
+        (new(@"(?<![\p{L}\p{N}])-\d", RegexOptions.CultureInvariant), "writes a minus sign as a hyphen"),
+        (new(@"(?<=\p{L})\d+", RegexOptions.CultureInvariant), "writes a formula's digits on the line, not as subscripts"),
+        (new(@"\^\S+", RegexOptions.CultureInvariant), "writes a power with a caret, not as a superscript"),
+    ];
+
     /// <summary>Each of the words that names one of the answers, as a readable line.</summary>
     private static IEnumerable<string> Namings(string what, IEnumerable<string> words, IEnumerable<LevelAnswer> answers, LevelAnswer? own) =>
         from word in words
@@ -184,10 +226,16 @@ public static class LayoutRules
     /// Whether a word of a clue names an answer (both in capitals): it is the answer or holds it ("ANTIMATTER"
     /// holds MATTER; an answer under four letters only as the whole word or its plural), it is a part of the
     /// answer of four letters or more, three of its own answer ("QUARK" of QUARKS, "BOND" of CHEMICALBOND, "LAB" of FERMILAB), or it shares the answer's
-    /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY).
+    /// first letters: four of its own answer ("RADIATION" and RADIOACTIVE), five of another's ("ENERGETIC", ENERGY),
+    /// unless it is a word of another stem (<see cref="Unrelated"/>).
     /// </summary>
     public static bool Names(string word, string answer, bool own)
     {
+        if (Unrelated.Contains((word, answer)))
+        {
+            return false;
+        }
+
         var singular = word.Length > 3 && word.EndsWith('S') ? word[..^1] : word;
         if (answer.Length < 4 ? word == answer || word == answer + "S" : word.Contains(answer, StringComparison.Ordinal))
         {
@@ -207,6 +255,12 @@ public static class LayoutRules
 
         return shared >= (own ? 4 : 5);
     }
+
+    /// <summary>
+    /// Words that begin with an answer's letters but are not of its stem, so they name nothing: a clue for
+    /// CHARM must be free to say its charge.
+    /// </summary>
+    private static readonly HashSet<(string Word, string Answer)> Unrelated = [("CHARGE", "CHARM")];
 
     /// <summary>The words of a text in capitals: its runs of letters.</summary>
     private static IEnumerable<string> Words(string text) =>

@@ -5,7 +5,7 @@ public enum Direction { Across, Down }
 
 /// <summary>
 /// Where one answer sits in a level's grid: its first square (row 0 at the top, column 0 at the left),
-/// the way it runs, its clue, the note shown once it is solved and its enumeration ("(6)", "(8, 4)").
+/// the way it runs, its clue, the note shown once it is solved and its enumeration ("(6)", "(8,4)").
 /// <see cref="Slot"/> names the level checker's field that holds the word.
 /// </summary>
 public readonly record struct GridEntry(

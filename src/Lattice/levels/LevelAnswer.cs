@@ -13,6 +13,6 @@ public sealed record LevelAnswer(string Slot, string Written, Func<SceneObject, 
     /// <summary>The letters the player types, without spaces: the word class's answer letters.</summary>
     public string Answer { get; } = Written.Replace(" ", "", StringComparison.Ordinal);
 
-    /// <summary>The lengths of the answer's words, as a crossword prints them: "(6)", "(8, 4)".</summary>
-    public string Enumeration { get; } = $"({string.Join(", ", Written.Split(' ').Select(w => w.Length))})";
+    /// <summary>The lengths of the answer's words, as a crossword prints them: "(6)", "(8,4)".</summary>
+    public string Enumeration { get; } = $"({string.Join(",", Written.Split(' ').Select(w => w.Length))})";
 }

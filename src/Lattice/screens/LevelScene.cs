@@ -44,6 +44,8 @@ public static class LevelScene
         var keys = root.Add<CursorKeys>();
         keys.Cursor = cursor;
         keys.Words = words;
+        keys.History = root.Add<EditHistory>();
+        keys.History.Cursor = cursor;
         var highlight = root.Add<CursorHighlight>();
         highlight.Cursor = cursor;
         var controller = root.Add<cameraZoomController>();

@@ -12,6 +12,7 @@ namespace Lattice.Solving;
 /// <item><term>Delete</term><description>empties the square and stays</description></item>
 /// <item><term>Tab, Shift-Tab</term><description>the next or previous answer in clue order not yet full, at its first empty square</description></item>
 /// <item><term>Ctrl+V</term><description>fills the answer from the square, a letter a square</description></item>
+/// <item><term>Ctrl+Z, Ctrl+Shift+Z or Ctrl+Y</term><description>undo and redo, with or without a square selected</description></item>
 /// <item><term>Space</term><description>turns to the other answer through the square</description></item>
 /// <item><term>Home, End</term><description>the first or last square of the answer</description></item>
 /// <item><term>Arrows</term><description>across the direction: turn in place; along it: move</description></item>
@@ -25,6 +26,9 @@ public sealed class CursorKeys : Component
 
     /// <summary>The level's answers, by their place in the layout, for Enter's check.</summary>
     public IReadOnlyList<AnswerWord> Words { get; set; } = [];
+
+    /// <summary>Takes edits back and brings them again.</summary>
+    public EditHistory History { get; set; } = null!;
 
     /// <summary>Raised by Esc when no square is selected.</summary>
     public ControlEvent Escaped { get; } = new();
@@ -59,6 +63,8 @@ public sealed class CursorKeys : Component
             case Key.Down: Cursor.Arrow(1, 0); break;
             case Key.Enter when Cursor.Answer >= 0: Words[Cursor.Answer].check(); break;
             case Key.Escape: Cursor.Deselect(); break;
+            case Key.Undo: History.Undo(); break;
+            case Key.Redo: History.Redo(); break;
         }
     }
 
@@ -72,6 +78,12 @@ public sealed class CursorKeys : Component
                 break;
             case Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down or Key.Home or Key.End:
                 Cursor.SelectFirst();
+                break;
+            case Key.Undo:
+                History.Undo();
+                break;
+            case Key.Redo:
+                History.Redo();
                 break;
         }
     }

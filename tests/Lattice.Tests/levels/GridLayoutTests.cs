@@ -99,6 +99,8 @@ public class GridLayoutTests
         { "STOP", "TOP", false, false },
         { "RADIO", "RADIATION", false, false },
         { "CHARGE", "CHARM", false, false },
+        { "CHARGE", "CHARM", true, false },
+        { "CHARMED", "CHARM", true, true },
         { "DOWNWARD", "UP", false, false },
     };
 
@@ -130,6 +132,22 @@ public class GridLayoutTests
     [InlineData("Quark: a quark of the top kind", "the note for QUARK names TOP (\"TOP\")")]
     [InlineData("Quarks: found in 1968 inside nucleons", null)]
     public void The_rule_check_finds_a_note_that_names_another_answer(string note, string? fault)
+    {
+        var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
+        var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),
+            _ => null!, [level.Words[0] with { Note = note }, .. level.Words.Skip(1)]));
+
+        Assert.Equal(fault is null ? [] : [fault], faults.Where(f => f.StartsWith("the note", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Science set as science is set: a true minus sign, sub- and superscripts, and only characters the faces carry.</summary>
+    [Theory]
+    [InlineData("Quark: charge -1/3.", "the note for QUARK writes a minus sign as a hyphen (\"-1\")")]
+    [InlineData("Quark: found in H2O.", "the note for QUARK writes a formula's digits on the line, not as subscripts (\"2\")")]
+    [InlineData("Quark: one of 10^23.", "the note for QUARK writes a power with a caret, not as a superscript (\"^23.\")")]
+    [InlineData("Quark: mass \u2248 2 MeV.", "the note for QUARK holds U+2248 '\u2248', which no face of the game carries")]
+    [InlineData("Quark: charge \u22121/3 in H\u2082O, 10\u00B2\u00B3 of them, carbon-14 and \u03B2\u207B decay.", null)]
+    public void The_rule_check_finds_science_set_as_plain_text(string note, string? fault)
     {
         var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
         var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),

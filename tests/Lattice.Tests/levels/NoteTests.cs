@@ -31,7 +31,7 @@ public class NoteTests
 
     /// <summary>The clue list, the clue bar, the word bank and the hint give the lengths of the answer's words.</summary>
     [Theory]
-    [InlineData("CHEMICALBOND", "(8, 4)")]
+    [InlineData("CHEMICALBOND", "(8,4)")]
     [InlineData("SUPERCONDUCTOR", "(14)")]
     [InlineData("JET", "(3)")]
     public void A_two_word_answer_counts_its_words_apart(string answer, string enumeration)
@@ -74,7 +74,7 @@ public class NoteTests
         var note = grid.Entries[a].Note;
 
         TestKit.ClickInList(host, row);
-        Assert.Contains($"Link that holds a molecule together (8, 4)", host.Find("Clue").Get<TextLabel>()!.Text);
+        Assert.Contains($"Link that holds a molecule together (8,4)", host.Find("Clue").Get<TextLabel>()!.Text);
         host.Type("chemicalbond");
         TestKit.ClickInList(host, row.Child("Check")!);
         host.Step();

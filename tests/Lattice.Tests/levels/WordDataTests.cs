@@ -139,6 +139,43 @@ public class WordDataTests
         Assert.Equal(answers, words.Select(w => string.Concat(w.AnswerLetters)));
     }
 
+    /// <summary>
+    /// Clues once found to fit another answer of the game, or to mislead a learner, and the answer each
+    /// was for. Whether a clue defines another answer cannot be checked by a program, so the clues that
+    /// were found wanting are kept here and no answer may be clued by them again.
+    /// </summary>
+    public static TheoryData<string, string, string> AmbiguousClues => new()
+    {
+        { "HADRON", "Composite particle bound by the strong force", "fits BARYON" },
+        { "BIOMASS", "Plant material burned as a renewable fuel", "fits BIOFUEL" },
+        { "FLAVOR", "Up, down or strange, in particle physics", "learners write QUARKS" },
+        { "ELECTRICITY", "Energy carried by a flow of charge", "electricity is not a form of energy" },
+        { "ACCELERATOR", "Machine that speeds particles up to collide", "describes a collider" },
+        { "ANNIHILATION", "When particle meets antiparticle and both become photons", "a noun clued by \"when\"; photons only at low energy" },
+        { "ION", "Atom with a net electric charge", "leaves out polyatomic ions" },
+        { "CHARM", "Second-generation quark of +2/3, found in 1974", "\"of +2/3\" without \"charge\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AmbiguousClues))]
+    public void No_answer_is_clued_by_a_clue_once_found_ambiguous(string answer, string clue, string flaw)
+    {
+        var words = GameLevels.All.SelectMany(l => l.Words).ToList();
+
+        Assert.Contains(words, w => w.Answer == answer);
+        Assert.DoesNotContain(words, w => string.Equals(w.Clue, clue, StringComparison.OrdinalIgnoreCase));
+        Assert.False(string.IsNullOrEmpty(flaw));
+    }
+
+    /// <summary>Two answers of the game share one clue only if they are the same answer (ANTIMATTER is in two levels).</summary>
+    [Fact]
+    public void Each_clue_of_the_game_is_for_one_answer()
+    {
+        var shared = GameLevels.All.SelectMany(l => l.Words).GroupBy(w => w.Clue).Where(g => g.Select(w => w.Answer).Distinct().Count() > 1);
+
+        Assert.Empty(shared.Select(g => g.Key));
+    }
+
     [Fact]
     public void Levels_2_and_3_share_S_Antimatter()
     {

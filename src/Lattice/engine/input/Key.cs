@@ -35,4 +35,10 @@ public enum Key
 
     /// <summary>- without Ctrl: the grid's wide view.</summary>
     ZoomOut,
+
+    /// <summary>Ctrl+Z.</summary>
+    Undo,
+
+    /// <summary>Ctrl+Shift+Z or Ctrl+Y.</summary>
+    Redo,
 }
