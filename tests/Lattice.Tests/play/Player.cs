@@ -71,6 +71,12 @@ internal sealed class Player
     public void Click(string name)
     {
         var target = host.Stage.Find(name) ?? throw new PlayerStuck($"No {name} in scene {BuildIndex}.");
+        // An on-screen key of a keyboard folded away: unfold it first, as a player would.
+        if (!target.ActiveInHierarchy && name != "Show keyboard" && host.Stage.Find("Show keyboard") is { ActiveInHierarchy: true })
+        {
+            Click("Show keyboard");
+        }
+
         ScrollIntoSight(target);
         for (var attempt = 0; attempt < 3; attempt++)
         {

@@ -62,5 +62,7 @@ public sealed class SoakTests
         Assert.True(soak.FramesPerScene[0] > 0, "The soak never reached the menu.");
         Assert.True(soak.FramesPerScene.Skip(1).Take(4).Count(n => n > 0) >= 2, "The soak played fewer than two levels.");
         Assert.True(soak.FramesPerScene.Skip(5).Any(n => n > 0), "The soak never reached a congratulations scene.");
+        // A solve that finds a control out of reach is a control the player cannot get to.
+        Assert.True(soak.Stuck == 0, $"{soak.Stuck} solves found a control out of reach.");
     }
 }
