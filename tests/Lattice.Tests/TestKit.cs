@@ -72,6 +72,28 @@ internal static class TestKit
         }
     }
 
+    /// <summary>
+    /// A point of <paramref name="area"/> with no square or control under it, searched in widening rings
+    /// from <paramref name="offset"/> off its middle, a little way in from its edges.
+    /// </summary>
+    public static Vector2 Background(ScriptedHost host, ScreenRect area, Vector2 offset)
+    {
+        var start = area.Center + offset;
+        for (var ring = 0f; ring < area.Width; ring += 6f)
+        {
+            for (var angle = 0; angle < 16; angle++)
+            {
+                var p = start + (ring * new Vector2(MathF.Cos(angle * MathF.PI / 8f), MathF.Sin(angle * MathF.PI / 8f)));
+                if (Inside(ScreenRect.Around(p, new Vector2(30f, 30f)), area) && host.Stage.Events.Raycast(p) is null)
+                {
+                    return p;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no background in {area}");
+    }
+
     /// <summary>The log lines written while <paramref name="act"/> ran.</summary>
     public static IReadOnlyList<string> LinesDuring(DebugLog log, Action act)
     {

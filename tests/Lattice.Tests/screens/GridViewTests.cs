@@ -109,7 +109,7 @@ public class GridViewTests
 
         var cell = cursor.Cells[0].SceneObject;
         var start = UiLayout.RectOf(cell)!.Value.Center;
-        var from = BackgroundIn(host, view.Area);
+        var from = TestKit.Background(host, view.Area, Vector2.Zero);
         // Across only: the whole grid's height fits the area, which keeps it centred.
         var by = new Vector2(-37f, 0f);
 
@@ -199,23 +199,6 @@ public class GridViewTests
         var host = new ScriptedHost(GameScenes.All, level);
         host.Resize(width, height);
         return (host, host.Stage.All<GridView>().Single(), host.Stage.All<GridCursor>().Single());
-    }
-
-    /// <summary>A point of the grid's area with no square or control over it.</summary>
-    private static Vector2 BackgroundIn(ScriptedHost host, ScreenRect area)
-    {
-        for (var y = area.Center.Y; y > area.Bottom + 20f; y -= 7f)
-        {
-            for (var x = area.Center.X; x > area.Left + 60f; x -= 7f)
-            {
-                if (host.Stage.Events.Raycast(new Vector2(x, y)) is null)
-                {
-                    return new Vector2(x, y);
-                }
-            }
-        }
-
-        throw new InvalidOperationException("no background in the grid's area");
     }
 
     private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>

@@ -80,7 +80,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var grid = cursor.Crossword;
 
         // A tap on the board away from the squares, in the wide view: the close view, with squares in it.
-        var tap = Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
+        var tap = TestKit.Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
         game.Click(tap);
         Settle(host);
         steps.Shoot(app, $"view-{size}-2-tapped");
@@ -101,7 +101,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-3-typed"), cursor, run, view.Area, atLeast: run.Length);
 
         // A drag of the board moves the picture with the pointer, as far as the grid reaches; the square stays selected.
-        var from = Background(host, view.Area, Vector2.Zero);
+        var from = TestKit.Background(host, view.Area, Vector2.Zero);
         game.Drag(from, from + new Vector2(-60f, 40f));
         Settle(host);
         steps.Shoot(app, $"view-{size}-4-dragged");
@@ -157,25 +157,6 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
     {
         host.Step(15);
         Thread.Sleep(400);
-    }
-
-    /// <summary>A point of the grid's area with no square or control under it, searched from an offset of its middle.</summary>
-    private static Vector2 Background(ScriptedHost host, ScreenRect area, Vector2 offset)
-    {
-        var start = area.Center + offset;
-        for (var ring = 0f; ring < area.Width; ring += 6f)
-        {
-            for (var angle = 0; angle < 16; angle++)
-            {
-                var p = start + (ring * new Vector2(MathF.Cos(angle * MathF.PI / 8f), MathF.Sin(angle * MathF.PI / 8f)));
-                if (TestKit.Inside(ScreenRect.Around(p, new Vector2(30f, 30f)), area) && host.Stage.Events.Raycast(p) is null)
-                {
-                    return p;
-                }
-            }
-        }
-
-        throw new InvalidOperationException($"no background in the grid's area {area}");
     }
 
     /// <summary>
