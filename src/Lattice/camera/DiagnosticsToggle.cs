@@ -7,9 +7,11 @@ public sealed class DiagnosticsToggle : Component
 {
     public SceneObject Diagnostics { get; set; } = null!;
 
-    protected internal override void Frame()
+    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+
+    private void Pressed(Key key)
     {
-        if (Game.Input.WasPressed(Key.F2))
+        if (key == Key.F2)
         {
             Diagnostics.SetActive(!Diagnostics.ActiveSelf);
         }

@@ -3,7 +3,7 @@ using Lattice.Engine;
 namespace Lattice.Cameras;
 
 /// <summary>Shows where the first finger touches the screen, for checking touch input on a device.</summary>
-public sealed class TouchPhaseDisplay : Component
+public sealed class TouchPhaseDisplay : Component, IFrameHook
 {
     public TextLabel phaseDisplayText = null!;
 
@@ -14,7 +14,7 @@ public sealed class TouchPhaseDisplay : Component
     private readonly float displayTime = 0.5f;
 #pragma warning restore CS0169, CS0414
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         if (Game.Input.TouchCount < 1)
         {

@@ -8,7 +8,7 @@ namespace Lattice.Cameras;
 /// the camera's picture, keeps its size between 2 and 10, shows the size in a label and, in another,
 /// how to zoom with the device in hand.
 /// </summary>
-public sealed class Zoom : Component
+public sealed class Zoom : Component, IFrameHook
 {
     /// <summary>What the hint label says with a mouse, and on a touch screen.</summary>
     public const string WheelHint = "Mouse wheel: zoom the atom";
@@ -38,7 +38,7 @@ public sealed class Zoom : Component
         mainCamera = SceneObject.Get<Engine.Camera>()!;
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         var input = Game.Input;
         if (input.TouchCount == 2)

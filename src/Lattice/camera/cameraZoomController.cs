@@ -9,7 +9,7 @@ namespace Lattice.Cameras;
 /// camera back inside the grid's bounds, and while a grid cell under <see cref="inputfields"/> is
 /// selected the camera stands just below it at the close-view size. Every step writes diagnostic lines.
 /// </summary>
-public sealed class cameraZoomController : Component
+public sealed class cameraZoomController : Component, IFrameHook
 {
     /// <summary>The orthographic size of the close view, in which a drag pans.</summary>
     public const float CloseViewSize = 100f;
@@ -49,7 +49,7 @@ public sealed class cameraZoomController : Component
         cam = Stage.MainCamera!;
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         var selected = Stage.Events.Selected;
 

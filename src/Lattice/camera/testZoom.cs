@@ -7,7 +7,7 @@ namespace Lattice.Cameras;
 /// Zooms the perspective camera on its own object by its field of view: with the mouse wheel on a device
 /// without touch, with a two-finger pinch on a touch device.
 /// </summary>
-public sealed class testZoom : Component
+public sealed class testZoom : Component, IFrameHook
 {
     private readonly float MouseZoomSpeed = 15f;
     private readonly float TouchZoomSpeed = 0.1f;
@@ -22,7 +22,7 @@ public sealed class testZoom : Component
         cam = SceneObject.Get<Engine.Camera>()!;
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         var input = Game.Input;
         if (!input.TouchSupported)

@@ -139,7 +139,7 @@ public sealed class Game
     {
         try
         {
-            component.Frame();
+            ((IFrameHook)component).Frame();
         }
         catch (Exception e)
         {

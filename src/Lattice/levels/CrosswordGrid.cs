@@ -37,6 +37,13 @@ public sealed class CrosswordGrid
         Columns = squares.Max(s => s.Column) + 1;
         Numbers = NumberClues();
         ClueOrder = [.. Enumerable.Range(0, entries.Count).OrderBy(a => entries[a].Direction).ThenBy(a => Numbers[a])];
+        var places = new int[entries.Count];
+        for (var i = 0; i < ClueOrder.Count; i++)
+        {
+            places[ClueOrder[i]] = i;
+        }
+
+        PlaceInClueOrder = places;
     }
 
     public IReadOnlyList<GridEntry> Entries { get; }
@@ -51,6 +58,9 @@ public sealed class CrosswordGrid
 
     /// <summary>The answers in the order of the clue list: across by number, then down by number.</summary>
     public IReadOnlyList<int> ClueOrder { get; }
+
+    /// <summary>Where each answer stands in <see cref="ClueOrder"/>.</summary>
+    public IReadOnlyList<int> PlaceInClueOrder { get; }
 
     /// <summary>An answer as the clues name it: "6 Across".</summary>
     public string Name(int answer) => $"{Numbers[answer]} {Entries[answer].Direction}";

@@ -39,7 +39,7 @@ public sealed class S_Ion() : Word3("ION", WordKnobs.Common);
 public sealed class S_Radiation() : Word9("RADIATION", WordKnobs.Common);
 
 /// <summary>The level-3 finish control: adds up the counts of the 17 words; at 0 the level is solved.</summary>
-public sealed class End_3 : Component
+public sealed class End_3 : Component, IFrameHook
 {
     public S_Conductor charm = null!;
     public S_Boson up = null!;
@@ -64,7 +64,7 @@ public sealed class End_3 : Component
     {
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
     }
 

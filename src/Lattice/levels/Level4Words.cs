@@ -46,7 +46,7 @@ public sealed class Force() : Word5("FORCE", WordKnobs.Common);
 public sealed class Pion() : Word4("PION", WordKnobs.Common);
 
 /// <summary>The level-4 finish control: adds up the counts of the 17 words; at 0 the level is solved.</summary>
-public sealed class End_4 : Component
+public sealed class End_4 : Component, IFrameHook
 {
     public Annihilation charm = null!;
     public Biomass up = null!;
@@ -71,7 +71,7 @@ public sealed class End_4 : Component
     {
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
     }
 

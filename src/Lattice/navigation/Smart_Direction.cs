@@ -6,13 +6,13 @@ namespace Lattice.Navigation;
 /// A placeholder for a router that would pick the direction by itself; it does nothing. No scene uses it:
 /// the player's cursor owns the direction (see <c>Lattice.Solving.GridCursor</c>).
 /// </summary>
-public sealed class Smart_Direction : Component
+public sealed class Smart_Direction : Component, IFrameHook
 {
     protected internal override void Start()
     {
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
     }
 }

@@ -10,11 +10,7 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ClueBar : Component
 {
-    public CrosswordGrid Crossword { get; set; } = null!;
-
-    public GridCursor Cursor { get; set; } = null!;
-
-    public AnswerChecks Checks { get; set; } = null!;
+    public PlayModel Model { get; set; } = null!;
 
     public TextLabel Label { get; set; } = null!;
 
@@ -33,14 +29,21 @@ public sealed class ClueBar : Component
 
     protected internal override void Start()
     {
-        Cursor.Moved.Listen(this, nameof(Refresh), Refresh);
-        Checks.Changed.Listen(this, nameof(Refresh), Refresh);
+        Model.Changed.Listen(this, nameof(Changed), Changed);
         Refresh();
+    }
+
+    private void Changed(PlayChange change)
+    {
+        if (change.Cursor || change.AnyAnswer)
+        {
+            Refresh();
+        }
     }
 
     private void Refresh()
     {
-        var answer = Cursor.Answer;
-        Label.Text = Text(Crossword, answer, answer >= 0 && Checks.IsDone(answer));
+        var answer = Model.Answer;
+        Label.Text = Text(Model.Crossword, answer, answer >= 0 && Model.IsDone(answer));
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Solving;
-using Lattice.Words;
 
 namespace Lattice.Screens;
 
@@ -11,7 +10,8 @@ namespace Lattice.Screens;
 /// The clue list and the word bank of a level. Each clue row shows its number, its clue with the
 /// answer's length and its check control; the row of the answer being filled is lit and scrolled into
 /// view; an answer checked right (and still as checked) has its row marked done, with its note, and its
-/// word-bank entry struck through. The list scrolls (see <see cref="ScrollView"/>).
+/// word-bank entry struck through. It draws from the <see cref="PlayModel"/> when it changes. The list
+/// scrolls (see <see cref="ScrollView"/>).
 /// </summary>
 public sealed class ClueList : Component
 {
@@ -26,20 +26,17 @@ public sealed class ClueList : Component
     private Row[] rows = [];
     private BankEntry[] bank = [];
     private ScrollView view = null!;
+    private bool[] shownDone = [];
     private int active = -1;
-    private bool rowsChanged;
     private bool unseen;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
-    public IReadOnlyList<AnswerWord> Words { get; set; } = [];
-
     public GridCursor Cursor { get; set; } = null!;
 
-    public SheetSlider Sheet { get; set; } = null!;
+    public PlayModel Model { get; set; } = null!;
 
-    /// <summary>Which answers are done; kept up to date whether or not the list is in sight.</summary>
-    public AnswerChecks Checks { get; set; } = null!;
+    public SheetSlider Sheet { get; set; } = null!;
 
     /// <summary>Raised when a row changes while the list is out of sight.</summary>
     public ControlEvent Unseen { get; } = new();
@@ -47,14 +44,63 @@ public sealed class ClueList : Component
     /// <summary>Raised when the list comes into sight after <see cref="Unseen"/>.</summary>
     public ControlEvent Seen { get; } = new();
 
-    /// <summary>Bound to <see cref="AnswerChecks.Changed"/>: a row has changed, unseen if the list is out of sight.</summary>
-    public void RowsChanged()
+    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
+
+    /// <summary>Bound to what brings the list into sight (its tab, the sheet opening, a new layout): the change it missed is seen.</summary>
+    public void Shown()
     {
-        rowsChanged = true;
-        if (!SceneObject.ActiveInHierarchy)
+        if (unseen && SceneObject.ActiveInHierarchy)
         {
-            unseen = true;
-            Unseen.Raise();
+            unseen = false;
+            Seen.Raise();
+        }
+    }
+
+    private void Changed(PlayChange change)
+    {
+        var rowsChanged = false;
+        if (change.AnyAnswer)
+        {
+            for (var a = 0; a < shownDone.Length; a++)
+            {
+                rowsChanged |= shownDone[a] != Model.IsDone(a);
+                shownDone[a] = Model.IsDone(a);
+            }
+        }
+
+        if (rowsChanged)
+        {
+            Layout(Screen.Layout);
+            foreach (var entry in bank)
+            {
+                entry.Strike.Enabled = Model.IsDone(entry.Answer);
+            }
+
+            if (!SceneObject.ActiveInHierarchy && !unseen)
+            {
+                unseen = true;
+                Unseen.Raise();
+            }
+        }
+
+        if (rowsChanged || (change.Cursor && Model.Answer != active))
+        {
+            Paint();
+        }
+    }
+
+    /// <summary>Lights the row of the answer being filled, marks the done ones, and scrolls the lit row into view.</summary>
+    private void Paint()
+    {
+        active = Model.Answer;
+        for (var a = 0; a < rows.Length; a++)
+        {
+            rows[a].Paint(a == active, shownDone[a]);
+        }
+
+        if (active >= 0)
+        {
+            view.Show(rows[active].Offset, rows[active].Height);
         }
     }
 
@@ -68,6 +114,7 @@ public sealed class ClueList : Component
         view = ScrollView.On(list);
         var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
+        shownDone = new bool[rows.Length];
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
             var heading = Widgets.Label(content, direction.ToString(), direction.ToString(), default, default, 16f, Palette.Cyan,
@@ -110,7 +157,7 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                bottom = y + rows[a].Layout(list, y, type, u, Checks.IsDone(a), rowMetrics);
+                bottom = y + rows[a].Layout(list, y, type, u, shownDone[a], rowMetrics);
                 y = bottom + (3f * u);
             }
 
@@ -118,6 +165,7 @@ public sealed class ClueList : Component
         }
 
         view.SetContent(bottom, line);
+        Paint();
 
         list = layout.List;
         var perColumn = (bank.Length + 1) / 2;
@@ -129,42 +177,6 @@ public sealed class ClueList : Component
             Widgets.PutOn(bank[i].Label.SceneObject, rect);
             bank[i].Label.FontSize = type.Body;
             Widgets.PutOn(bank[i].Strike.SceneObject, new ScreenRect(rect.Left + (width * 0.12f), rect.Center.Y - u, width * 0.76f, 2f * u));
-        }
-    }
-
-    protected internal override void Frame()
-    {
-        // Frame hooks run only while the list is in sight.
-        var changed = rowsChanged;
-        rowsChanged = false;
-        if (changed)
-        {
-            Layout(Screen.Layout);
-            foreach (var entry in bank)
-            {
-                entry.Strike.Enabled = Checks.IsDone(entry.Answer);
-            }
-        }
-
-        if (unseen)
-        {
-            unseen = false;
-            Seen.Raise();
-        }
-
-        var answer = Cursor.Answer;
-        if (answer != active || changed)
-        {
-            active = answer;
-            for (var a = 0; a < rows.Length; a++)
-            {
-                rows[a].Paint(a == active, Checks.IsDone(a));
-            }
-
-            if (active >= 0)
-            {
-                view.Show(rows[active].Offset, rows[active].Height);
-            }
         }
     }
 
@@ -183,6 +195,7 @@ public sealed class ClueList : Component
         var o = background.SceneObject;
         var link = o.Add<ClueLink>();
         link.Cursor = Cursor;
+        link.Model = Model;
         link.Answer = a;
         var button = o.Add<Button>();
         button.Clicked.Bind(link, nameof(ClueLink.Select));
@@ -197,7 +210,7 @@ public sealed class ClueList : Component
         note.Wrap = true;
         note.SceneObject.SetActive(false);
         var check = Widgets.Button(o, "Check", "\u2713", default, default, Palette.PanelLight);
-        check.Clicked.Bind(Words[a], nameof(AnswerWord.check));
+        check.Clicked.Bind(link, nameof(ClueLink.Check));
         return new Row(background, number, text, note, check);
     }
 

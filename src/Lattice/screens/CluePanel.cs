@@ -1,8 +1,6 @@
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Solving;
 using Lattice.Ui;
-using Lattice.Words;
 
 namespace Lattice.Screens;
 
@@ -16,8 +14,7 @@ public static class CluePanel
     public sealed record Views(SceneObject Panel, SceneObject Clues, SceneObject Bank, Button CluesTab, Button WordBankTab,
         SheetSlider Sheet, ClueList List);
 
-    public static Views Build(SceneObject canvas, LevelScreen screen, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
-        IReadOnlyList<TextInputField> cells, GridCursor cursor, Button openSheet)
+    public static Views Build(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor, Button openSheet)
     {
         var background = Widgets.Panel(canvas, "Panel", default, default, Palette.Panel);
         background.Roundness = 0.03f;
@@ -52,19 +49,18 @@ public static class CluePanel
         sheet.Close = close.SceneObject;
         sheet.OpenButton = openSheet.SceneObject;
 
-        var checks = canvas.Add<AnswerChecks>();
-        checks.Crossword = crossword;
-        checks.Cells = cells;
         var list = clues.Add<ClueList>();
-        list.Checks = checks;
-        checks.Changed.Bind(list, nameof(ClueList.RowsChanged));
-        list.Crossword = crossword;
-        list.Words = words;
+        list.Model = model;
+        list.Crossword = model.Crossword;
         list.Cursor = cursor;
         list.Sheet = sheet;
         list.Build(clues, bank);
         screen.Follow(list.Layout);
         screen.Follow(sheet.Layout);
+        // What brings the list into sight shows it what changed while it was away.
+        screen.Follow(_ => list.Shown());
+        cluesTab.Clicked.Bind(list, nameof(ClueList.Shown));
+        openSheet.Clicked.Bind(list, nameof(ClueList.Shown));
         Reminder(panel, screen, list);
         return new Views(panel, clues, bank, cluesTab, bankTab, sheet, list);
     }

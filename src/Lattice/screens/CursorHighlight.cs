@@ -4,54 +4,75 @@ using Lattice.Solving;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Paints where the cursor is: the answer being filled outlined, the selected square outlined more
-/// strongly (in another colour while Stop holds the focus), and its hint kept ready (the clue bar shows
-/// its clue, see <see cref="ClueBar"/>). Repaints whenever the cursor moves.
+/// Paints where the cursor is, from the <see cref="PlayModel"/>: the answer being filled outlined, the
+/// selected square outlined more strongly (in another colour while Stop holds the focus), and its hint
+/// kept ready (the clue bar shows its clue, see <see cref="ClueBar"/>). Repaints when the cursor moves.
 /// </summary>
 public sealed class CursorHighlight : Component
 {
-    private static readonly Color gridLine = Palette.GridLine;
+    private const float GridLineWidth = 0.6f;
+    private int[] outlined = [];
 
-    public GridCursor Cursor { get; set; } = null!;
+    public PlayModel Model { get; set; } = null!;
+
+    public CellFaces Faces { get; set; } = null!;
 
     /// <summary>Shows a hint for the answer being filled.</summary>
     public TextLabel HintLabel { get; set; } = null!;
 
     protected internal override void Start()
     {
-        Cursor.Moved.Listen(this, nameof(Refresh), Refresh);
+        for (var s = 0; s < Model.Crossword.Squares.Count; s++)
+        {
+            Outline(s, Palette.GridLine, GridLineWidth);
+        }
+
+        Model.Changed.Listen(this, nameof(Changed), Changed);
         Refresh();
+    }
+
+    private void Changed(PlayChange change)
+    {
+        if (change.Cursor)
+        {
+            Refresh();
+        }
     }
 
     private void Refresh()
     {
-        var crossword = Cursor.Crossword;
-        var cells = Cursor.Cells;
-        var answer = Cursor.Answer;
-        for (var i = 0; i < cells.Count; i++)
+        var crossword = Model.Crossword;
+        foreach (var s in outlined)
         {
-            var background = cells[i].Background;
-            background.OutlineColor = gridLine;
-            background.OutlineWidth = 0.6f;
+            Outline(s, Palette.GridLine, GridLineWidth);
         }
 
+        var answer = Model.Answer;
         if (answer < 0)
         {
+            outlined = [];
             HintLabel.Text = "Pick a square first";
             return;
         }
 
-        foreach (var s in crossword.AnswerSquares[answer])
+        outlined = crossword.AnswerSquares[answer];
+        foreach (var s in outlined)
         {
-            cells[s].Background.OutlineColor = Palette.Cyan;
-            cells[s].Background.OutlineWidth = 1.6f;
+            Outline(s, Palette.Cyan, 1.6f);
         }
 
-        var selected = cells[Cursor.Current].Background;
-        selected.OutlineColor = Cursor.Holding ? Palette.Magenta : Palette.Amber;
-        selected.OutlineWidth = 2.4f;
+        // The selected square is one of its answer's, so the next repaint resets it with them.
+        var cursor = Model.Cursor;
+        Outline(cursor.Square, cursor.Holding ? Palette.Magenta : Palette.Amber, 2.4f);
 
         var entry = crossword.Entries[answer];
         HintLabel.Text = $"Starts with {entry.Answer[0]} {entry.Enumeration}";
+    }
+
+    private void Outline(int square, Color color, float width)
+    {
+        var face = Faces.FaceOf(square);
+        face.OutlineColor = color;
+        face.OutlineWidth = width;
     }
 }

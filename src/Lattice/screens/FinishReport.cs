@@ -1,5 +1,5 @@
 using Lattice.Engine;
-using Lattice.Levels;
+using Lattice.Solving;
 using Lattice.Words;
 
 namespace Lattice.Screens;
@@ -11,43 +11,58 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class FinishReport : Component
 {
+    /// <summary>The grid's edit count when the report was made.</summary>
+    private long madeAt;
+
     /// <summary>How many answers the report names before it only counts the rest: two lines at most in its band.</summary>
     public const int Named = 3;
 
-    public CrosswordGrid Crossword { get; set; } = null!;
+    public PlayModel Model { get; set; } = null!;
 
+    /// <summary>The words the level is judged by, by their place in the layout: an answer whose word counts no mismatch is not named.</summary>
     public IReadOnlyList<AnswerWord> Words { get; set; } = [];
 
     public TextLabel Label { get; set; } = null!;
 
+    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
+
+    /// <summary>Bound to the finish control after its check: what the check found, in the grid's own terms.</summary>
     public void Show()
     {
+        var crossword = Model.Crossword;
         var wrong = new List<(string Answer, int Letters)>();
         var unfilled = new List<string>();
-        foreach (var a in Crossword.ClueOrder)
+        foreach (var a in crossword.ClueOrder)
         {
-            var word = Words[a];
-            if (word.Signal == 0)
+            if (Words[a].Signal == 0)
             {
                 continue;
             }
 
-            var squares = Enumerable.Range(0, word.CellCount).Select(word.Cell).ToList();
-            if (squares.Any(cell => cell.Text.Length == 0))
+            var run = crossword.AnswerSquares[a];
+            if (!Model.IsFull(a))
             {
-                unfilled.Add(Crossword.Name(a));
+                unfilled.Add(crossword.Name(a));
             }
             else
             {
-                wrong.Add((Crossword.Name(a), squares.Where((cell, p) => cell.Text != word.AnswerLetters[p]).Count()));
+                wrong.Add((crossword.Name(a), run.Count(s => Model.Square(s).Letter != crossword.Squares[s].Letter)));
             }
         }
 
         Label.Text = Sentence(wrong, unfilled);
         Label.Color = wrong.Count + unfilled.Count == 0 ? Palette.Lime : Palette.Amber;
+        madeAt = Model.Edits;
     }
 
-    public void Clear() => Label.Text = "";
+    /// <summary>Once a letter changes, the report no longer speaks of the grid on screen.</summary>
+    private void Changed(PlayChange change)
+    {
+        if (change.AnySquare && Model.Edits != madeAt)
+        {
+            Label.Text = "";
+        }
+    }
 
     /// <summary>
     /// "Not yet: 6 Across has a wrong letter; 2 Down and 14 Down are not filled in". Three answers are

@@ -15,7 +15,7 @@ namespace Lattice.Screens;
 /// size for the window; in the wide view the whole grid shows at its best fit. A new place glides into
 /// view; a drag moves the grid with the pointer, one to one.
 /// </summary>
-public sealed class GridView : Component
+public sealed class GridView : Component, IFrameHook
 {
     /// <summary>How long the view takes to glide to a new place.</summary>
     public const float GlideSeconds = 0.16f;
@@ -57,7 +57,9 @@ public sealed class GridView : Component
     /// <summary>The grid's area of the screen, where the picture shows.</summary>
     public ScreenRect Area => area;
 
-    protected internal override void Start() => Cursor.Moved.Listen(this, nameof(CursorMoved), CursorMoved);
+    public PlayModel Model { get; set; } = null!;
+
+    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
 
     /// <summary>Takes the grid's area of a new layout and the square sizes that go with it.</summary>
     public void Layout(LevelLayout layout)
@@ -81,7 +83,7 @@ public sealed class GridView : Component
         Show(target);
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         var input = Game.Input;
         if (input.WasPressed(Key.ZoomIn) || input.WasPressed(Key.ZoomOut))
@@ -124,15 +126,15 @@ public sealed class GridView : Component
             return new View(GridCentre, wideScale);
         }
 
-        if (Cursor.Answer >= 0 && (cursorMoved || enteredClose))
+        if (Model.Answer >= 0 && (cursorMoved || enteredClose))
         {
-            lens = AnswerCentre(Cursor.Answer) - at;
+            lens = AnswerCentre(Model.Answer) - at;
         }
         else if (enteredClose)
         {
             lens = (area.Center - shown.ToScreen(at, area)) / closeScale;
         }
-        else if (Cursor.Current >= 0 && Dragged() is { } by)
+        else if (Model.Cursor.Square >= 0 && Dragged() is { } by)
         {
             // The camera stays below the selected square, so the view itself follows the pointer.
             lens -= by / closeScale;
@@ -219,7 +221,7 @@ public sealed class GridView : Component
     private int Longest(Direction direction) =>
         Crossword.AnswerSquares.Where((_, a) => Crossword.Entries[a].Direction == direction).Select(s => s.Length).DefaultIfEmpty(1).Max();
 
-    private void CursorMoved() => cursorMoved = true;
+    private void Changed(PlayChange change) => cursorMoved |= change.Cursor;
 
     /// <summary>What the area shows: the world point in its middle, and pixels per world unit.</summary>
     private readonly record struct View(Vector2 Centre, float Scale)

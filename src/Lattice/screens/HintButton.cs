@@ -21,6 +21,9 @@ public sealed class HintButton : Component
     /// <summary>Whether a click, a tap or the key has pinned the hint open.</summary>
     public bool Pinned => pinned;
 
+    /// <summary>Raised when the hint is pinned open or unpinned.</summary>
+    public ControlEvent Toggled { get; } = new();
+
     protected internal override void Start() => Menu.SetActive(false);
 
     public void PointerEntered() => Hint.Show();
@@ -45,5 +48,7 @@ public sealed class HintButton : Component
         {
             Hint.Hide();
         }
+
+        Toggled.Raise();
     }
 }

@@ -3,10 +3,10 @@ using Lattice.Engine;
 namespace Lattice.Screens;
 
 /// <summary>
-/// A key that clicks a button wherever the focus is, as a click would: the button's own bindings run.
-/// The keys a level gives its controls are <see cref="Hint"/>, <see cref="Clues"/>, <see cref="WordBank"/>,
-/// <see cref="Finish"/> and the hint menu's <see cref="RevealLetter"/> and <see cref="RevealAnswer"/>;
-/// function keys, since letters go into the squares.
+/// A key that clicks a button wherever the focus is, as a click would: the button's own bindings run,
+/// while the button is on screen (the hint menu's keys work with the menu closed too). The keys a level
+/// gives its controls are <see cref="Hint"/>, <see cref="Clues"/>, <see cref="WordBank"/>, <see cref="Finish"/>
+/// and the hint menu's reveals and checks; function keys, since letters go into the squares.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
@@ -14,19 +14,27 @@ public sealed class KeyShortcut : Component
     public const Key Clues = Key.F4;
     public const Key WordBank = Key.F5;
     public const Key Finish = Key.F6;
-    public const Key RevealLetter = Key.F7;
+    public const Key RevealSquare = Key.F7;
     public const Key RevealAnswer = Key.F8;
+    public const Key CheckSquare = Key.F9;
+    public const Key CheckAnswer = Key.F10;
+    public const Key CheckGrid = Key.F11;
+    public const Key RevealGrid = Key.F12;
 
     public Key Key { get; set; }
 
     public Button Button { get; set; } = null!;
 
+    /// <summary>Whether the key works while the button is out of sight (a closed menu's).</summary>
+    public bool WhileHidden { get; set; }
+
     /// <summary>Gives <paramref name="button"/> the key <paramref name="key"/> and names the key in its caption.</summary>
-    public static KeyShortcut Add(Button button, Key key)
+    public static KeyShortcut Add(Button button, Key key, bool whileHidden = false)
     {
         var shortcut = button.SceneObject.Add<KeyShortcut>();
         shortcut.Key = key;
         shortcut.Button = button;
+        shortcut.WhileHidden = whileHidden;
         Show(button, key.ToString());
         return shortcut;
     }
@@ -40,9 +48,12 @@ public sealed class KeyShortcut : Component
         }
     }
 
-    protected internal override void Frame()
+    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+
+    /// <summary>Clicks the button for its key while the button can be used.</summary>
+    private void Pressed(Key key)
     {
-        if (Button.Interactable && Game.Input.WasPressed(Key))
+        if (key == Key && Button.Interactable && (WhileHidden || SceneObject.ActiveInHierarchy))
         {
             Button.Clicked.Raise();
         }

@@ -59,21 +59,13 @@ public sealed class KeyboardFold : Component
 {
     public LevelScreen Screen { get; set; } = null!;
 
-    protected internal override void Frame()
-    {
-        if (Screen.KeyboardFolded)
-        {
-            return;
-        }
+    protected internal override void Start() => Stage.Events.Typed.Listen(this, nameof(Typed), Typed);
 
-        var typed = Game.Input.Characters;
-        for (var i = 0; i < typed.Count; i++)
+    private void Typed(int character)
+    {
+        if (!Screen.KeyboardFolded && char.IsAsciiLetter((char)character))
         {
-            if (char.IsAsciiLetter((char)typed[i]))
-            {
-                Screen.KeyboardFolded = true;
-                return;
-            }
+            Screen.KeyboardFolded = true;
         }
     }
 }

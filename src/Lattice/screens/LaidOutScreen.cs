@@ -9,7 +9,7 @@ namespace Lattice.Screens;
 /// registered piece on its rectangle with its text at its size, then runs the followers, which lay out
 /// their own contents.
 /// </summary>
-public abstract class LaidOutScreen<TLayout> : Component
+public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
     where TLayout : class
 {
     private readonly List<(SceneObject Target, Func<TLayout, ScreenRect> Rect)> places = [];
@@ -77,7 +77,7 @@ public abstract class LaidOutScreen<TLayout> : Component
     /// <summary>The screen's layout for a window of <paramref name="window"/> pixels.</summary>
     protected abstract TLayout LayoutFor(Vector2 window);
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height))
         {

@@ -23,8 +23,8 @@ public static class LevelGrid
     /// <summary>A clue number's size, in world units: at least 9 pixels in the opening view at 1280 x 800.</summary>
     private const float NumberSize = 5.6f;
 
-    /// <summary>The cells of the grid, by square of <paramref name="crossword"/>.</summary>
-    public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers) Build(
+    /// <summary>The cells of the grid, by square of <paramref name="crossword"/>, with what is drawn for each.</summary>
+    public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers, CellFaces.Face[] Faces) Build(
         Stage stage, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
     {
         var canvas = Widgets.WorldCanvas(stage, "Grid");
@@ -39,7 +39,8 @@ public static class LevelGrid
         boardImage.RaycastTarget = false;
 
         var inputfields = canvas.CreateChild("inputfields");
-        var cells = crossword.Squares.Select(s => Cell(inputfields, crossword, s)).ToArray();
+        var built = crossword.Squares.Select(s => Cell(inputfields, crossword, s)).ToArray();
+        var cells = built.Select(b => b.Field).ToArray();
 
         // Each owner files the letter at its own position: the cell's select event points the owner's
         // selector at the position, and its edit stores the text there.
@@ -83,7 +84,7 @@ public static class LevelGrid
             cells[s].Edited.Listen(cursor, nameof(GridCursor.CellEdited), () => cursor.CellEdited(edited));
         }
 
-        return (inputfields, cells, routers);
+        return (inputfields, cells, routers, [.. built.Select(b => b.Face)]);
     }
 
     /// <summary>
@@ -92,15 +93,18 @@ public static class LevelGrid
     /// </summary>
     public static readonly Vector3 Centre = Vector3.Zero;
 
+    /// <summary>The name of the cell object of the square at a row and column ("Cell 3,7").</summary>
+    public static string CellName(int row, int column) => $"Cell {row},{column}";
+
     /// <summary>Where a square's centre stands in the world.</summary>
     public static Vector3 PositionOf(CrosswordGrid crossword, int row, int column) => Centre + new Vector3(
         (column - ((crossword.Columns - 1) / 2f)) * SquareSize,
         (((crossword.Rows - 1) / 2f) - row) * SquareSize,
         0f);
 
-    private static TextInputField Cell(SceneObject inputfields, CrosswordGrid crossword, CrosswordGrid.Square square)
+    private static (TextInputField Field, CellFaces.Face Face) Cell(SceneObject inputfields, CrosswordGrid crossword, CrosswordGrid.Square square)
     {
-        var o = inputfields.CreateChild($"Cell {square.Row},{square.Column}");
+        var o = inputfields.CreateChild(CellName(square.Row, square.Column));
         o.Transform.LocalPosition = PositionOf(crossword, square.Row, square.Column);
         o.Transform.Size = new Vector2(SquareSize - 1f, SquareSize - 1f);
         var background = o.Add<Image>();
@@ -109,7 +113,7 @@ public static class LevelGrid
         background.Roundness = 0.12f;
         background.OutlineColor = Palette.GridLine;
         background.OutlineWidth = 0.6f;
-        CellFace.Add(o, background);
+        var face = CellFaces.Add(o, background);
 
         var field = o.Add<TextInputField>();
         field.Background = background;
@@ -131,6 +135,6 @@ public static class LevelGrid
                 new Vector2(-2.9f, 5.1f), new Vector2(8.6f, 4.6f), NumberSize, Palette.Ink, TextAlign.Left);
         }
 
-        return field;
+        return (field, face);
     }
 }

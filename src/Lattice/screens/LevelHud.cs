@@ -17,13 +17,13 @@ public static class LevelHud
     /// <summary>The views of the level's top bar.</summary>
     public sealed record TopBarViews(Button Menu, TextLabel Title, TextLabel Timer);
 
-    /// <summary>The direction buttons and the hint.</summary>
-    public sealed record ControlViews(Button Across, Button Down, Button Stop, Button Hint, Button OpenSheet);
+    /// <summary>The direction, pencil and hint buttons, and the hint menu's autocheck.</summary>
+    public sealed record ControlViews(Button Across, Button Down, Button Stop, Button Pencil, Button Hint, Button Autocheck,
+        Button OpenSheet);
 
     /// <summary>Builds the screen; the caller adds what else follows the layout and then applies it.</summary>
-    public static LevelScreen Build(Stage stage, LevelDefinition level, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words,
-        IReadOnlyList<TextInputField> cells, Component checker, Scene scene, GridCursor cursor, CursorHighlight highlight,
-        LeaveGuard guard, SolveRecord record)
+    public static LevelScreen Build(Stage stage, LevelDefinition level, PlayModel model, IReadOnlyList<AnswerWord> words,
+        Component checker, GridCursor cursor, CursorHighlight highlight, LeaveGuard guard)
     {
         var canvas = Widgets.PixelCanvas(stage, "Hud", sortOrder: 1);
         var screen = canvas.Add<LevelScreen>();
@@ -35,7 +35,7 @@ public static class LevelHud
 
         var top = TopBar(canvas, screen, level, guard);
         var timer = canvas.Add<SolveTimer>();
-        timer.Record = record;
+        timer.Model = model;
         timer.Label = top.Timer;
         // As phone solvers have it: a tap on the clue turns the typing direction, the arrows at its ends step through the clues.
         clueBar.SceneObject.Add<Button>().Clicked.Bind(cursor, nameof(GridCursor.Turn));
@@ -54,37 +54,40 @@ public static class LevelHud
             step.Clicked.Bind(cursor, operation);
         }
 
-        var controls = Controls(canvas, screen, cursor, highlight, record);
+        var controls = Controls(canvas, screen, model, cursor, highlight);
         Keyboard.Build(canvas, screen, cursor);
-        var panel = CluePanel.Build(canvas, screen, crossword, words, cells, cursor, controls.OpenSheet);
+        var panel = CluePanel.Build(canvas, screen, model, cursor, controls.OpenSheet);
         var bar = clue.SceneObject.Add<ClueBar>();
-        bar.Crossword = crossword;
-        bar.Cursor = cursor;
-        bar.Checks = panel.List.Checks;
+        bar.Model = model;
         bar.Label = clue;
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
-        report.Crossword = crossword;
+        report.Model = model;
         report.Words = words;
         report.Label = Label(canvas, screen, "Report", l => l.Report, t => t.Body, Palette.Amber, TextAlign.Center, FontFace.Regular);
         report.Label.Wrap = true;
-        foreach (var cell in cells)
-        {
-            cell.ValueChanged.Bind(report, nameof(FinishReport.Clear));
-        }
 
         var finish = Widgets.Button(canvas, "Finish", "Finish", default, default, Palette.Magenta);
-        FinishControl(finish, screen, words, checker, report);
+        FinishControl(finish, screen, model, checker, report);
 
         var looks = canvas.Add<ControlLooks>();
-        looks.Cursor = cursor;
+        looks.Model = model;
         looks.Across = controls.Across;
         looks.Down = controls.Down;
+        looks.Pencil = controls.Pencil;
+        looks.Autocheck = controls.Autocheck;
         looks.CluesTab = panel.CluesTab;
         looks.WordBankTab = panel.WordBankTab;
-        looks.Hint = controls.Hint.SceneObject.Get<HintButton>()!;
+        var pin = controls.Hint.SceneObject.Get<HintButton>()!;
+        looks.Hint = pin;
         looks.Clues = panel.Clues;
+        foreach (var control in new[] { panel.CluesTab, panel.WordBankTab })
+        {
+            control.Clicked.Bind(looks, nameof(ControlLooks.Refresh));
+        }
+
+        pin.Toggled.Bind(looks, nameof(ControlLooks.Refresh));
 
         TouchDiagnostics(stage, canvas, screen);
         return screen;
@@ -105,34 +108,32 @@ public static class LevelHud
     }
 
     /// <summary>Every word is checked again before the level is judged, so the sum reflects the grid as it is now.</summary>
-    private static void FinishControl(Button finish, LevelScreen screen, IReadOnlyList<AnswerWord> words, Component checker,
-        FinishReport report)
+    private static void FinishControl(Button finish, LevelScreen screen, PlayModel model, Component checker, FinishReport report)
     {
         screen.Place(finish, l => l.Finish, t => t.Title);
-        foreach (var word in words)
-        {
-            finish.Clicked.Bind(word, nameof(AnswerWord.check));
-        }
-
+        finish.Clicked.Bind(model, nameof(PlayModel.CheckGrid));
         finish.Clicked.Bind(checker, "check");
         finish.Clicked.Bind(report, nameof(FinishReport.Show));
         KeyShortcut.Add(finish, KeyShortcut.Finish);
     }
 
-    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, GridCursor cursor, CursorHighlight highlight,
-        SolveRecord record)
+    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor,
+        CursorHighlight highlight)
     {
-        Button control(string caption, Func<LevelLayout, ScreenRect> rect, string operation)
+        Button control(string caption, Func<LevelLayout, ScreenRect> rect, Component target, string operation)
         {
             var button = Widgets.Button(canvas, caption, caption, default, default, Palette.PanelLight);
             screen.Place(button, rect, t => t.Label);
-            button.Clicked.Bind(cursor, operation);
+            button.Clicked.Bind(target, operation);
             return button;
         }
 
-        var across = control("Across \u2192", l => l.Across, nameof(GridCursor.Across));
-        var down = control("Down \u2193", l => l.Down, nameof(GridCursor.Down));
-        var stop = control("Stop", l => l.Stop, nameof(GridCursor.Stop));
+        var across = control("Across \u2192", l => l.Across, cursor, nameof(GridCursor.Across));
+        var down = control("Down \u2193", l => l.Down, cursor, nameof(GridCursor.Down));
+        var stop = control("Stop", l => l.Stop, cursor, nameof(GridCursor.Stop));
+        // Insert turns it on and off from the keys (see CursorKeys).
+        var pencil = control("Pencil", l => l.Pencil, model, nameof(PlayModel.TogglePencil));
+        KeyShortcut.Show(pencil, "Ins");
 
         // The hint shows while the pointer rests on its button; a click or tap pins it open until the next.
         var hint = Widgets.Button(canvas, "Hint", "Hint ?", default, default, Palette.PanelLight);
@@ -147,7 +148,8 @@ public static class LevelHud
         pair.test = highlight.HintLabel;
         var pin = hint.SceneObject.Add<HintButton>();
         pin.Hint = pair;
-        pin.Menu = HintMenu(canvas, screen, cursor, record);
+        var (menu, autocheck) = HintMenu(canvas, screen, model);
+        pin.Menu = menu;
         KeyShortcut.Add(hint, KeyShortcut.Hint);
         hint.SceneObject.PointerEntered.Bind(pin, nameof(HintButton.PointerEntered));
         hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
@@ -157,31 +159,41 @@ public static class LevelHud
         var open = Widgets.Button(canvas, "Clues", "Clues \u2191", default, default, Palette.Blue);
         screen.Place(open, l => l.OpenSheet, t => t.Label);
         KeyShortcut.Add(open, KeyShortcut.Clues);
-        return new ControlViews(across, down, stop, hint, open);
+        return new ControlViews(across, down, stop, pencil, hint, autocheck, open);
     }
 
-    /// <summary>The hint's menu: reveal the selected square's letter, or the whole answer.</summary>
-    private static SceneObject HintMenu(SceneObject canvas, LevelScreen screen, GridCursor cursor, SolveRecord record)
+    /// <summary>
+    /// The hint's menu: reveal or check the selected square, the answer being filled or the whole grid,
+    /// each with its key, which works with the menu closed too; and autocheck, on or off.
+    /// </summary>
+    private static (SceneObject Menu, Button Autocheck) HintMenu(SceneObject canvas, LevelScreen screen, PlayModel model)
     {
         var menu = Widgets.Group(canvas, "Hint menu", default, default);
-        var reveal = menu.Add<Reveal>();
-        reveal.Cursor = cursor;
-        reveal.Record = record;
-        (string Caption, Func<LevelLayout, ScreenRect> Rect, string Operation, Key Key)[] items =
-        [
-            ("Reveal letter", l => l.RevealLetter, nameof(Reveal.Letter), KeyShortcut.RevealLetter),
-            ("Reveal answer", l => l.RevealAnswer, nameof(Reveal.Answer), KeyShortcut.RevealAnswer),
-        ];
-        foreach (var (caption, rect, operation, key) in items)
+        Button item(string caption, int row, int column, string operation, Color color)
         {
-            var button = Widgets.Button(menu, caption, caption, default, default, Palette.Amber);
-            button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
-            screen.Place(button, rect, t => t.Label);
-            button.Clicked.Bind(reveal, operation);
-            KeyShortcut.Add(button, key);
+            var button = Widgets.Button(menu, caption, caption, default, default, color);
+            screen.Place(button, l => l.HintMenu[row][column], t => t.Label);
+            button.Clicked.Bind(model, operation);
+            return button;
         }
 
-        return menu;
+        (string Caption, int Row, int Column, string Operation, Key Key)[] items =
+        [
+            ("Reveal square", 0, 0, nameof(PlayModel.RevealSquare), KeyShortcut.RevealSquare),
+            ("Reveal answer", 0, 1, nameof(PlayModel.RevealAnswer), KeyShortcut.RevealAnswer),
+            ("Reveal grid", 0, 2, nameof(PlayModel.RevealGrid), KeyShortcut.RevealGrid),
+            ("Check square", 1, 0, nameof(PlayModel.CheckSquare), KeyShortcut.CheckSquare),
+            ("Check answer", 1, 1, nameof(PlayModel.CheckCurrentAnswer), KeyShortcut.CheckAnswer),
+            ("Check grid", 1, 2, nameof(PlayModel.CheckGrid), KeyShortcut.CheckGrid),
+        ];
+        foreach (var (caption, row, column, operation, key) in items)
+        {
+            var button = item(caption, row, column, operation, Palette.Amber);
+            button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
+            KeyShortcut.Add(button, key, whileHidden: true);
+        }
+
+        return (menu, item("Autocheck", 2, 0, nameof(PlayModel.ToggleAutocheck), Palette.PanelLight));
     }
 
     /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>

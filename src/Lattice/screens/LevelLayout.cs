@@ -104,16 +104,19 @@ public sealed record LevelLayout
 
     public ScreenRect Stop { get; private init; }
 
+    /// <summary>The pencil: letters typed while it is on are unsure.</summary>
+    public ScreenRect Pencil { get; private init; }
+
     public ScreenRect Hint { get; private init; }
 
     /// <summary>The hint's bubble, at the foot of the grid's view: just above its button, or in portrait above the clue bar.</summary>
     public ScreenRect HintBubble { get; private init; }
 
-    /// <summary>The hint's menu, over its bubble while the hint is pinned open: reveal the letter of the square.</summary>
-    public ScreenRect RevealLetter { get; private init; }
-
-    /// <summary>Beside <see cref="RevealLetter"/>: reveal the whole answer.</summary>
-    public ScreenRect RevealAnswer { get; private init; }
+    /// <summary>
+    /// The hint's menu, over its bubble while the hint is pinned open, by row from the bubble up: reveal
+    /// the square, the answer, the grid; check the square, the answer, the grid; autocheck.
+    /// </summary>
+    public IReadOnlyList<ScreenRect[]> HintMenu { get; private init; } = [];
 
     /// <summary>Opens the portrait sheet of clues; empty in landscape.</summary>
     public ScreenRect OpenSheet { get; private init; }
@@ -153,6 +156,7 @@ public sealed record LevelLayout
         yield return (nameof(Across), Across);
         yield return (nameof(Down), Down);
         yield return (nameof(Stop), Stop);
+        yield return (nameof(Pencil), Pencil);
         yield return (nameof(Hint), Hint);
         if (Shape == ScreenShape.Portrait)
         {
@@ -250,7 +254,7 @@ public sealed record LevelLayout
         var (cluesTab, bankTab) = Split(new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab), s.Gap);
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
 
-        var row = ControlRow(controls.Inset(s.Pad), s, 4);
+        var row = ControlRow(controls.Inset(s.Pad), s, 5);
         var layout = new LevelLayout
         {
             Shape = shape,
@@ -270,8 +274,9 @@ public sealed record LevelLayout
             Across = row[0],
             Down = row[1],
             Stop = row[2],
-            Hint = row[3],
-            ShowKeyboard = s.Folded ? row[4] : default,
+            Pencil = row[3],
+            Hint = row[4],
+            ShowKeyboard = s.Folded ? row[5] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
@@ -298,7 +303,7 @@ public sealed record LevelLayout
         var (cluesTab, bankTab) = Split(tabs with { Width = close.Left - s.Gap - tabs.Left }, s.Gap);
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
 
-        var row = ControlRow(controls.Inset(s.Pad), s, 5);
+        var row = ControlRow(controls.Inset(s.Pad), s, 6);
         var layout = new LevelLayout
         {
             Shape = ScreenShape.Portrait,
@@ -319,9 +324,10 @@ public sealed record LevelLayout
             Across = row[0],
             Down = row[1],
             Stop = row[2],
-            Hint = row[3],
-            OpenSheet = row[4],
-            ShowKeyboard = s.Folded ? row[5] : default,
+            Pencil = row[3],
+            Hint = row[4],
+            OpenSheet = row[5],
+            ShowKeyboard = s.Folded ? row[6] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
@@ -336,7 +342,16 @@ public sealed record LevelLayout
         var nextClue = previousClue with { Left = bar.Right - s.Gap - side };
         var grid = layout.Grid;
         var bubble = Bubble(layout.Hint, grid, s);
-        var (revealLetter, revealAnswer) = Split(new ScreenRect(bubble.Left, bubble.Top + s.Gap, bubble.Width, s.Controls), s.Gap);
+        // The menu's captions name their keys: wider than the bubble where the view has the room.
+        var menuWidth = MathF.Min(grid.Width - (2f * s.Pad), 620f * u);
+        var menuLeft = Math.Clamp(bubble.Center.X - (menuWidth / 2f), grid.Left + s.Pad, MathF.Max(grid.Left + s.Pad, grid.Right - s.Pad - menuWidth));
+        var menu = Enumerable.Range(0, 3).Select(r =>
+        {
+            var row = new ScreenRect(menuLeft, bubble.Top + s.Gap + (r * (s.Controls + s.Gap)), menuWidth, s.Controls);
+            var thirds = Columns(row, 3, s.Gap);
+            // Autocheck alone on the top row, over the middle.
+            return r < 2 ? thirds : [thirds[1]];
+        }).ToArray();
         return layout with
         {
             Unit = u,
@@ -346,8 +361,7 @@ public sealed record LevelLayout
             ClueText = new ScreenRect(previousClue.Right + s.Pad, bar.Bottom + s.Pad, nextClue.Left - previousClue.Right - (2f * s.Pad),
                 bar.Height - (2f * s.Pad)),
             HintBubble = bubble,
-            RevealLetter = revealLetter,
-            RevealAnswer = revealAnswer,
+            HintMenu = menu,
             Dock = new ScreenRect(0f, 0f, layout.Keyboard.Width, controls.Top),
             // A folded keyboard's keys keep their places, hidden, for when it unfolds.
             Keys = KeyRects((layout.Keyboard with { Height = s.UnfoldedKeyboard }).Inset(s.Pad), s, out var erase),
@@ -366,7 +380,7 @@ public sealed record LevelLayout
     }
 
     /// <summary>
-    /// The row of direction and hint buttons (in portrait then the button that opens the clue sheet, and
+    /// The row of direction, pencil and hint buttons (in portrait then the button that opens the clue sheet, and
     /// last the one that unfolds the keyboard while it is folded), left to right.
     /// </summary>
     private static ScreenRect[] ControlRow(ScreenRect row, Sizes s, int count)
@@ -417,10 +431,17 @@ public sealed record LevelLayout
         return rows;
     }
 
+    /// <summary>A row cut into <paramref name="count"/> equal columns with gaps between.</summary>
+    private static ScreenRect[] Columns(ScreenRect r, int count, float gap)
+    {
+        var width = (r.Width - ((count - 1) * gap)) / count;
+        return [.. Enumerable.Range(0, count).Select(i => r with { Left = r.Left + (i * (width + gap)), Width = width })];
+    }
+
     private static (ScreenRect Left, ScreenRect Right) Split(ScreenRect r, float gap)
     {
-        var half = (r.Width - gap) / 2f;
-        return (r with { Width = half }, r with { Left = r.Left + half + gap, Width = half });
+        var halves = Columns(r, 2, gap);
+        return (halves[0], halves[1]);
     }
 
     /// <summary>The heights and gaps of the screen's bands, in pixels, for one design unit.</summary>

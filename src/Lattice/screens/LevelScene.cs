@@ -36,28 +36,31 @@ public static class LevelScene
         }).ToArray();
         var checker = level.AddChecker(root, words, scene);
 
+        // The model first, so it has started when the views read it at their start.
+        var model = root.Add<PlayModel>();
+        model.Crossword = crossword;
+        model.Words = words;
+        model.Record = SolveRecord.Begin(stage.Game, level.Number);
         var cursor = root.Add<GridCursor>();
-        var (inputfields, cells, routers) = LevelGrid.Build(stage, crossword, words, cursor);
-        cursor.Crossword = crossword;
-        cursor.Cells = cells;
-        cursor.Routers = routers;
+        var (inputfields, cells, routers, faces) = LevelGrid.Build(stage, crossword, words, cursor);
+        model.Cells = cells;
+        (cursor.Model, cursor.Crossword, cursor.Cells, cursor.Routers) = (model, crossword, cells, routers);
         var keys = root.Add<CursorKeys>();
-        keys.Cursor = cursor;
-        keys.Words = words;
-        keys.History = root.Add<EditHistory>();
-        keys.History.Cursor = cursor;
+        (keys.Cursor, keys.Model) = (cursor, model);
+        var cellFaces = root.Add<CellFaces>();
+        (cellFaces.Model, cellFaces.Cells) = (model, cells);
+        cellFaces.Use(faces);
         var highlight = root.Add<CursorHighlight>();
-        highlight.Cursor = cursor;
+        (highlight.Model, highlight.Faces) = (model, cellFaces);
         var controller = root.Add<cameraZoomController>();
         controller.inputfields = inputfields;
         // After the camera's frame, so the picture follows the camera in the same frame.
         var view = root.Add<GridView>();
-        (view.Camera, view.Controller, view.Cursor, view.Crossword) = (camera, controller, cursor, crossword);
+        (view.Camera, view.Controller, view.Cursor, view.Model, view.Crossword) = (camera, controller, cursor, model, crossword);
 
         var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
         keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
-        var record = SolveRecord.Begin(stage.Game, level.Number);
-        var screen = LevelHud.Build(stage, level, crossword, words, cells, checker, scene, cursor, highlight, guard, record);
+        var screen = LevelHud.Build(stage, level, model, words, checker, cursor, highlight, guard);
         screen.Follow(view.Layout);
         screen.Apply();
     }

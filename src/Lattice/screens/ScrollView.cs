@@ -10,7 +10,7 @@ namespace Lattice.Screens;
 /// view's top or bottom edge, a sign stands at that edge: the list fades into its panel there, under a
 /// small "more" with an arrow, so a row cut by the edge reads as one that scrolls on.
 /// </summary>
-public sealed class ScrollView : Component
+public sealed class ScrollView : Component, IFrameHook
 {
     /// <summary>What the signs say, at the top and at the bottom edge.</summary>
     public const string MoreAbove = "\u2191 more";
@@ -87,7 +87,7 @@ public sealed class ScrollView : Component
 
     private ScreenRect View => UiLayout.RectOf(SceneObject) ?? default;
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         var view = View;
         var input = Game.Input;

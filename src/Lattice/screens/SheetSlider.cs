@@ -7,7 +7,7 @@ namespace Lattice.Screens;
 /// The clue panel as a sheet in portrait windows: it slides up over the keyboard when opened and back
 /// down out of sight when closed. In landscape the panel simply stands beside the grid.
 /// </summary>
-public sealed class SheetSlider : Component
+public sealed class SheetSlider : Component, IFrameHook
 {
     private const float SlideSeconds = 0.18f;
     private bool open;
@@ -56,7 +56,7 @@ public sealed class SheetSlider : Component
         Slide();
     }
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         if (portrait && Game.Clock.Time - slideStart <= SlideSeconds + (1f / 30f))
         {

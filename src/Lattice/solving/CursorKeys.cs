@@ -1,5 +1,4 @@
 using Lattice.Engine;
-using Lattice.Words;
 
 namespace Lattice.Solving;
 
@@ -17,6 +16,7 @@ namespace Lattice.Solving;
 /// <item><term>Home, End</term><description>the first or last square of the answer</description></item>
 /// <item><term>Arrows</term><description>across the direction: turn in place; along it: move</description></item>
 /// <item><term>Enter</term><description>checks the answer being filled</description></item>
+/// <item><term>Insert</term><description>turns the pencil on or off, with or without a square selected</description></item>
 /// <item><term>Esc</term><description>drops the selection</description></item>
 /// </list>
 /// </summary>
@@ -24,11 +24,7 @@ public sealed class CursorKeys : Component
 {
     public GridCursor Cursor { get; set; } = null!;
 
-    /// <summary>The level's answers, by their place in the layout, for Enter's check.</summary>
-    public IReadOnlyList<AnswerWord> Words { get; set; } = [];
-
-    /// <summary>Takes edits back and brings them again.</summary>
-    public EditHistory History { get; set; } = null!;
+    public PlayModel Model { get; set; } = null!;
 
     /// <summary>Raised by Esc when no square is selected.</summary>
     public ControlEvent Escaped { get; } = new();
@@ -61,10 +57,9 @@ public sealed class CursorKeys : Component
             case Key.Right: Cursor.Arrow(0, 1); break;
             case Key.Up: Cursor.Arrow(-1, 0); break;
             case Key.Down: Cursor.Arrow(1, 0); break;
-            case Key.Enter when Cursor.Answer >= 0: Words[Cursor.Answer].check(); break;
+            case Key.Enter: Model.CheckCurrentAnswer(); break;
             case Key.Escape: Cursor.Deselect(); break;
-            case Key.Undo: History.Undo(); break;
-            case Key.Redo: History.Redo(); break;
+            default: PressAnywhere(key); break;
         }
     }
 
@@ -79,12 +74,20 @@ public sealed class CursorKeys : Component
             case Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down or Key.Home or Key.End:
                 Cursor.SelectFirst();
                 break;
-            case Key.Undo:
-                History.Undo();
+            default:
+                PressAnywhere(key);
                 break;
-            case Key.Redo:
-                History.Redo();
-                break;
+        }
+    }
+
+    /// <summary>The keys that work with or without a square selected.</summary>
+    private void PressAnywhere(Key key)
+    {
+        switch (key)
+        {
+            case Key.Undo: Model.Undo(); break;
+            case Key.Redo: Model.Redo(); break;
+            case Key.Insert: Model.TogglePencil(); break;
         }
     }
 }

@@ -1,24 +1,14 @@
-using Lattice.Engine;
-
 namespace Lattice.Solving;
 
 /// <summary>
-/// Undo and redo for the grid. Every edit of a square (typed, emptied, pasted, revealed) is noted with
-/// what the square held before and after; the edits of one player action, which all come in one frame
-/// (a letter, a paste, a revealed answer), are one step. Undo and redo put the letters back through the
-/// cells' own edit path, each square focused first as a key would find it, so every answer's store,
-/// check mark and the cursor end as the keys would leave them; then the cursor stands on the square
-/// that changed. Reveals stay counted when undone.
+/// The edits undo can take back and redo bring again, one player action a step: each edit of a square
+/// with what it held before and after. A new edit clears what was undone.
 /// </summary>
-public sealed class EditHistory : Component
+public sealed class EditHistory
 {
-    private readonly List<List<Edit>> undone = [];
-    private readonly List<List<Edit>> done = [];
-    private string[] texts = [];
-    private long stepFrame = -1;
-    private bool replaying;
-
-    public GridCursor Cursor { get; set; } = null!;
+    private readonly List<Step> done = [];
+    private readonly List<Step> undone = [];
+    private bool stepOpen;
 
     /// <summary>How many steps undo can take back.</summary>
     public int UndoCount => done.Count;
@@ -26,78 +16,45 @@ public sealed class EditHistory : Component
     /// <summary>How many undone steps redo can bring back.</summary>
     public int RedoCount => undone.Count;
 
-    protected internal override void Start()
+    /// <summary>The grouped edits from here to <see cref="EndStep"/> are one step.</summary>
+    public void BeginStep() => stepOpen = false;
+
+    public void EndStep() => stepOpen = false;
+
+    /// <summary>Notes an edit: a step of its own, or with <paramref name="grouped"/> part of the open step.</summary>
+    public void Add(int square, SquareState before, SquareState after, bool grouped)
     {
-        var cells = Cursor.Cells;
-        texts = [.. cells.Select(c => c.Text)];
-        for (var s = 0; s < cells.Count; s++)
+        if (!grouped || !stepOpen)
         {
-            var square = s;
-            cells[s].ValueChanged.Listen(this, nameof(Edited), text => Edited(square, text));
-        }
-    }
-
-    public void Undo() => Replay(done, undone, undo: true);
-
-    public void Redo() => Replay(undone, done, undo: false);
-
-    private void Edited(int square, string text)
-    {
-        var before = texts[square];
-        texts[square] = text;
-        if (replaying || before == text)
-        {
-            return;
+            done.Add(new Step());
+            stepOpen = grouped;
         }
 
-        if (Game.FrameCount != stepFrame || done.Count == 0)
-        {
-            done.Add([]);
-            stepFrame = Game.FrameCount;
-        }
-
-        done[^1].Add(new Edit(square, before, text));
+        done[^1].Add(new Edit(square, before, after));
         undone.Clear();
     }
 
-    private void Replay(List<List<Edit>> from, List<List<Edit>> to, bool undo)
+    /// <summary>The last step done, moved to the steps undo has taken back; null when there is none.</summary>
+    public Step? TakeUndo() => Move(done, undone);
+
+    /// <summary>The last step undone, moved back to the steps done; null when there is none.</summary>
+    public Step? TakeRedo() => Move(undone, done);
+
+    private static Step? Move(List<Step> from, List<Step> to)
     {
         if (from.Count == 0)
         {
-            return;
+            return null;
         }
 
         var step = from[^1];
         from.RemoveAt(from.Count - 1);
-        replaying = true;
-        for (var i = 0; i < step.Count; i++)
-        {
-            var edit = step[undo ? step.Count - 1 - i : i];
-            Put(edit.Square, undo ? edit.Before : edit.After);
-        }
-
-        replaying = false;
         to.Add(step);
-        // A later edit in this frame starts a step of its own.
-        stepFrame = -1;
-        Cursor.Cells[step[0].Square].ActivateInputField();
+        return step;
     }
 
-    /// <summary>Makes a square hold <paramref name="text"/> as the keys would: focused, emptied, the letter typed.</summary>
-    private void Put(int square, string text)
-    {
-        var cell = Cursor.Cells[square];
-        cell.ActivateInputField();
-        while (cell.Text.Length > 0)
-        {
-            cell.Backspace();
-        }
+    /// <summary>The edits of one player action, in the order they were made.</summary>
+    public sealed class Step : List<Edit>;
 
-        foreach (var c in text)
-        {
-            cell.Type(c);
-        }
-    }
-
-    private readonly record struct Edit(int Square, string Before, string After);
+    public readonly record struct Edit(int Square, SquareState Before, SquareState After);
 }

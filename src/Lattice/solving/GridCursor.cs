@@ -5,18 +5,16 @@ using Lattice.Navigation;
 namespace Lattice.Solving;
 
 /// <summary>
-/// The player's place in the grid: the square being typed into, the direction typing runs, and whether
-/// Stop holds the focus for the next letter. The cursor alone owns the direction. Every cell's select
+/// Moves the player's place in the grid (the <see cref="PlayModel.Cursor"/>: the square typed into, the
+/// direction typing runs, and whether Stop holds the focus for the next letter). Every cell's select
 /// event reaches <see cref="CellSelected"/> and every edit <see cref="CellEdited"/>, which tells the
 /// square's router the player's direction (or Stop) and then asks it to move the focus, so the router
-/// decides where focus goes and logs its lines as ever. <see cref="Moved"/> tells the painting of the
-/// highlight that something changed; <see cref="CursorKeys"/> turns keys into the operations here.
+/// decides where focus goes and logs its lines as ever; the focus it gives a cell comes back here as
+/// that cell's selection. <see cref="CursorKeys"/> turns keys into the operations here.
 /// </summary>
 public sealed class GridCursor : Component
 {
-    private Direction direction = Direction.Across;
-    private int current = -1;
-    private bool holdNext;
+    public PlayModel Model { get; set; } = null!;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
@@ -26,19 +24,14 @@ public sealed class GridCursor : Component
     /// <summary>The router of each square.</summary>
     public IReadOnlyList<DirectionRouter> Routers { get; set; } = [];
 
-    /// <summary>Raised whenever the square, the direction or the hold changes.</summary>
-    public ControlEvent Moved { get; } = new();
+    private int Current => Model.Cursor.Square;
 
-    public Direction Direction => direction;
+    private Direction Way => Model.Cursor.Direction;
 
-    /// <summary>The square being typed into, or -1.</summary>
-    public int Current => current;
+    private bool Holds => Model.Cursor.Holding;
 
     /// <summary>The answer being filled, or -1.</summary>
-    public int Answer => current >= 0 ? Crossword.AnswerThrough(current, direction) : -1;
-
-    /// <summary>Whether Stop keeps the focus where it is for the next letter.</summary>
-    public bool Holding => holdNext;
+    public int Answer => Model.Answer;
 
     protected internal override void Start()
     {
@@ -51,16 +44,10 @@ public sealed class GridCursor : Component
     /// </summary>
     public void CellSelected(int square)
     {
-        var clickedAgain = square == current && Stage.Events.PressedThisFrame == Cells[square].SceneObject;
-        if (clickedAgain || Crossword.AnswerThrough(square, direction) < 0)
-        {
-            TurnAt(square);
-        }
-
+        var clickedAgain = square == Current && Stage.Events.PressedThisFrame == Cells[square].SceneObject;
+        var way = clickedAgain || Crossword.AnswerThrough(square, Way) < 0 ? TurnedAt(square) : Way;
         // Stop holds the square it was pressed on, not the next one selected.
-        holdNext &= square == current;
-        current = square;
-        Moved.Raise();
+        Model.MoveCursor(new CursorState(square, way, Holds && square == Current));
     }
 
     /// <summary>
@@ -70,15 +57,14 @@ public sealed class GridCursor : Component
     public void CellEdited(int square)
     {
         var router = Routers[square];
-        if (holdNext && Cells[square].Text.Length > 0)
+        if (Holds && !Model.Square(square).IsEmpty)
         {
-            holdNext = false;
+            Model.MoveCursor(Model.Cursor with { Holding = false });
             router.end();
-            Moved.Raise();
         }
-        else if (direction != RestingDirection(router) && Crossword.AnswerThrough(square, direction) >= 0)
+        else if (Way != RestingDirection(router) && Crossword.AnswerThrough(square, Way) >= 0)
         {
-            if (direction == Direction.Across)
+            if (Way == Direction.Across)
             {
                 router.horizontal();
             }
@@ -110,11 +96,11 @@ public sealed class GridCursor : Component
         }
 
         var order = Crossword.ClueOrder;
-        var at = IndexInClueOrder(Answer);
+        var at = Crossword.PlaceInClueOrder[Answer];
         for (var k = 1; k < order.Count; k++)
         {
             var answer = order[(((at + (k * step)) % order.Count) + order.Count) % order.Count];
-            if (Array.Exists(Crossword.AnswerSquares[answer], s => Cells[s].Text.Length == 0))
+            if (!Model.IsFull(answer))
             {
                 GoToFirstEmpty(answer);
                 return;
@@ -128,16 +114,17 @@ public sealed class GridCursor : Component
     /// </summary>
     public void Paste(string text)
     {
+        using var _ = Model.Begin();
         foreach (var letter in text.EnumerateRunes())
         {
-            var at = current;
+            var at = Current;
             if (at < 0)
             {
                 return;
             }
 
             // At the answer's last square (or held by Stop) the focus stays: the rest has no room.
-            if (Cells[at].Type(letter.Value) && current == at)
+            if (Cells[at].Type(letter.Value) && Current == at)
             {
                 return;
             }
@@ -159,20 +146,18 @@ public sealed class GridCursor : Component
     /// <summary>On-screen control: the next letter keeps the focus where it is; the direction stays.</summary>
     public void Stop()
     {
-        if (current >= 0)
+        if (Current >= 0)
         {
-            holdNext = true;
-            Moved.Raise();
+            Model.MoveCursor(Model.Cursor with { Holding = true });
         }
     }
 
     /// <summary>Turns to the other answer through the selected square, if there is one.</summary>
     public void Turn()
     {
-        if (current >= 0)
+        if (Current >= 0)
         {
-            TurnAt(current);
-            Moved.Raise();
+            Model.MoveCursor(Model.Cursor with { Direction = TurnedAt(Current) });
         }
     }
 
@@ -182,31 +167,30 @@ public sealed class GridCursor : Component
     /// </summary>
     public void Erase()
     {
-        if (current < 0)
+        if (Current < 0)
         {
             return;
         }
 
-        var cell = Cells[current];
-        if (cell.Text.Length > 0)
+        if (!Model.Square(Current).IsEmpty)
         {
-            cell.Backspace();
+            Cells[Current].Backspace();
             return;
         }
 
-        var previous = Crossword.PreviousSquare(current, direction);
-        if (previous == current)
+        var previous = Crossword.PreviousSquare(Current, Way);
+        if (previous == Current)
         {
             // At an answer's first square: back into the previous answer in clue order, at its last
             // square; at the first clue's first square there is nothing before.
-            var at = IndexInClueOrder(Answer);
+            var at = Answer >= 0 ? Crossword.PlaceInClueOrder[Answer] : -1;
             if (at <= 0)
             {
                 return;
             }
 
             var before = Crossword.ClueOrder[at - 1];
-            direction = Crossword.Entries[before].Direction;
+            Model.MoveCursor(Model.Cursor with { Direction = Crossword.Entries[before].Direction });
             previous = Crossword.AnswerSquares[before][^1];
         }
 
@@ -217,9 +201,9 @@ public sealed class GridCursor : Component
     /// <summary>Delete: empties the selected square and stays.</summary>
     public void Clear()
     {
-        if (current >= 0)
+        if (Current >= 0)
         {
-            Cells[current].Backspace();
+            Cells[Current].Backspace();
         }
     }
 
@@ -240,20 +224,19 @@ public sealed class GridCursor : Component
     /// </summary>
     public void Arrow(int rows, int columns)
     {
-        if (current < 0)
+        if (Current < 0)
         {
             return;
         }
 
         var way = rows == 0 ? Direction.Across : Direction.Down;
-        if (way != direction && Crossword.AnswerThrough(current, way) >= 0)
+        if (way != Way && Crossword.AnswerThrough(Current, way) >= 0)
         {
-            direction = way;
-            Moved.Raise();
+            Model.MoveCursor(Model.Cursor with { Direction = way });
             return;
         }
 
-        var square = Crossword.Squares[current];
+        var square = Crossword.Squares[Current];
         var reach = Math.Max(Crossword.Rows, Crossword.Columns);
         for (var step = 1; step < reach; step++)
         {
@@ -271,59 +254,40 @@ public sealed class GridCursor : Component
 
     private void SelectionChanged(SelectionChange change)
     {
-        if (current >= 0 && SquareOf(change.After) < 0)
+        if (Current >= 0 && SquareOf(change.After) < 0)
         {
-            current = -1;
-            holdNext = false;
-            Moved.Raise();
+            Model.MoveCursor(Model.Cursor with { Square = -1, Holding = false });
         }
     }
 
     private void Choose(Direction way)
     {
-        if (current >= 0 && Crossword.AnswerThrough(current, way) >= 0)
+        if (Current >= 0 && Crossword.AnswerThrough(Current, way) >= 0)
         {
-            direction = way;
-            Moved.Raise();
+            Model.MoveCursor(Model.Cursor with { Direction = way });
         }
-    }
-
-    private int IndexInClueOrder(int answer)
-    {
-        var order = Crossword.ClueOrder;
-        for (var i = 0; i < order.Count; i++)
-        {
-            if (order[i] == answer)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private void GoToFirstEmpty(int answer)
     {
         var run = Crossword.AnswerSquares[answer];
-        var empty = Array.FindIndex(run, s => Cells[s].Text.Length == 0);
+        var empty = Array.FindIndex(run, s => Model.Square(s).IsEmpty);
         GoTo(answer, run[Math.Max(0, empty)]);
     }
 
     private void GoTo(int answer, int square)
     {
-        direction = Crossword.Entries[answer].Direction;
+        Model.MoveCursor(Model.Cursor with { Direction = Crossword.Entries[answer].Direction });
         Focus(square);
     }
 
     private void Focus(int square) => Cells[square].ActivateInputField();
 
-    private void TurnAt(int square)
+    /// <summary>The other way through a square, if an answer runs that way there; else the way as it is.</summary>
+    private Direction TurnedAt(int square)
     {
-        var other = direction == Direction.Across ? Direction.Down : Direction.Across;
-        if (Crossword.AnswerThrough(square, other) >= 0)
-        {
-            direction = other;
-        }
+        var other = Way == Direction.Across ? Direction.Down : Direction.Across;
+        return Crossword.AnswerThrough(square, other) >= 0 ? other : Way;
     }
 
     private static Direction RestingDirection(DirectionRouter router) =>

@@ -3,7 +3,7 @@ using Lattice.Engine;
 namespace Lattice.Tests.Engine;
 
 /// <summary>A component that writes what happens to it into the game's log.</summary>
-internal sealed class Probe : Component
+internal sealed class Probe : Component, IFrameHook
 {
     public string Label = "unset";
     public int[] Cells = [1, 2, 3];
@@ -39,7 +39,7 @@ internal sealed class Probe : Component
 
     protected internal override void Start() => Log.Write($"{Label}.Start");
 
-    protected internal override void Frame()
+    void IFrameHook.Frame()
     {
         Log.Write($"{Label}.Frame {Game.FrameCount}");
         OnFrame?.Invoke();

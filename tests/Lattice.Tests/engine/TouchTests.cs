@@ -83,11 +83,11 @@ public class TouchTests
         return (host, seen);
     }
 
-    private sealed class TouchRecorder : Component
+    private sealed class TouchRecorder : Component, IFrameHook
     {
         public List<string> Seen = [];
 
-        protected internal override void Frame()
+        void IFrameHook.Frame()
         {
             var input = Game.Input;
             var touches = new List<string>();

@@ -12,7 +12,7 @@ public class LevelPlayTests
 
     private static CrosswordGrid Grid(int level) => new(GameLevels.All[level - 1].Layout);
 
-    private static SceneObject CellAt(ScriptedHost host, int row, int column) => host.Find($"Cell {row},{column}");
+    private static SceneObject CellAt(ScriptedHost host, int row, int column) => host.Find(LevelGrid.CellName(row, column));
 
     private static int AnswerIndex(int level, string answer) =>
         GameLevels.All[level - 1].Layout.ToList().FindIndex(e => e.Answer == answer);

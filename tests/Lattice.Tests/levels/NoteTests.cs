@@ -134,7 +134,7 @@ public class NoteTests
         var entry = grid.Entries[a];
         Assert.False(host.Find("Clue list").ActiveInHierarchy);
 
-        host.Click(host.Find($"Cell {entry.Row},{entry.Column}"));
+        host.Click(host.Find(LevelGrid.CellName(entry.Row, entry.Column)));
         host.Click(host.Find(entry.Direction == Direction.Across ? "Across \u2192" : "Down \u2193"));
         host.Type("flavor");
         host.Click(host.Find("Finish"));
@@ -151,7 +151,7 @@ public class NoteTests
         host.Click(host.Find("Close clues"));
         host.Step(30);
         var last = grid.Squares[grid.AnswerSquares[a][^1]];
-        var lastCell = host.Find($"Cell {last.Row},{last.Column}");
+        var lastCell = host.Find(LevelGrid.CellName(last.Row, last.Column));
         host.Click(lastCell);
         host.Press(Key.Backspace);
         host.Step();

@@ -45,16 +45,16 @@ public class SceneContentTests
         var host = Scene(1);
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
-        var cell = host.Find($"Cell {crossing.Row},{crossing.Column}");
+        var cell = host.Find(LevelGrid.CellName(crossing.Row, crossing.Column));
         var cursor = host.Stage.All<GridCursor>().Single();
 
         host.Click(cell);
-        var first = cursor.Direction;
+        var first = cursor.Model.Cursor.Direction;
         host.Click(cell);
 
-        Assert.NotEqual(first, cursor.Direction);
-        var answer = grid.AnswerThrough(grid.SquareAt(crossing.Row, crossing.Column), cursor.Direction);
-        Assert.StartsWith($"{grid.Numbers[answer]} {cursor.Direction}: ", host.Find("Clue").Get<TextLabel>()!.Text);
+        Assert.NotEqual(first, cursor.Model.Cursor.Direction);
+        var answer = grid.AnswerThrough(grid.SquareAt(crossing.Row, crossing.Column), cursor.Model.Cursor.Direction);
+        Assert.StartsWith($"{grid.Numbers[answer]} {cursor.Model.Cursor.Direction}: ", host.Find("Clue").Get<TextLabel>()!.Text);
     }
 
     [Theory]
@@ -65,11 +65,11 @@ public class SceneContentTests
         var host = Scene(1);
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var from = grid.Squares.First(s => s.Owners.Count == 2 && grid.SquareAt(s.Row + rows, s.Column + columns) >= 0);
-        var cell = host.Find($"Cell {from.Row},{from.Column}");
+        var cell = host.Find(LevelGrid.CellName(from.Row, from.Column));
 
         // A crossing square's first click fills the across answer: an arrow down turns first, and moves next.
         host.Click(cell);
-        Assert.Equal(Direction.Across, host.Stage.All<GridCursor>().Single().Direction);
+        Assert.Equal(Direction.Across, host.Stage.All<PlayModel>().Single().Cursor.Direction);
         for (var i = 1; i < presses; i++)
         {
             host.Press(key);
@@ -78,7 +78,7 @@ public class SceneContentTests
 
         host.Press(key);
 
-        Assert.Equal(host.Find($"Cell {from.Row + rows},{from.Column + columns}"), host.Stage.Events.Selected);
+        Assert.Equal(host.Find(LevelGrid.CellName(from.Row + rows, from.Column + columns)), host.Stage.Events.Selected);
     }
 
     [Fact]
@@ -125,12 +125,12 @@ public class SceneContentTests
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
         var cursor = host.Stage.All<GridCursor>().Single();
-        host.Click(host.Find($"Cell {crossing.Row},{crossing.Column}"));
-        var before = cursor.Direction;
+        host.Click(host.Find(LevelGrid.CellName(crossing.Row, crossing.Column)));
+        var before = cursor.Model.Cursor.Direction;
         host.Click(host.Find("Clue bar"));
 
-        Assert.NotEqual(before, cursor.Direction);
-        Assert.Equal(crossing, grid.Squares[cursor.Current]);
+        Assert.NotEqual(before, cursor.Model.Cursor.Direction);
+        Assert.Equal(crossing, grid.Squares[cursor.Model.Cursor.Square]);
 
         host.Press(Key.Escape);
         var inClueOrder = Enumerable.Range(0, grid.Entries.Count)

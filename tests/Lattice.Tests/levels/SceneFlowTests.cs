@@ -27,7 +27,7 @@ public class SceneFlowTests
     {
         var host = On(1);
         var first = GameLevels.All[0].Layout[0];
-        var cell = $"Cell {first.Row},{first.Column}";
+        var cell = LevelGrid.CellName(first.Row, first.Column);
         host.Click(host.Find(cell));
         host.Type("X");
         Assert.Equal("X", host.Find(cell).Get<TextInputField>()!.Text);

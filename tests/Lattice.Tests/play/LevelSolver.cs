@@ -56,7 +56,7 @@ internal static class LevelSolver
             switch (way)
             {
                 case SolveWay.Squares:
-                    player.Click($"Cell {entry.Row},{entry.Column}");
+                    player.Click(LevelGrid.CellName(entry.Row, entry.Column));
                     player.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
 
                     player.Type(spell(entry.Answer));

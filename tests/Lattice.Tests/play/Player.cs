@@ -38,6 +38,13 @@ internal sealed class Player
         [Key.F6] = "F6",
         [Key.F7] = "F7",
         [Key.F8] = "F8",
+        [Key.F9] = "F9",
+        [Key.F10] = "F10",
+        [Key.F11] = "F11",
+        [Key.F12] = "F12",
+        [Key.Insert] = "Insert",
+        [Key.Undo] = "ctrl+z",
+        [Key.Redo] = "ctrl+shift+z",
         [Key.ZoomIn] = "equal",
         [Key.ZoomOut] = "minus",
     };

@@ -131,9 +131,9 @@ public sealed class EndedEarlyTests
 }
 
 /// <summary>Writes a line from its frame hook, to show that the frame went on after an early stop.</summary>
-public sealed class FrameMarker : Component
+public sealed class FrameMarker : Component, IFrameHook
 {
     public const string Line = "after";
 
-    protected internal override void Frame() => Log.Write(Line);
+    void IFrameHook.Frame() => Log.Write(Line);
 }

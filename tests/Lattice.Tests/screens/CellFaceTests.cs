@@ -31,7 +31,7 @@ public class CellFaceTests
         rig.Host.Step();
         var changed = Drawn(rig, square);
 
-        Assert.Equal((CellFace.RightColor, CellFace.RightMark), right);
+        Assert.Equal((CellFaces.RightColor, CellFaces.RightMark), right);
         Assert.Equal((Color.White, ""), changed);
         // The check's own record is as the check left it: the colour value and the count.
         Assert.Equal(Color.Green, rig.Field(square).Background.Color);
@@ -55,9 +55,9 @@ public class CellFaceTests
         rig.Host.Step();
 
         Assert.Equal((Color.White, ""), beforeCheck);
-        Assert.Equal((CellFace.RightColor, CellFace.RightMark), Drawn(rig, run[0]));
+        Assert.Equal((CellFaces.RightColor, CellFaces.RightMark), Drawn(rig, run[0]));
         var (wrongColour, wrongMark) = Drawn(rig, run[1]);
-        Assert.Equal(CellFace.WrongMark, wrongMark);
+        Assert.Equal(CellFaces.WrongMark, wrongMark);
         Assert.NotEqual(Color.White, wrongColour);
         Assert.Equal((Color.White, ""), Drawn(rig, run[2]));
     }
@@ -110,7 +110,7 @@ public class CellFaceTests
             {
                 fills.Add(c.Color);
             }
-            else if (c.Kind == DrawKind.Text && rect.Contains(c.Rect.Center) && c.Text is CellFace.RightMark or CellFace.WrongMark)
+            else if (c.Kind == DrawKind.Text && rect.Contains(c.Rect.Center) && c.Text is CellFaces.RightMark or CellFaces.WrongMark)
             {
                 mark = c.Text;
             }

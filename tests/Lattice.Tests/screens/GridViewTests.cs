@@ -116,7 +116,7 @@ public class GridViewTests
         host.Drag(from, from + by, steps: 8);
 
         Assert.Equal(start + by, UiLayout.RectOf(cell)!.Value.Center, new Vector2Near(0.5f));
-        Assert.Equal(selected, cursor.Current >= 0);
+        Assert.Equal(selected, cursor.Model.Cursor.Square >= 0);
     }
 
     /// <summary>Every tap in the wide view's picture zooms in onto squares, never onto empty board.</summary>

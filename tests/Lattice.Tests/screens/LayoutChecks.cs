@@ -42,10 +42,9 @@ internal static class LayoutChecks
     /// </summary>
     public static string? Level(LevelLayout layout)
     {
-        var hint = new List<(string, ScreenRect)>
-        {
-            ("Hint bubble", layout.HintBubble), ("Reveal letter", layout.RevealLetter), ("Reveal answer", layout.RevealAnswer),
-        };
+        var menu = layout.HintMenu.SelectMany((row, r) => row.Select((rect, c) => ($"Hint menu {r},{c}", rect))).ToList();
+        var hint = new List<(string, ScreenRect)> { ("Hint bubble", layout.HintBubble) };
+        hint.AddRange(menu);
         var problem = ApartAndInside([.. layout.Controls()], layout.Window)
             ?? ApartAndInside([.. layout.SheetControls()], layout.Window)
             ?? ApartAndInside(hint, layout.Window);
@@ -70,8 +69,8 @@ internal static class LayoutChecks
             }
         }
 
-        return new[] { layout.RevealLetter, layout.RevealAnswer }.Any(r => !TestKit.Inside(r, layout.Grid) || r.Bottom < layout.HintBubble.Top)
-            ? $"the hint's menu {layout.RevealLetter} {layout.RevealAnswer} is not over its bubble inside the grid's view {layout.Grid}"
+        return menu.FirstOrDefault(m => !TestKit.Inside(m.Item2, layout.Grid) || m.Item2.Bottom < layout.HintBubble.Top) is ({ } item, var at)
+            ? $"the hint's {item} {at} is not over its bubble inside the grid's view {layout.Grid}"
             : null;
     }
 

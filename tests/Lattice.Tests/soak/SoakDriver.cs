@@ -39,7 +39,16 @@ internal sealed class SoakDriver
     /// <summary>The keys of the level's controls and of the hint's menu.</summary>
     private static readonly Key[] shortcutKeys =
     [
-        KeyShortcut.Hint, KeyShortcut.Clues, KeyShortcut.WordBank, KeyShortcut.Finish, KeyShortcut.RevealLetter, KeyShortcut.RevealAnswer,
+        KeyShortcut.Hint, KeyShortcut.Clues, KeyShortcut.WordBank, KeyShortcut.Finish, KeyShortcut.RevealSquare, KeyShortcut.RevealAnswer,
+        KeyShortcut.RevealGrid, KeyShortcut.CheckSquare, KeyShortcut.CheckAnswer, KeyShortcut.CheckGrid, Key.Insert, Key.Undo, Key.Redo,
+    ];
+
+    /// <summary>The solving tools, by the control that works each (none for undo and redo) and its key (none for autocheck).</summary>
+    private static readonly (string? Control, Key Key)[] tools =
+    [
+        ("Reveal square", KeyShortcut.RevealSquare), ("Reveal answer", KeyShortcut.RevealAnswer), ("Reveal grid", KeyShortcut.RevealGrid),
+        ("Check square", KeyShortcut.CheckSquare), ("Check answer", KeyShortcut.CheckAnswer), ("Check grid", KeyShortcut.CheckGrid),
+        ("Autocheck", Key.None), ("Pencil", Key.Insert), (null, Key.Undo), (null, Key.Redo),
     ];
 
     private static readonly SolveWay[] soakWays = [SolveWay.Clues, SolveWay.Keyboard, SolveWay.Clicks];
@@ -86,7 +95,7 @@ internal sealed class SoakDriver
             (2, Away),
             (3, MoveMouse),
             (2, Leave),
-            (2, Reveal),
+            (4, Tools),
             (8, Idle),
             (2, Solve),
         ];
@@ -475,8 +484,12 @@ internal sealed class SoakDriver
         }
     }
 
-    /// <summary>Selects a square (a click or Tab), opens the hint's menu (a click or its key) and reveals a letter or an answer.</summary>
-    private void Reveal()
+    /// <summary>
+    /// Now and then selects a square (Tab), then uses a solving tool: a reveal or a check of the square, the
+    /// answer or the grid, autocheck, the pencil (a click, through the hint's menu where it is there, or its
+    /// key), undo or redo.
+    /// </summary>
+    private void Tools()
     {
         if (!OnLevel)
         {
@@ -484,21 +497,26 @@ internal sealed class SoakDriver
             return;
         }
 
-        var byKeys = random.Next(2) == 0;
-        var whole = random.Next(3) == 0;
-        Note("reveal", $"{(whole ? "answer" : "letter")}{(byKeys ? " by keys" : "")}");
-        if (byKeys)
+        var (control, key) = tools[random.Next(tools.Length)];
+        var byKey = control is null || (key != Key.None && random.Next(2) == 0);
+        Note("tool", $"{control ?? key.ToString()}{(byKey ? " by key" : "")}");
+        if (random.Next(3) == 0)
         {
             host.Press(Key.Tab);
-            host.Press(KeyShortcut.Hint);
-            host.Press(whole ? KeyShortcut.RevealAnswer : KeyShortcut.RevealLetter);
         }
-        else
+
+        if (byKey)
         {
-            ClickControl();
-            ClickNamed("Hint");
-            ClickNamed(whole ? "Reveal answer" : "Reveal letter");
+            host.Press(key);
+            return;
         }
+
+        if (control != "Pencil" && !host.Stage.Find("Hint menu")!.ActiveInHierarchy)
+        {
+            ClickNamed("Hint");
+        }
+
+        ClickNamed(control!);
     }
 
     /// <summary>

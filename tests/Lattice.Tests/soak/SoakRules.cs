@@ -189,7 +189,7 @@ internal sealed class SoakRules
     /// <summary>The cursor's square is the focused square, and an answer runs through it the cursor's way.</summary>
     private string? Cursor()
     {
-        if (cursor is not { Current: >= 0 and var square })
+        if (cursor is not { Model.Cursor.Square: >= 0 and var square })
         {
             return null;
         }
@@ -200,10 +200,13 @@ internal sealed class SoakRules
             return $"the cursor stands on {cursor.Cells[square].SceneObject.Name} but the focus is on {focused?.Name ?? "nothing"}";
         }
 
-        return cursor.Answer < 0 ? $"no answer runs {cursor.Direction} through the cursor's square {focused.Name}" : null;
+        return cursor.Answer < 0 ? $"no answer runs {cursor.Model.Cursor.Direction} through the cursor's square {focused.Name}" : null;
     }
 
-    /// <summary>A square marked right holds its right letter; one marked wrong holds a letter (so it is told from an empty one).</summary>
+    /// <summary>
+    /// What every square shows is what the model holds: the cell's letter, the face's colour and mark, the
+    /// pencil's ink and the revealed corner; and a square marked right holds its right letter.
+    /// </summary>
     private string? Marks()
     {
         if (cursor is null)
@@ -211,13 +214,24 @@ internal sealed class SoakRules
             return null;
         }
 
+        var model = cursor.Model;
         for (var s = 0; s < cursor.Cells.Count; s++)
         {
-            var (text, letter) = (cursor.Cells[s].Text, cursor.Crossword.Squares[s].Letter.ToString());
-            var mark = cursor.Cells[s].SceneObject.Get<CellFace>()!.Mark.Text;
-            if ((mark == CellFace.RightMark && text != letter) || (mark == CellFace.WrongMark && text.Length == 0))
+            var cell = cursor.Cells[s];
+            var state = model.Square(s);
+            var drawn = (Text: cell.Text, Mark: cell.SceneObject.Child("Mark")!.Get<TextLabel>()!.Text,
+                Corner: cell.SceneObject.Child("Revealed")!.Get<TextLabel>()!.Text, Ink: cell.TextColor);
+            var expected = (Text: state.IsEmpty ? "" : state.Letter.ToString(),
+                Mark: state.Mark switch { CheckMark.Right => CellFaces.RightMark, CheckMark.Wrong => CellFaces.WrongMark, _ => "" },
+                Corner: state.Revealed ? CellFaces.RevealedMark : "", Ink: state.Pencilled ? CellFaces.PencilInk : Palette.Ink);
+            if (drawn != expected)
             {
-                return $"{cursor.Cells[s].SceneObject.Name} holding '{text}' is marked {mark}";
+                return $"{cell.SceneObject.Name} is drawn {drawn} but the model holds {state}";
+            }
+
+            if (state.Mark == CheckMark.Right && state.Letter != cursor.Crossword.Squares[s].Letter)
+            {
+                return $"{cell.SceneObject.Name} holding '{cell.Text}' is marked right";
             }
         }
 

@@ -75,7 +75,7 @@ public class CursorKeyTests
         rig.Host.Press(key);
 
         Assert.Equal(expected, rig.Selected);
-        Assert.Equal(direction ?? rig.Grid.Entries[rig.Cursor.Answer].Direction, rig.Cursor.Direction);
+        Assert.Equal(direction ?? rig.Grid.Entries[rig.Cursor.Answer].Direction, rig.Cursor.Model.Cursor.Direction);
         Assert.Contains(expected, rig.Grid.AnswerSquares[rig.Cursor.Answer]);
         var before = run[Array.IndexOf(run, square) - 1];
         Assert.Equal((Holds(rig, square, squareHolds), Holds(rig, before, previousHolds)), (rig.Field(square).Text, rig.Field(before).Text));
@@ -145,7 +145,7 @@ public class CursorKeyTests
         rig.Host.Press(Key.Escape);
 
         Assert.Equal(-1, rig.Selected);
-        Assert.Equal(-1, rig.Cursor.Current);
+        Assert.Equal(-1, rig.Cursor.Model.Cursor.Square);
         Assert.Equal("Click or tap a square, or press Tab, then type", rig.Clue);
     }
 

@@ -43,7 +43,7 @@ public class PlayerSequenceTests
 
         Assert.Equal(crossing, afterFirst);
         Assert.Equal(rig.Grid.NextSquare(crossing, Direction.Down), rig.Selected);
-        Assert.Equal(Direction.Down, rig.Cursor.Direction);
+        Assert.Equal(Direction.Down, rig.Cursor.Model.Cursor.Direction);
         Assert.Equal(rig.ClueOf(down), rig.Clue);
     }
 
@@ -60,13 +60,13 @@ public class PlayerSequenceTests
         var rig = new SolvingRig(level);
         var way = rows != 0 ? Direction.Down : Direction.Across;
         rig.Click(square);
-        if (rig.Cursor.Direction == way)
+        if (rig.Cursor.Model.Cursor.Direction == way)
         {
             rig.Host.Press(Key.Space);
         }
 
         rig.Host.Press(key);
-        var turnedTo = rig.Cursor.Direction;
+        var turnedTo = rig.Cursor.Model.Cursor.Direction;
         rig.Host.Type(rig.Grid.Squares[square].Letter.ToString());
 
         Assert.Equal(way, turnedTo);
@@ -112,7 +112,7 @@ public class PlayerSequenceTests
         var down = grid.AnswerThrough(t, Direction.Down);
         Assert.Equal(t, held);
         Assert.Equal(grid.NextSquare(t, Direction.Down), rig.Selected);
-        Assert.Equal(Direction.Down, rig.Cursor.Direction);
+        Assert.Equal(Direction.Down, rig.Cursor.Model.Cursor.Direction);
         Assert.Equal("T", rig.Field(t).Text);
         Assert.Equal(rig.ClueOf(down), rig.Clue);
     }

@@ -35,16 +35,16 @@ public class SolverComfortTests
     public void The_hint_pinned_open_looks_selected_and_shows_its_menu_and_closing_it_hides_the_menu()
     {
         var rig = new SolvingRig(2);
-        Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
+        Assert.False(rig.Host.Find("Reveal square").ActiveInHierarchy);
 
         rig.Host.Press(KeyShortcut.Hint);
-        var open = rig.Host.Find("Reveal letter").ActiveInHierarchy && UiLayout.RectOf(rig.Host.Find("Reveal answer")) is not null;
+        var open = rig.Host.Find("Reveal square").ActiveInHierarchy && UiLayout.RectOf(rig.Host.Find("Reveal answer")) is not null;
         var pinnedLook = rig.Host.Find("Hint").Get<Image>()!.Color;
         rig.Host.Click(rig.Host.Find("Hint"));
 
         Assert.True(open);
         Assert.Equal(Palette.Blue, pinnedLook);
-        Assert.False(rig.Host.Find("Reveal letter").ActiveInHierarchy);
+        Assert.False(rig.Host.Find("Reveal square").ActiveInHierarchy);
         Assert.Equal(Palette.PanelLight, rig.Host.Find("Hint").Get<Image>()!.Color);
     }
 
@@ -57,7 +57,7 @@ public class SolverComfortTests
         rig.Click(run[0]);
         rig.Host.Click(rig.Host.Find("Hint"));
 
-        var lines = TestKit.LinesDuring(rig.Host.Log, () => rig.Host.Click(rig.Host.Find("Reveal letter")));
+        var lines = TestKit.LinesDuring(rig.Host.Log, () => rig.Host.Click(rig.Host.Find("Reveal square")));
 
         var word = rig.Host.Stage.All<AnswerWord>().ElementAt(answer);
         Assert.Equal(rig.Grid.Entries[answer].Answer[0].ToString(), word.Slots[0]);
@@ -73,7 +73,7 @@ public class SolverComfortTests
         var answer = Enumerable.Range(0, rig.Grid.Entries.Count).First(a => rig.Grid.Entries[a].Direction == Direction.Down);
         var run = rig.Grid.AnswerSquares[answer];
         rig.Click(run[1]);
-        if (rig.Cursor.Direction != Direction.Down)
+        if (rig.Cursor.Model.Cursor.Direction != Direction.Down)
         {
             rig.Host.Press(Key.Space);
         }
@@ -85,7 +85,7 @@ public class SolverComfortTests
         Assert.Equal(rig.Grid.Entries[answer].Answer, string.Concat(run.Select(s => rig.Field(s).Text)));
         Assert.Equal(rig.Grid.Entries[answer].Answer.Select(c => c.ToString()), rig.Host.Stage.All<AnswerWord>().ElementAt(answer).Slots);
         Assert.Equal(run[^1], rig.Selected);
-        Assert.All(run, s => Assert.Equal(CellFace.RightMark, rig.Cell(s).Get<CellFace>()!.Mark.Text));
+        Assert.All(run, s => Assert.Equal(CellFaces.RightMark, rig.Cell(s).Child("Mark")!.Get<TextLabel>()!.Text));
     }
 
     [Fact]
@@ -95,9 +95,12 @@ public class SolverComfortTests
         rig.Host.FrameSeconds = 0.25f;
         rig.Host.Press(Key.Tab);
         rig.Host.Press(KeyShortcut.Hint);
-        rig.Host.Press(KeyShortcut.RevealLetter);
+        rig.Host.Press(KeyShortcut.RevealSquare);
         rig.Host.Press(KeyShortcut.RevealAnswer);
-        rig.Host.Press(KeyShortcut.RevealLetter);
+        // On a square already right a reveal has nothing to show, and nothing is counted.
+        rig.Host.Press(KeyShortcut.RevealSquare);
+        rig.Host.Press(Key.Tab);
+        rig.Host.Press(KeyShortcut.RevealSquare);
 
         LevelSolver.Solve(new Player(rig.Host), SolveWay.Clues);
 

@@ -20,7 +20,9 @@ internal sealed class SolvingRig
 
     public GridCursor Cursor => Host.Stage.All<GridCursor>().Single();
 
-    public SceneObject Cell(int square) => Host.Find($"Cell {Grid.Squares[square].Row},{Grid.Squares[square].Column}");
+    public PlayModel Model => Host.Stage.All<PlayModel>().Single();
+
+    public SceneObject Cell(int square) => Host.Find(LevelGrid.CellName(Grid.Squares[square].Row, Grid.Squares[square].Column));
 
     public TextInputField Field(int square) => Cell(square).Get<TextInputField>()!;
 

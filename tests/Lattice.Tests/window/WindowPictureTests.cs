@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
@@ -65,7 +66,7 @@ public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper
         {
             var run = grid.AnswerSquares[answer];
             var at = grid.Squares[run[(index + run.Length) % run.Length]];
-            return $"Cell {at.Row},{at.Column}";
+            return LevelGrid.CellName(at.Row, at.Column);
         }
 
         var differences = new List<string>();

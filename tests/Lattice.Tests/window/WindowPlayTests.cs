@@ -93,7 +93,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
             .MaxBy(a => grid.Entries[a].Answer.Length);
         var run = grid.AnswerSquares[longest];
         var first = grid.Squares[run[0]];
-        game.Click($"Cell {first.Row},{first.Column}");
+        game.Click(LevelGrid.CellName(first.Row, first.Column));
         game.Type(grid.Entries[longest].Answer[..^1]);
         Settle(host);
         steps.Shoot(app, $"view-{size}-3-typed");
@@ -105,7 +105,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         game.Drag(from, from + new Vector2(-60f, 40f));
         Settle(host);
         steps.Shoot(app, $"view-{size}-4-dragged");
-        Assert.Equal(run[^1], cursor.Current);
+        Assert.Equal(run[^1], cursor.Model.Cursor.Square);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-4-dragged"), cursor,
             Enumerable.Range(0, cursor.Cells.Count).Where(s => TestKit.Inside(RectOf(cursor, s), view.Area)).ToList(), view.Area, atLeast: 1);
 
@@ -146,8 +146,8 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
 
         var (right, wrong) = (Grey(run[^2]), Grey(run[^1]));
         Assert.True(Math.Abs(right - wrong) >= 30, $"right {right:0} and wrong {wrong:0} in grey");
-        Assert.Equal(CellFace.RightMark, cursor.Cells[run[^2]].SceneObject.Get<CellFace>()!.Mark.Text);
-        Assert.Equal(CellFace.WrongMark, cursor.Cells[run[^1]].SceneObject.Get<CellFace>()!.Mark.Text);
+        Assert.Equal(CellFaces.RightMark, cursor.Cells[run[^2]].SceneObject.Child("Mark")!.Get<TextLabel>()!.Text);
+        Assert.Equal(CellFaces.WrongMark, cursor.Cells[run[^1]].SceneObject.Child("Mark")!.Get<TextLabel>()!.Text);
     }
 
     private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
@@ -210,7 +210,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
             .MaxBy(a => grid.Entries[a].Answer.Length);
         var run = grid.AnswerSquares[longest];
         var middle = grid.Squares[run[run.Length / 2]];
-        game.Click($"Cell {middle.Row},{middle.Column}");
+        game.Click(LevelGrid.CellName(middle.Row, middle.Column));
         Thread.Sleep(300);
         var close = $"clip-{size}-2-close";
         steps.Shoot(app, close);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lattice.Levels;
+using Lattice.Screens;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 
@@ -41,7 +42,7 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         var game = new Player(app, scene: 4);
         steps.Expect(app, "Lattice — Level 4", "rest-2-level");
         var first = GameLevels.All[3].Layout[0];
-        game.Click($"Cell {first.Row},{first.Column}");
+        game.Click(LevelGrid.CellName(first.Row, first.Column));
         Thread.Sleep(500);
 
         var before = Presents(app.Output);

@@ -29,6 +29,13 @@ public enum Key
     F6,
     F7,
     F8,
+    F9,
+    F10,
+    F11,
+    F12,
+
+    /// <summary>Insert: the pencil.</summary>
+    Insert,
 
     /// <summary>+ (or =) without Ctrl: the grid's close view.</summary>
     ZoomIn,

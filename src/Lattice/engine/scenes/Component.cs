@@ -10,9 +10,10 @@ namespace Lattice.Engine;
 /// control events to the component's operations; every binding is resolved there and then.</item>
 /// <item>Start hook: <see cref="Start"/> runs once for every component of the scene, in the order they
 /// were added, after the whole scene is built and before its first frame.</item>
-/// <item>Frame hook: <see cref="Frame"/> runs every frame, in the order the components were added, for
-/// components whose scene object is active. Input (pointer, clicks, typing) is handled before the frame
-/// hooks of the same frame, so operations bound to control events run first.</item>
+/// <item>Frame hook: a component that acts in every frame says so by being an <see cref="IFrameHook"/>;
+/// its <see cref="IFrameHook.Frame"/> runs every frame, in the order the components were added, while
+/// its scene object is active. Input (pointer, clicks, typing) is handled before the frame hooks of the
+/// same frame, so operations bound to control events run first.</item>
 /// <item>End: loading any scene (the same one included) discards the component with everything it holds.</item>
 /// </list>
 /// An operation that fails (an unset reference, a position outside an array) stops where it failed,
@@ -52,14 +53,14 @@ public abstract class Component
     protected internal virtual void Start()
     {
     }
+}
 
-    /// <summary>
-    /// The frame hook; does nothing unless a component needs it. Run once, this empty hook tells the
-    /// stage the component has none, so a frame walks only the components that do something in it
-    /// (an override therefore never calls it).
-    /// </summary>
-    protected internal virtual void Frame() => HasFrameHook = false;
-
-    /// <summary>Whether the component may do something in a frame: until its frame hook is found to be the empty one.</summary>
-    internal bool HasFrameHook { get; private set; } = true;
+/// <summary>
+/// A component that does something in every frame. The stage walks only these, so a component that
+/// waits for events costs a frame nothing.
+/// </summary>
+public interface IFrameHook
+{
+    /// <summary>The frame hook: runs once a frame while the component's scene object is active.</summary>
+    void Frame();
 }

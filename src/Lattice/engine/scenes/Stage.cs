@@ -9,7 +9,7 @@ public sealed class Stage
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> components = [];
 
-    /// <summary>The components that may have a frame hook, in the order they were added (see <see cref="Component.HasFrameHook"/>).</summary>
+    /// <summary>The components with a frame hook, in the order they were added.</summary>
     private readonly List<Component> framed = [];
     private readonly List<Canvas> canvases = [];
     private int started;
@@ -109,7 +109,11 @@ public sealed class Stage
     internal void Register(Component component)
     {
         components.Add(component);
-        framed.Add(component);
+        if (component is IFrameHook)
+        {
+            framed.Add(component);
+        }
+
         switch (component)
         {
             case Camera camera:
@@ -154,34 +158,27 @@ public sealed class Stage
         }
     }
 
+    /// <summary>How many frame hooks the last frame ran: what a frame costs a scene that is at rest.</summary>
+    public int FrameHooksRun { get; private set; }
+
     /// <summary>
     /// Runs the frame hook of every component there was when the frame began, in the order they were
-    /// added; those whose hook turns out to be the empty one are dropped from the walk.
+    /// added; one added during the frame has its first frame in the next.
     /// </summary>
     internal void RunFrames()
     {
         var n = framed.Count;
-        var kept = 0;
+        var run = 0;
         for (var i = 0; i < n; i++)
         {
             var c = framed[i];
             if (c.SceneObject.ActiveInHierarchy)
             {
                 Game.RunFrame(c);
-            }
-
-            if (c.HasFrameHook)
-            {
-                framed[kept++] = c;
+                run++;
             }
         }
 
-        // Components added during the frame come after, in their order.
-        for (var i = n; i < framed.Count; i++)
-        {
-            framed[kept++] = framed[i];
-        }
-
-        framed.RemoveRange(kept, framed.Count - kept);
+        FrameHooksRun = run;
     }
 }

@@ -55,6 +55,18 @@ public sealed class EventSystem
     /// <summary>Keys pressed while neither a field nor a button has the focus, or that a focused button does not use.</summary>
     public ControlEvent<Key> KeyPressed { get; } = new();
 
+    /// <summary>Every key pressed, wherever the focus is, once the focused field or button has had it: for shortcuts.</summary>
+    public ControlEvent<Key> AnyKeyPressed { get; } = new();
+
+    /// <summary>Letters and other characters typed, wherever the focus is, once the focused field has had them.</summary>
+    public ControlEvent<int> Typed { get; } = new();
+
+    /// <summary>Whether the frame's input is being handled now: what its operations do comes to one notice in <see cref="Handled"/>.</summary>
+    public bool Handling { get; private set; }
+
+    /// <summary>Raised once a frame, when its input has been handled (before the frame hooks).</summary>
+    public ControlEvent Handled { get; } = new();
+
     /// <summary>
     /// Raised with pasted text instead of pasting it into the focused field, when the scene takes pastes
     /// itself (a grid of one-letter fields spreads it over several).
@@ -178,10 +190,20 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = stage.Game.Input;
-        NotifyPointer(input);
-        HandlePointer(input);
-        HandleKeyboard(input);
-        HandleClose(input);
+        Handling = true;
+        try
+        {
+            NotifyPointer(input);
+            HandlePointer(input);
+            HandleKeyboard(input);
+            HandleClose(input);
+        }
+        finally
+        {
+            Handling = false;
+        }
+
+        Handled.Raise();
     }
 
     /// <summary>What the pointer is over: the same point over the same picture hits the same object, so the scene is searched only when either changed.</summary>
@@ -350,6 +372,7 @@ public sealed class EventSystem
             }
 
             FocusedField?.Type(characters[i]);
+            Typed.Raise(characters[i]);
         }
 
         if (input.Pasted is { } pasted)
@@ -379,6 +402,8 @@ public sealed class EventSystem
             {
                 KeyPressed.Raise(keys[i]);
             }
+
+            AnyKeyPressed.Raise(keys[i]);
         }
     }
 

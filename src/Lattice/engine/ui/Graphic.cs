@@ -10,15 +10,8 @@ public abstract class Graphic : Component
     public Color Color
     {
         get;
-        set
-        {
-            Set(ref field, value);
-            ColorSets++;
-        }
+        set => Set(ref field, value);
     } = Color.White;
-
-    /// <summary>How many times <see cref="Color"/> has been set, to the same colour or another: a sign that something coloured it.</summary>
-    public int ColorSets { get; private set; }
 
     public bool Enabled
     {
