@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Lattice.Desktop;
 using Raylib_cs;
@@ -79,7 +78,7 @@ internal static class Program
             Raylib.ClearBackground(Color.Black);
             for (var i = 0; i < picture.Length; i++)
             {
-                Replay(picture[i], texts[i], fonts!);
+                Replay(picture[i], texts[i], fonts!, height);
             }
 
             Raylib.EndScissorMode();
@@ -104,9 +103,10 @@ internal static class Program
         return 0;
     }
 
-    private static unsafe void Replay(in PictureOp op, byte[] text, FontSet fonts)
+    private static unsafe void Replay(in PictureOp op, byte[] text, FontSet fonts, int screenHeight)
     {
-        var r = op.Rect;
+        // The picture is written down in the engine's coordinates; raylib draws from the top-left.
+        var r = ScreenFlip.ToRaylib(op.Rect, screenHeight);
         switch (op.Kind)
         {
             case PictureOpKind.Clip:
@@ -126,7 +126,7 @@ internal static class Program
             case PictureOpKind.Text:
                 fixed (byte* p = text)
                 {
-                    Raylib.DrawTextEx(fonts[op.Face], (sbyte*)p, new Vector2(r.X, r.Y), op.Size, 0f, op.Color);
+                    Raylib.DrawTextEx(fonts[op.Face], (sbyte*)p, ScreenFlip.ToRaylib(op.TopLeft, screenHeight), op.Size, 0f, op.Color);
                 }
 
                 break;

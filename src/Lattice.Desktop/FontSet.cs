@@ -333,6 +333,3 @@ internal readonly record struct PreparedFaces(string? BoldFile, string? RegularF
         Raylib.UnloadFontData((GlyphInfo*)Regular, Regular == 0 ? 0 : FontSet.GlyphCount);
     }
 }
-
-/// <summary>How far a face's glyphs can reach past the pen's box on each side, in font sizes.</summary>
-internal readonly record struct GlyphReach(float Left, float Top, float Right, float Bottom);

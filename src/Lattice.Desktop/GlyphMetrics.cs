@@ -17,3 +17,6 @@ internal interface IGlyphMetrics
     /// </summary>
     float Advance(FontFace face, int codePoint, out bool found);
 }
+
+/// <summary>How far a face's glyphs can reach past the pen's box on each side, in font sizes.</summary>
+internal readonly record struct GlyphReach(float Left, float Top, float Right, float Bottom);

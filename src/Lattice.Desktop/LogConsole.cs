@@ -35,7 +35,7 @@ internal sealed class LogConsole
         var y = Padding + ((LineCount - lines.Count) * LineHeight);
         foreach (var line in lines)
         {
-            renderer.Window.Text(FontFace.Mono, line, new Vector2(Padding, y), FontSize, text);
+            renderer.Window.TextAt(FontFace.Mono, line, new Vector2(Padding, y), FontSize, text);
             y += LineHeight;
         }
 

@@ -6,33 +6,37 @@ using Color = Raylib_cs.Color;
 namespace Lattice.Desktop;
 
 /// <summary>
-/// The few things a repaint puts on the picture, in raylib's coordinates (origin top-left, y down):
+/// The few things a repaint puts on the picture, in the engine's coordinates (origin bottom-left, y up):
 /// the window's painter draws them, <see cref="PictureRecorder"/> writes them down.
 /// </summary>
 internal interface IPainter
 {
-    /// <summary>From here on, only what falls on the pixels of <paramref name="area"/> shows.</summary>
-    void Clip(PixelRect area);
+    /// <summary>From here on, only what falls on the pixels of <paramref name="area"/> (whole pixels) shows.</summary>
+    void Clip(ScreenRect area);
 
     /// <summary>Fills the area clipped to with <paramref name="color"/>.</summary>
     void Clear(Color color);
 
     /// <summary>A filled box, its corners rounded by <paramref name="radius"/> pixels (a circle at half the shorter side).</summary>
-    void Fill(Rectangle rect, float radius, Color color);
+    void Fill(ScreenRect rect, float radius, Color color);
 
     /// <summary>A band <paramref name="width"/> pixels wide along the inside of the box's edge.</summary>
-    void Outline(Rectangle rect, float radius, float width, Color color);
+    void Outline(ScreenRect rect, float radius, float width, Color color);
 
     /// <summary>One line of text with its top-left corner at <paramref name="topLeft"/>, <paramref name="size"/> pixels high.</summary>
     void Text(FontFace face, string text, Vector2 topLeft, float size, Color color);
 }
 
-/// <summary>Paints with raylib: shapes through <see cref="ShapeShader"/>, text as raylib's glyph quads.</summary>
+/// <summary>
+/// Paints with raylib: shapes through <see cref="ShapeShader"/>, text as raylib's glyph quads, each
+/// flipped to raylib's coordinates (origin top-left, y down) as it is handed to raylib.
+/// </summary>
 internal sealed class WindowPainter : IPainter, IDisposable
 {
     private readonly FontSet fonts;
     private readonly TextCache texts;
     private readonly ShapeShader shapes = new();
+    private float screenHeight;
 
     public WindowPainter(FontSet fonts, TextCache texts)
     {
@@ -41,8 +45,12 @@ internal sealed class WindowPainter : IPainter, IDisposable
         shapes.Texture = fonts[FontFace.Bold].Texture.Id;
     }
 
-    /// <summary>Starts painting shapes and texts through the shape shader, until <see cref="End"/>.</summary>
-    public void Begin() => shapes.Begin();
+    /// <summary>Starts painting shapes and texts through the shape shader on a picture <paramref name="screenHeight"/> pixels high, until <see cref="End"/>.</summary>
+    public void Begin(float screenHeight)
+    {
+        this.screenHeight = screenHeight;
+        shapes.Begin();
+    }
 
     /// <summary>Back to raylib's own drawing, anywhere in the window.</summary>
     public void End()
@@ -51,15 +59,24 @@ internal sealed class WindowPainter : IPainter, IDisposable
         shapes.End();
     }
 
-    public void Clip(PixelRect area) => Raylib.BeginScissorMode(area.Left, area.Top, area.Width, area.Height);
+    public void Clip(ScreenRect area)
+    {
+        var r = ScreenFlip.ToRaylib(area, screenHeight);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
 
     public void Clear(Color color) => Raylib.ClearBackground(color);
 
-    public void Fill(Rectangle rect, float radius, Color color) => shapes.Fill(rect, radius, color);
+    public void Fill(ScreenRect rect, float radius, Color color) => shapes.Fill(ScreenFlip.ToRaylib(rect, screenHeight), radius, color);
 
-    public void Outline(Rectangle rect, float radius, float width, Color color) => shapes.Outline(rect, radius, width, color);
+    public void Outline(ScreenRect rect, float radius, float width, Color color) =>
+        shapes.Outline(ScreenFlip.ToRaylib(rect, screenHeight), radius, width, color);
 
-    public unsafe void Text(FontFace face, string text, Vector2 topLeft, float size, Color color)
+    public void Text(FontFace face, string text, Vector2 topLeft, float size, Color color) =>
+        TextAt(face, text, ScreenFlip.ToRaylib(topLeft, screenHeight), size, color);
+
+    /// <summary>One line of text with its top-left corner at <paramref name="topLeft"/> in raylib's coordinates (what is drawn over the picture).</summary>
+    public unsafe void TextAt(FontFace face, string text, Vector2 topLeft, float size, Color color)
     {
         var run = texts.Get(face, text);
         var font = fonts[face];

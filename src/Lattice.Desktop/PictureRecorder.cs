@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lattice.Engine;
-using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Lattice.Desktop;
@@ -15,19 +14,17 @@ internal sealed class PictureRecorder : IPainter
         this.writer = writer;
     }
 
-    public void Clip(PixelRect area) =>
-        Write(new PictureOp(PictureOpKind.Clip, new Rectangle(area.Left, area.Top, area.Width, area.Height), 0f, 0f, default, default, ""));
+    public void Clip(ScreenRect area) => Write(new PictureOp(PictureOpKind.Clip, area, 0f, 0f, default));
 
-    public void Clear(Color color) => Write(new PictureOp(PictureOpKind.Clear, default, 0f, 0f, color, default, ""));
+    public void Clear(Color color) => Write(new PictureOp(PictureOpKind.Clear, default, 0f, 0f, color));
 
-    public void Fill(Rectangle rect, float radius, Color color) =>
-        Write(new PictureOp(PictureOpKind.Fill, rect, radius, 0f, color, default, ""));
+    public void Fill(ScreenRect rect, float radius, Color color) => Write(new PictureOp(PictureOpKind.Fill, rect, radius, 0f, color));
 
-    public void Outline(Rectangle rect, float radius, float width, Color color) =>
-        Write(new PictureOp(PictureOpKind.Outline, rect, radius, width, color, default, ""));
+    public void Outline(ScreenRect rect, float radius, float width, Color color) =>
+        Write(new PictureOp(PictureOpKind.Outline, rect, radius, width, color));
 
     public void Text(FontFace face, string text, Vector2 topLeft, float size, Color color) =>
-        Write(new PictureOp(PictureOpKind.Text, new Rectangle(topLeft.X, topLeft.Y, 0f, size), 0f, 0f, color, face, text));
+        Write(new PictureOp(PictureOpKind.Text, default, 0f, size, color, face, text, topLeft));
 
     private void Write(PictureOp op) => writer.WriteLine(op.ToString());
 }

@@ -15,9 +15,6 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    /// <summary>Line distance of wrapped and multi-line text, in font sizes.</summary>
-    private const float LineSpacing = 1.2f;
-
     /// <summary>A ring is a band this fraction of its radius wide.</summary>
     private const float RingWidth = 0.15f;
 
@@ -27,7 +24,7 @@ internal sealed class Renderer : IDisposable
     private const int ColorBufferBit = 0x4000;
 
     private readonly FontSet fonts;
-    private readonly TextCache texts;
+    private readonly TextPlacer text;
     private readonly WindowPainter window;
     private readonly DrawList painted = new();
     private readonly Repaint repaint = new();
@@ -38,13 +35,13 @@ internal sealed class Renderer : IDisposable
     public Renderer(FontSet fonts, TextCache texts)
     {
         this.fonts = fonts;
-        this.texts = texts;
+        text = new TextPlacer(texts);
         window = new WindowPainter(fonts, texts);
         pixels = PixelsOf;
     }
 
     /// <summary>The painter that draws on the window, for what is drawn over the picture (the log console).</summary>
-    public IPainter Window => window;
+    public WindowPainter Window => window;
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
@@ -80,10 +77,10 @@ internal sealed class Renderer : IDisposable
         if (repaint.Regions.Count > 0)
         {
             Raylib.BeginTextureMode(picture);
-            window.Begin();
+            window.Begin(size.Y);
             foreach (var region in repaint.Regions)
             {
-                Paint(window, list, region, size.Y);
+                Paint(window, list, region);
             }
 
             window.End();
@@ -121,9 +118,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Writes down the whole picture of <paramref name="list"/> as its painter calls (see <see cref="PictureRecorder"/>).</summary>
     public void Record(DrawList list, Vector2 size, TextWriter writer) =>
-        Paint(new PictureRecorder(writer), list, Whole(size), size.Y);
+        Paint(new PictureRecorder(writer), list, Whole(size));
 
-    private static PixelRect Whole(Vector2 size) => new(0, 0, (int)size.X, (int)size.Y);
+    private static ScreenRect Whole(Vector2 size) => new ScreenRect(0f, 0f, size.X, size.Y).Covering();
 
     /// <summary>
     /// A render texture of colour alone: raylib's own comes with a depth buffer as large, which 2D
@@ -152,7 +149,7 @@ internal sealed class Renderer : IDisposable
     /// each command that can mark one of them is drawn, so the region comes out as the whole picture
     /// has it.
     /// </remarks>
-    private void Paint(IPainter painter, DrawList list, PixelRect region, float screenHeight)
+    private void Paint(IPainter painter, DrawList list, ScreenRect region)
     {
         painter.Clip(region);
         painter.Clear(ToRaylib(list.Background));
@@ -161,24 +158,23 @@ internal sealed class Renderer : IDisposable
         {
             if (command.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
             {
-                clip = Repaint.ClipOf(command, region, pixels, screenHeight);
+                clip = Repaint.ClipOf(command, region, pixels);
                 painter.Clip(clip);
                 continue;
             }
 
-            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || !PixelsOf(command, screenHeight).Overlaps(clip))
+            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || !PixelsOf(command).Overlaps(clip))
             {
                 continue;
             }
 
-            var rect = ScreenFlip.ToRaylib(command.Rect, screenHeight);
             if (command.Kind == DrawKind.Text)
             {
-                DrawText(painter, command, rect);
+                DrawText(painter, command);
             }
             else
             {
-                DrawShape(painter, command, rect);
+                DrawShape(painter, command);
             }
         }
     }
@@ -186,66 +182,37 @@ internal sealed class Renderer : IDisposable
     /// <summary>
     /// The pixels a command concerns (<see cref="Repaint.PixelsOf"/>): those a clip lets through, or every
     /// pixel a shape's quads reach (its smoothed edge falls within <see cref="ShapeShader.Margin"/> of it)
-    /// or a text's glyphs do.
+    /// or a text's glyphs do (<see cref="TextPlacer.Reach"/>).
     /// </summary>
-    private PixelRect PixelsOf(in DrawCommand c, float screenHeight)
+    private ScreenRect PixelsOf(in DrawCommand c)
     {
-        var rect = ScreenFlip.ToRaylib(c.Rect, screenHeight);
         var reach = c.Kind switch
         {
-            DrawKind.Text => TextReach(c, rect),
-            DrawKind.Shape => new Rectangle(rect.X - ShapeShader.Margin, rect.Y - ShapeShader.Margin,
-                rect.Width + (2f * ShapeShader.Margin), rect.Height + (2f * ShapeShader.Margin)),
-            _ => rect,
+            DrawKind.Text => text.Reach(c, fonts.Reach(c.Face)),
+            DrawKind.Shape => new ScreenRect(c.Rect.Left - ShapeShader.Margin, c.Rect.Bottom - ShapeShader.Margin,
+                c.Rect.Width + (2f * ShapeShader.Margin), c.Rect.Height + (2f * ShapeShader.Margin)),
+            _ => c.Rect,
         };
-        return PixelRect.Covering(reach.X, reach.Y, reach.Width, reach.Height);
+        return reach.Covering();
     }
 
-    /// <summary>
-    /// Where a text's glyphs can leave marks: the box of its lines where <see cref="DrawText"/> puts
-    /// them, grown by how far the face's glyphs reach past the pen (<see cref="FontSet.Reach"/>). Text
-    /// may run past its own rectangle: a long line sideways, a long paragraph downwards.
-    /// </summary>
-    private Rectangle TextReach(in DrawCommand c, Rectangle rect)
+    private void DrawText(IPainter painter, in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f)
+        if (c.Color.A <= 0f)
         {
-            return default;
+            return;
         }
 
-        var size = c.FontSize;
-        var (lines, top) = Layout(c, rect);
-        var left = float.PositiveInfinity;
-        var right = float.NegativeInfinity;
-        var first = float.PositiveInfinity;
-        var last = float.NegativeInfinity;
-        for (var index = 0; index < lines.Length; index++)
+        var color = ToRaylib(c.Color);
+        foreach (var line in text.Lines(c))
         {
-            if (lines[index].Length == 0)
-            {
-                continue;
-            }
-
-            var (at, width) = LinePlace(c, rect, top, index, lines[index]);
-            left = MathF.Min(left, at.X);
-            right = MathF.Max(right, at.X + width);
-            first = MathF.Min(first, at.Y);
-            last = MathF.Max(last, at.Y);
+            painter.Text(c.Face, line.Text, line.TopLeft, c.FontSize, color);
         }
-
-        if (left > right)
-        {
-            return default;
-        }
-
-        var reach = fonts.Reach(c.Face);
-        var x = left - (reach.Left * size);
-        var y = first - (reach.Top * size);
-        return new Rectangle(x, y, right + (reach.Right * size) - x, last + size + (reach.Bottom * size) - y);
     }
 
-    private static void DrawShape(IPainter painter, in DrawCommand c, Rectangle rect)
+    private static void DrawShape(IPainter painter, in DrawCommand c)
     {
+        var rect = c.Rect;
         var fill = ToRaylib(c.Color);
         var outline = ToRaylib(c.OutlineColor);
         var hasOutline = c.OutlineWidth > 0f && c.OutlineColor.A > 0f;
@@ -276,53 +243,5 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>The square a circle of a rectangle fills, in its middle.</summary>
-    private static Rectangle Square(Rectangle rect, float half) =>
-        new(rect.X + (rect.Width / 2f) - half, rect.Y + (rect.Height / 2f) - half, 2f * half, 2f * half);
-
-    /// <summary>
-    /// A text in its rectangle: each line placed by the alignment; a single line (or a block of
-    /// unwrapped lines) centred vertically, a wrapped paragraph from the top.
-    /// </summary>
-    private void DrawText(IPainter painter, in DrawCommand c, Rectangle rect)
-    {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1f || c.Color.A <= 0f)
-        {
-            return;
-        }
-
-        var (lines, top) = Layout(c, rect);
-        var color = ToRaylib(c.Color);
-        for (var index = 0; index < lines.Length; index++)
-        {
-            if (lines[index].Length > 0)
-            {
-                painter.Text(c.Face, lines[index], LinePlace(c, rect, top, index, lines[index]).TopLeft, c.FontSize, color);
-            }
-        }
-    }
-
-    /// <summary>Where line <paramref name="index"/> of a text is drawn: its top-left corner, on whole pixels, and its width.</summary>
-    private (Vector2 TopLeft, float Width) LinePlace(in DrawCommand c, Rectangle rect, float top, int index, string line)
-    {
-        var width = texts.Width(c.Face, line, c.FontSize);
-        var x = LineLeft(c.Align, rect, width);
-        var y = top + (index * c.FontSize * LineSpacing);
-        return (new Vector2(MathF.Round(x), MathF.Round(y)), width);
-    }
-
-    private static float LineLeft(TextAlign align, Rectangle rect, float width) => align switch
-    {
-        TextAlign.Left => rect.X,
-        TextAlign.Right => rect.X + rect.Width - width,
-        _ => rect.X + ((rect.Width - width) / 2f),
-    };
-
-    /// <summary>The lines of a text and where the first one's top falls.</summary>
-    private (string[] Lines, float Top) Layout(in DrawCommand c, Rectangle rect)
-    {
-        var size = c.FontSize;
-        var lines = texts.Lines(c.Face, c.Text, size, c.Wrap ? rect.Width : float.PositiveInfinity);
-        var blockHeight = size + ((lines.Length - 1) * size * LineSpacing);
-        return (lines, c.Wrap ? rect.Y : rect.Y + ((rect.Height - blockHeight) / 2f));
-    }
+    private static ScreenRect Square(ScreenRect rect, float half) => ScreenRect.Around(rect.Center, new Vector2(2f * half));
 }

@@ -4,7 +4,9 @@ namespace Lattice.Desktop;
 
 /// <summary>
 /// The regions of the window to repaint when one draw list follows another: the pixels every shape or
-/// text can mark, under the clip in force, that is in one list and not the other. The lists are matched
+/// text can mark, under the clip in force, that is in one list and not the other. Regions, like the
+/// pixels of each command, are rectangles of whole pixels (<see cref="ScreenRect.Covering"/>) in the
+/// engine's coordinates. The lists are matched
 /// in order (so a command that only moved along the list, because one before it came or went, counts as
 /// unchanged); a command matched but drawn under another clip counts as changed; the pixels are gathered
 /// into a few rectangles. Outside the regions every pixel is marked by the same commands in the same
@@ -18,32 +20,32 @@ internal sealed class Repaint
     /// <summary>At most this many regions; more are merged into the one that grows least.</summary>
     private const int MaxRegions = 3;
 
-    private readonly List<PixelRect> regions = [];
-    private PixelRect window;
+    private readonly List<ScreenRect> regions = [];
+    private ScreenRect window;
     private PixelsOf pixels = null!;
 
     /// <summary>
-    /// The pixels a command concerns, in the window's coordinates: for a clip, those it lets through; for
-    /// a shape or a text, every pixel it can mark (smoothed edges and glyphs included).
+    /// The whole pixels a command concerns: for a clip, those it lets through; for a shape or a text,
+    /// every pixel it can mark (smoothed edges and glyphs included).
     /// </summary>
-    public delegate PixelRect PixelsOf(in DrawCommand command, float screenHeight);
+    public delegate ScreenRect PixelsOf(in DrawCommand command);
 
     /// <summary>The regions, clipped to the window; empty when nothing changed.</summary>
-    public IReadOnlyList<PixelRect> Regions => regions;
+    public IReadOnlyList<ScreenRect> Regions => regions;
 
     /// <summary>What a clip command lets through of <paramref name="within"/>: a clip's own pixels, or all of it after the clip ends.</summary>
-    public static PixelRect ClipOf(in DrawCommand clip, PixelRect within, PixelsOf pixels, float screenHeight) =>
-        clip.Kind == DrawKind.ClipBegin ? pixels(clip, screenHeight).Intersect(within) : within;
+    public static ScreenRect ClipOf(in DrawCommand clip, ScreenRect within, PixelsOf pixels) =>
+        clip.Kind == DrawKind.ClipBegin ? pixels(clip).Intersect(within) : within;
 
     private static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd;
 
-    public void Whole(PixelRect window)
+    public void Whole(ScreenRect window)
     {
         regions.Clear();
         regions.Add(window);
     }
 
-    public void Between(DrawList before, DrawList now, PixelRect window, PixelsOf pixels)
+    public void Between(DrawList before, DrawList now, ScreenRect window, PixelsOf pixels)
     {
         this.window = window;
         this.pixels = pixels;
@@ -65,14 +67,14 @@ internal sealed class Repaint
             {
                 if (IsClip(old[i]))
                 {
-                    oldClip = ClipOf(old[i], window, pixels, window.Height);
-                    newClip = ClipOf(fresh[j], window, pixels, window.Height);
+                    oldClip = ClipOf(old[i], window, pixels);
+                    newClip = ClipOf(fresh[j], window, pixels);
                 }
                 else if (oldClip != newClip)
                 {
                     // The same shape or text shows other pixels under another clip.
-                    Add(pixels(old[i], window.Height).Intersect(oldClip));
-                    Add(pixels(fresh[j], window.Height).Intersect(newClip));
+                    Add(pixels(old[i]).Intersect(oldClip));
+                    Add(pixels(fresh[j]).Intersect(newClip));
                 }
 
                 i++;
@@ -131,19 +133,19 @@ internal sealed class Repaint
     /// A command in one list only: a clip changes what the commands after it may mark (each of those
     /// is compared under its own clip), a shape or a text repaints what it marks.
     /// </summary>
-    private void Changed(in DrawCommand c, ref PixelRect clip)
+    private void Changed(in DrawCommand c, ref ScreenRect clip)
     {
         if (IsClip(c))
         {
-            clip = ClipOf(c, window, pixels, window.Height);
+            clip = ClipOf(c, window, pixels);
         }
         else
         {
-            Add(pixels(c, window.Height).Intersect(clip));
+            Add(pixels(c).Intersect(clip));
         }
     }
 
-    private void Add(PixelRect r)
+    private void Add(ScreenRect r)
     {
         if (r.IsEmpty)
         {
@@ -166,7 +168,7 @@ internal sealed class Repaint
         }
 
         var best = 0;
-        var growth = long.MaxValue;
+        var growth = float.MaxValue;
         for (var k = 0; k < regions.Count; k++)
         {
             var grows = regions[k].Union(r).Area - regions[k].Area;
@@ -181,6 +183,6 @@ internal sealed class Repaint
     }
 
     /// <summary>Whether two regions share a pixel or an edge: one region repaints both with no more batches.</summary>
-    private static bool Touch(PixelRect a, PixelRect b) =>
-        a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
+    private static bool Touch(ScreenRect a, ScreenRect b) =>
+        a.Left <= b.Right && b.Left <= a.Right && a.Bottom <= b.Top && b.Bottom <= a.Top;
 }

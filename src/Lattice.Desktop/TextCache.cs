@@ -51,8 +51,8 @@ internal sealed class TextCache : ITextMetrics
     public int LineCount(FontFace face, string text, float size, float width) => Lines(face, text, size, width).Length;
 
     /// <summary>
-    /// The lines a text is drawn in: broken at line feeds, and when <paramref name="maxWidth"/> is
-    /// finite also between words (or inside a word too long for a line) to fit that width.
+    /// The lines a text is drawn in (<see cref="TextLines.Wrap"/>): broken at line feeds, and when
+    /// <paramref name="maxWidth"/> is finite also to fit that width, measured at the font's own size.
     /// </summary>
     public string[] Lines(FontFace face, string text, float size, float maxWidth)
     {
@@ -74,7 +74,7 @@ internal sealed class TextCache : ITextMetrics
             layouts.Clear();
         }
 
-        lines = [.. Break(face, text, baseWidth)];
+        lines = [.. TextLines.Wrap(text, baseWidth == int.MaxValue ? float.PositiveInfinity : baseWidth, line => MeasureAtBase(face, line))];
         layouts[key] = lines;
         return lines;
     }
@@ -94,58 +94,6 @@ internal sealed class TextCache : ITextMetrics
         }
 
         return lines;
-    }
-
-    private List<string> Break(FontFace face, string text, int maxWidth)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (maxWidth == int.MaxValue)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-
-            var current = "";
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var candidate = current.Length == 0 ? word : $"{current} {word}";
-                if (MeasureAtBase(face, candidate) <= maxWidth)
-                {
-                    current = candidate;
-                    continue;
-                }
-
-                if (current.Length > 0)
-                {
-                    lines.Add(current);
-                }
-
-                current = word;
-                while (current.Length > 1 && MeasureAtBase(face, current) > maxWidth)
-                {
-                    var fit = LongestFittingPrefix(face, current, maxWidth);
-                    lines.Add(current[..fit]);
-                    current = current[fit..];
-                }
-            }
-
-            lines.Add(current);
-        }
-
-        return lines;
-    }
-
-    private int LongestFittingPrefix(FontFace face, string word, int maxWidth)
-    {
-        var fit = 1;
-        while (fit < word.Length && MeasureAtBase(face, word.AsSpan(0, fit + 1)) <= maxWidth)
-        {
-            fit++;
-        }
-
-        return fit;
     }
 
     private int BaseSize(FontFace face) => Math.Max(1, glyphs.BaseSize(face));

@@ -15,8 +15,6 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class ClueList : Component
 {
-    private const float LineSpacing = 1.2f;
-
     private static readonly Color idleRow = Palette.PanelLight.WithAlpha(0.35f);
     private static readonly Color activeRow = Palette.Blue.WithAlpha(0.55f);
     private static readonly Color doneRow = Palette.Lime.WithAlpha(0.16f);
@@ -145,7 +143,7 @@ public sealed class ClueList : Component
         var list = new ScreenRect(-layout.List.Width / 2f, 0f, layout.List.Width, 0f);
         var type = layout.Type;
         var u = layout.Unit;
-        var line = type.Body * LineSpacing;
+        var line = TextLines.Height(type.Body);
         var y = 0f;
         var bottom = 0f;
         var heading = 0;
@@ -259,7 +257,7 @@ public sealed class ClueList : Component
             var checkSize = 38f * u;
             var textLeft = list.Left + pad + numberWidth + (6f * u);
             var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
-            var line = type.Body * LineSpacing;
+            var line = TextLines.Height(type.Body);
             var lines = metrics.LineCount(text.Face, text.Text, type.Body, textWidth);
             var noteLines = done ? metrics.LineCount(note.Face, note.Text, type.Body, textWidth) : 0;
             Height = MathF.Max(checkSize, (lines + noteLines) * line) + (2f * pad);

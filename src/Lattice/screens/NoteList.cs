@@ -32,7 +32,7 @@ public sealed class NoteList : Component
         var rect = layout.Notes;
         var viewport = rect.Inset(pad);
         Widgets.PutOn(view.SceneObject, viewport);
-        var line = layout.BodySize * 1.25f;
+        var line = TextLines.Height(layout.BodySize);
         var (y, bottom) = (0f, 0f);
         foreach (var row in rows)
         {

@@ -184,7 +184,7 @@ public class GridViewTests
         var square = view.CloseSquare;
 
         host.Resize(1f, 1f);
-        host.Drag(Vector2.Zero, new Vector2(1f, 1f), steps: 3);
+        host.Drag(new Vector2(0f, 1f), new Vector2(1f, 0f), steps: 3);
         Assert.Equal(square, view.CloseSquare);
         host.Resize(Narrow, 800f);
         Settle(host);

@@ -16,19 +16,16 @@ public class RepaintTests
     /// <summary>How far past its rectangle each shape marks: the smoothed edge of the window's shapes reaches a pixel out.</summary>
     private const float Smoothing = 1f;
 
-    private static readonly PixelRect window = new(0, 0, Width, Height);
+    private static readonly ScreenRect window = new(0, 0, Width, Height);
 
     private static readonly Color[] colours = [Color.White, new(1f, 0f, 0f, 1f), new(0f, 0f, 1f, 0.5f)];
 
-    /// <summary>
-    /// The pixels a command concerns as the test sees them: a clip's own, a shape's with its smoothed edge,
-    /// flipped from the engine's y up to the window's rows from the top.
-    /// </summary>
-    private static readonly Repaint.PixelsOf pixels = (in c, screenHeight) =>
+    /// <summary>The pixels a command concerns as the test sees them: a clip's own, a shape's with its smoothed edge.</summary>
+    private static readonly Repaint.PixelsOf pixels = (in c) =>
     {
         var margin = c.Kind == DrawKind.ClipBegin ? 0f : Smoothing;
         var r = c.Rect;
-        return PixelRect.Covering(r.Left - margin, screenHeight - r.Top - margin, r.Width + (2f * margin), r.Height + (2f * margin));
+        return new ScreenRect(r.Left - margin, r.Bottom - margin, r.Width + (2f * margin), r.Height + (2f * margin)).Covering();
     };
 
     [Fact]
@@ -50,12 +47,45 @@ public class RepaintTests
             {
                 for (var x = 0; x < Width; x++)
                 {
-                    var pixel = new PixelRect(x, y, x + 1, y + 1);
+                    var pixel = new ScreenRect(x, y, 1, 1);
                     if (!then[x, y].SequenceEqual(after[x, y]) && !regions.Any(r => r.Overlaps(pixel)))
                     {
                         Assert.Fail($"Pair {pair}: pixel {x},{y} is drawn by {then[x, y].Count} commands before and {after[x, y].Count} after, " +
                             $"outside the regions {string.Join(", ", regions)}.\nBefore:\n{Describe(before)}\nAfter:\n{Describe(now)}");
                     }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The kept picture after a partial repaint, as the window paints each region (cleared, then every
+    /// command under its clip as it lets through of the region), is the picture the new list paints whole.
+    /// </summary>
+    [Fact]
+    public void A_partial_repaint_comes_out_as_the_whole_picture_painted_again()
+    {
+        var random = new Random(31);
+        var repaint = new Repaint();
+        for (var pair = 0; pair < 1000; pair++)
+        {
+            var before = RandomList(random);
+            var now = Edited(before, random);
+            var kept = Marks(before);
+            repaint.Between(List(before), List(now), window, pixels);
+
+            foreach (var region in repaint.Regions)
+            {
+                Paint(kept, now, region);
+            }
+
+            var whole = Marks(now);
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    Assert.True(kept[x, y].SequenceEqual(whole[x, y]),
+                        $"Pair {pair}: pixel {x},{y} after repainting {string.Join(", ", repaint.Regions)}.\nBefore:\n{Describe(before)}\nAfter:\n{Describe(now)}");
                 }
             }
         }
@@ -88,59 +118,75 @@ public class RepaintTests
     [InlineData(10.5f, 4.25f, 20f, 12.5f, 12, 6, 25, 14)]
     [InlineData(0.2f, 0.7f, 30.6f, 0.6f, 0, 0, 48, 32)]
     public void A_clip_lets_through_of_a_region_what_it_lets_through_of_the_window_there(float left, float bottom, float width,
-        float height, int regionLeft, int regionTop, int regionRight, int regionBottom)
+        float height, int regionLeft, int regionBottom, int regionRight, int regionTop)
     {
         var clip = new DrawCommand { Kind = DrawKind.ClipBegin, Rect = new ScreenRect(left, bottom, width, height), Text = "" };
-        var region = new PixelRect(regionLeft, regionTop, regionRight, regionBottom);
+        var region = ScreenRect.Between(regionLeft, regionBottom, regionRight, regionTop);
 
-        var whole = Repaint.ClipOf(clip, window, pixels, Height);
-        var part = Repaint.ClipOf(clip, region, pixels, Height);
+        var whole = Repaint.ClipOf(clip, window, pixels);
+        var part = Repaint.ClipOf(clip, region, pixels);
 
         Assert.Equal(whole.Intersect(region), part);
         // Every pixel the clip reaches into, by however little.
-        Assert.Equal(PixelRect.Covering(left, Height - bottom - height, width, height), whole);
-        Assert.Equal((int)MathF.Floor(left), whole.Left);
-        Assert.Equal((int)MathF.Ceiling(left + width), whole.Right);
+        Assert.Equal(new ScreenRect(left, bottom, width, height).Covering(), whole);
+        Assert.Equal(MathF.Floor(left), whole.Left);
+        Assert.Equal(MathF.Ceiling(left + width), whole.Right);
+        Assert.Equal(MathF.Floor(bottom), whole.Bottom);
+        Assert.Equal(MathF.Ceiling(bottom + height), whole.Top);
     }
 
     /// <summary>The commands that mark each pixel, in drawing order: those under whose clip it lies and whose pixels hold it.</summary>
     private static List<DrawCommand>[,] Marks(List<DrawCommand> commands)
     {
         var marks = new List<DrawCommand>[Width, Height];
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                marks[x, y] = [];
-            }
-        }
-
+        ForEachPixel(window, (x, y) => marks[x, y] = []);
         var clip = window;
         foreach (var c in commands)
         {
-            switch (c.Kind)
+            clip = c.Kind switch
             {
-                case DrawKind.ClipBegin:
-                    clip = pixels(c, Height).Intersect(window);
-                    break;
-                case DrawKind.ClipEnd:
-                    clip = window;
-                    break;
-                default:
-                    var marked = pixels(c, Height).Intersect(clip);
-                    for (var y = marked.Top; y < marked.Bottom; y++)
-                    {
-                        for (var x = marked.Left; x < marked.Right; x++)
-                        {
-                            marks[x, y].Add(c);
-                        }
-                    }
-
-                    break;
+                DrawKind.ClipBegin => pixels(c).Intersect(window),
+                DrawKind.ClipEnd => window,
+                _ => clip,
+            };
+            if (c.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd))
+            {
+                ForEachPixel(pixels(c).Intersect(clip), (x, y) => marks[x, y].Add(c));
             }
         }
 
         return marks;
+    }
+
+    /// <summary>
+    /// Paints one region of a picture as the window does (each pixel in it cleared, then marked by the
+    /// commands that reach it under the clip <see cref="Repaint.ClipOf"/> gives within the region).
+    /// </summary>
+    private static void Paint(List<DrawCommand>[,] picture, List<DrawCommand> commands, ScreenRect region)
+    {
+        ForEachPixel(region, (x, y) => picture[x, y] = []);
+        var clip = region;
+        foreach (var c in commands)
+        {
+            if (c.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
+            {
+                clip = Repaint.ClipOf(c, region, pixels);
+                continue;
+            }
+
+            ForEachPixel(pixels(c).Intersect(clip), (x, y) => picture[x, y].Add(c));
+        }
+    }
+
+    private static void ForEachPixel(ScreenRect pixels, Action<int, int> visit)
+    {
+        for (var y = (int)pixels.Bottom; y < pixels.Top; y++)
+        {
+            for (var x = (int)pixels.Left; x < pixels.Right; x++)
+            {
+                visit(x, y);
+            }
+        }
     }
 
     /// <summary>A few shapes, some under a clip or two, on fractional pixels, some running off the window.</summary>

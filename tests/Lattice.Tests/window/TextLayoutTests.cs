@@ -69,20 +69,72 @@ public class TextLayoutTests
             var text = ClueList.ClueText(grid.Entries[a]);
             var command = host.Draw().Items.ToArray().Single(c => c.Kind == DrawKind.Text && c.Text == text);
             var check = UiLayout.RectOf(row.Child("Check")!)!.Value;
-            var lines = texts.Lines(command.Face, text, command.FontSize, command.Rect.Width);
-            var widest = lines.Max(l => texts.Width(command.Face, l, command.FontSize));
+            var lines = Drawn(texts, command);
+            var widest = lines.Max(l => l.Width);
             if (widest > command.Rect.Width + 0.01f || command.Rect.Left + widest >= check.Left)
             {
                 faults.Add($"'{text}': a line {widest:0.#} px wide in {command.Rect.Width:0.#} px, the check at {check.Left - command.Rect.Left:0.#} px");
             }
 
-            if (lines.Length * command.FontSize * 1.2f > command.Rect.Height + 0.01f)
+            var line = TextLines.Height(command.FontSize);
+            if (lines.Count * line > command.Rect.Height + 0.01f)
             {
-                faults.Add($"'{text}': {lines.Length} lines in a row for {command.Rect.Height / (command.FontSize * 1.2f):0.#}");
+                faults.Add($"'{text}': {lines.Count} lines in a row for {command.Rect.Height / line:0.#}");
             }
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// Every clue and note of every level, wrapped to a range of widths and sizes in two faces: the
+    /// lines the layout counts (<see cref="ITextMetrics.LineCount"/>) are the lines the window draws, one
+    /// line height apart from the top of the text's rectangle, each as wide as the width allows (a
+    /// word too long for a line broken inside), holding the text's words in order.
+    /// </summary>
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(8f)]
+    public void The_lines_laid_out_for_every_clue_and_note_are_the_lines_drawn(float letter)
+    {
+        var texts = new TextCache(new SpacedGlyphs(letter));
+        var faults = new List<string>();
+        foreach (var level in GameLevels.All)
+        {
+            var clues = new CrosswordGrid(level.Layout).Entries.Select(ClueList.ClueText);
+            foreach (var text in clues.Concat(level.Words.Select(w => w.Note)))
+            {
+                foreach (var (size, width) in new[] { (13f, 90f), (16f, 160f), (16f, 251.5f), (20f, 330f), (24f, 600f) })
+                {
+                    var counted = texts.LineCount(FontFace.Regular, text, size, width);
+                    var rect = new ScreenRect(40f, 300f, width, counted * TextLines.Height(size));
+                    var command = new DrawCommand { Kind = DrawKind.Text, Text = text, Face = FontFace.Regular, FontSize = size, Wrap = true, Rect = rect };
+                    var drawn = Drawn(texts, command);
+                    var tops = drawn.Select(l => l.TopLeft.Y).ToArray();
+                    var expectedTops = Enumerable.Range(0, drawn.Count).Select(i => MathF.Round(rect.Top - (i * TextLines.Height(size))));
+                    if (drawn.Count != counted || !tops.SequenceEqual(expectedTops) ||
+                        drawn.Any(l => l.Text.Length > 1 && l.Width > width) ||
+                        string.Concat(drawn.Select(l => l.Text)).Replace(" ", "", StringComparison.Ordinal) != text.Replace(" ", "", StringComparison.Ordinal))
+                    {
+                        faults.Add($"'{text}' at {size} in {width}: {counted} lines counted, drawn {string.Join(" | ", drawn.Select(l => $"'{l.Text}' {l.Width:0.#} at {l.TopLeft.Y}"))}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The lines the window draws of a text command, where it draws them.</summary>
+    private static List<TextPlacer.PlacedLine> Drawn(TextCache texts, in DrawCommand command)
+    {
+        var lines = new List<TextPlacer.PlacedLine>();
+        foreach (var line in new TextPlacer(texts).Lines(command))
+        {
+            lines.Add(line);
+        }
+
+        return lines;
     }
 
     /// <summary>Each piece of a run as its text (or symbol) and where it starts at the base size: "[Down ]@0 [↓]@29".</summary>

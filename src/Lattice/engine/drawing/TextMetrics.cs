@@ -9,7 +9,7 @@ public interface ITextMetrics
     /// <summary>The width in pixels of one line of <paramref name="text"/> in <paramref name="face"/> at <paramref name="size"/> pixels.</summary>
     float Width(FontFace face, string text, float size);
 
-    /// <summary>How many lines <paramref name="text"/> is drawn in when wrapped to <paramref name="width"/> pixels.</summary>
+    /// <summary>How many lines <paramref name="text"/> is drawn in when wrapped to <paramref name="width"/> pixels (<see cref="TextLines.Wrap"/>).</summary>
     int LineCount(FontFace face, string text, float size, float width);
 }
 
@@ -24,32 +24,12 @@ public sealed class EstimatedTextMetrics : ITextMetrics
     {
     }
 
-    public float Width(FontFace face, string text, float size) => text.Length * size * CharacterWidth;
+    public float Width(FontFace face, string text, float size) => Measure(text, size);
 
-    /// <summary>Wrapped between words, and inside a word too long for a line.</summary>
-    public int LineCount(FontFace face, string text, float size, float width)
-    {
-        var perLine = Math.Max(1, (int)(width / (size * CharacterWidth)));
-        var lines = 1;
-        var used = 0;
-        foreach (var word in text.Split(' '))
-        {
-            if (used > 0 && used + 1 + word.Length > perLine)
-            {
-                lines++;
-                used = 0;
-            }
+    public int LineCount(FontFace face, string text, float size, float width) =>
+        TextLines.Wrap(text, width, line => Measure(line, size)).Count;
 
-            used += (used > 0 ? 1 : 0) + word.Length;
-            while (used > perLine)
-            {
-                lines++;
-                used -= perLine;
-            }
-        }
-
-        return lines;
-    }
+    private static float Measure(ReadOnlySpan<char> text, float size) => text.Length * size * CharacterWidth;
 }
 
 public static class TextMetricsExtensions
