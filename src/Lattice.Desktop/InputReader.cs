@@ -12,44 +12,53 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed class InputReader : IInputSource
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] keyMap =
+    /// <summary>
+    /// Each key the game reads, as the modifiers held when it went down make it: a row applies when all
+    /// of <see cref="Mapping.With"/> and none of <see cref="Mapping.Without"/> were held.
+    /// </summary>
+    private static readonly Mapping[] keyMap =
     [
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Delete, Key.Delete),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Home, Key.Home),
-        (KeyboardKey.End, Key.End),
-        (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.F2, Key.F2),
-        (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.F4, Key.F4),
-        (KeyboardKey.F5, Key.F5),
-        (KeyboardKey.F6, Key.F6),
-        (KeyboardKey.F7, Key.F7),
-        (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9),
-        (KeyboardKey.F10, Key.F10),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.Insert, Key.Insert),
-        (KeyboardKey.Equal, Key.ZoomIn),
-        (KeyboardKey.KpAdd, Key.ZoomIn),
-        (KeyboardKey.Minus, Key.ZoomOut),
-        (KeyboardKey.KpSubtract, Key.ZoomOut),
+        new(KeyboardKey.Left, Key.Left),
+        new(KeyboardKey.Right, Key.Right),
+        new(KeyboardKey.Up, Key.Up),
+        new(KeyboardKey.Down, Key.Down),
+        new(KeyboardKey.Backspace, Key.Backspace),
+        new(KeyboardKey.Delete, Key.Delete),
+        new(KeyboardKey.Enter, Key.Enter),
+        new(KeyboardKey.KpEnter, Key.Enter),
+        new(KeyboardKey.Tab, Key.Tab, Without: KeyModifiers.Shift),
+        new(KeyboardKey.Tab, Key.BackTab, With: KeyModifiers.Shift),
+        new(KeyboardKey.Space, Key.Space),
+        new(KeyboardKey.Escape, Key.Escape),
+        new(KeyboardKey.Home, Key.Home),
+        new(KeyboardKey.End, Key.End),
+        new(KeyboardKey.F1, Key.F1),
+        new(KeyboardKey.F2, Key.F2),
+        new(KeyboardKey.F3, Key.F3),
+        new(KeyboardKey.F4, Key.F4),
+        new(KeyboardKey.F5, Key.F5),
+        new(KeyboardKey.F6, Key.F6),
+        new(KeyboardKey.F7, Key.F7),
+        new(KeyboardKey.F8, Key.F8),
+        new(KeyboardKey.F9, Key.F9),
+        new(KeyboardKey.F10, Key.F10),
+        new(KeyboardKey.F11, Key.F11),
+        new(KeyboardKey.F12, Key.F12),
+        new(KeyboardKey.Insert, Key.Insert),
+        // With Ctrl, + and - are left for scaling the text.
+        new(KeyboardKey.Equal, Key.ZoomIn, Without: KeyModifiers.Control),
+        new(KeyboardKey.KpAdd, Key.ZoomIn, Without: KeyModifiers.Control),
+        new(KeyboardKey.Minus, Key.ZoomOut, Without: KeyModifiers.Control),
+        new(KeyboardKey.KpSubtract, Key.ZoomOut, Without: KeyModifiers.Control),
+        new(KeyboardKey.Z, Key.Undo, With: KeyModifiers.Control, Without: KeyModifiers.Shift),
+        new(KeyboardKey.Z, Key.Redo, With: KeyModifiers.Control | KeyModifiers.Shift),
+        new(KeyboardKey.Y, Key.Redo, With: KeyModifiers.Control),
     ];
 
     /// <summary>Raylib keeps at most this many touch points.</summary>
     private const int MaxTouchPoints = 8;
 
-    private static readonly Func<int, bool> readsKey = key => Array.Exists(keyMap, k => (int)k.Raylib == key);
+    private static readonly Func<int, bool> readsKey = key => key == (int)KeyboardKey.V || Array.Exists(keyMap, k => (int)k.Raylib == key);
 
     /// <summary>The keys pressed this frame, with the modifiers held as each went down.</summary>
     private readonly Dictionary<KeyboardKey, KeyModifiers> queued = [];
@@ -161,30 +170,13 @@ internal sealed class InputReader : IInputSource
 
         charQueue.RemoveRange(0, charsNow);
 
-        foreach (var (raylibKey, mapped) in keyMap)
+        foreach (var (raylibKey, mapped, with, without) in keyMap)
         {
-            // With Ctrl, + and - are left for scaling the text.
-            if (!Pressed(raylibKey, heldNow, out var modifiers) ||
-                (mapped is Key.ZoomIn or Key.ZoomOut && modifiers.HasFlag(KeyModifiers.Control)))
+            if (Pressed(raylibKey, heldNow, out var modifiers) && (modifiers & with) == with && (modifiers & without) == 0 &&
+                !frame.Keys.Contains(mapped))
             {
-                continue;
+                frame.Keys.Add(mapped);
             }
-
-            var key = mapped == Key.Tab && modifiers.HasFlag(KeyModifiers.Shift) ? Key.BackTab : mapped;
-            if (!frame.Keys.Contains(key))
-            {
-                frame.Keys.Add(key);
-            }
-        }
-
-        if (Pressed(KeyboardKey.Z, heldNow, out var withZ) && withZ.HasFlag(KeyModifiers.Control))
-        {
-            frame.Keys.Add(withZ.HasFlag(KeyModifiers.Shift) ? Key.Redo : Key.Undo);
-        }
-
-        if (Pressed(KeyboardKey.Y, heldNow, out var withY) && withY.HasFlag(KeyModifiers.Control))
-        {
-            frame.Keys.Add(Key.Redo);
         }
 
         if (Pressed(KeyboardKey.V, heldNow, out var withV) && withV.HasFlag(KeyModifiers.Control))
@@ -230,4 +222,7 @@ internal sealed class InputReader : IInputSource
         modifiers = heldNow;
         return (Raylib.IsKeyPressed(key) && !held.Contains(key)) || Raylib.IsKeyPressedRepeat(key);
     }
+
+    private readonly record struct Mapping(KeyboardKey Raylib, Key Engine, KeyModifiers With = KeyModifiers.None,
+        KeyModifiers Without = KeyModifiers.None);
 }

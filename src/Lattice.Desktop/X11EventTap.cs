@@ -29,8 +29,9 @@ internal sealed unsafe class X11EventTap
     /// <summary>Far more than arrive between two frames; when frames fall this far behind, the latest are dropped.</summary>
     private const int Capacity = 256;
 
-    /// <summary>The keys the host reads with their modifiers (Shift+Tab, Ctrl+V), by the X key symbol each types unshifted.</summary>
-    private static readonly (KeyboardKey Key, nuint KeySym)[] watched = [(KeyboardKey.Tab, 0xff09), (KeyboardKey.V, 'v')];
+    /// <summary>The keys the host reads with their modifiers (Shift+Tab, Ctrl+V, Ctrl+Z, Ctrl+Y), by the X key symbol each types unshifted.</summary>
+    private static readonly (KeyboardKey Key, nuint KeySym)[] watched =
+        [(KeyboardKey.Tab, 0xff09), (KeyboardKey.V, 'v'), (KeyboardKey.Z, 'z'), (KeyboardKey.Y, 'y')];
 
     /// <summary>The tap the converter writes to: Xlib hands a converter no argument of its own to carry it.</summary>
     private static X11EventTap? installed;

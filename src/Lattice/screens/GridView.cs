@@ -79,7 +79,7 @@ public sealed class GridView : Component, IFrameHook
         // A drag in the close view moves the camera this far a pixel: the grid follows the pointer one to one.
         Controller.speed = 1f / closeScale;
         cursorMoved = true;
-        from = target = Aim();
+        from = target = NewAim();
         Show(target);
     }
 
@@ -95,7 +95,7 @@ public sealed class GridView : Component, IFrameHook
             ZoomAt(input.MousePosition, wheel > 0f);
         }
 
-        var aim = Aim();
+        var aim = NewAim();
         if (aim != target)
         {
             // A drag moves the grid with the pointer at once; anything else glides there.
@@ -109,11 +109,12 @@ public sealed class GridView : Component, IFrameHook
     }
 
     /// <summary>
-    /// Where the view should stand now. Coming into the close view from the wide one, the point the
+    /// Works out where the view should stand now, moving the lens it keeps from the camera and noting
+    /// the camera's size for the next frame. Coming into the close view from the wide one, the point the
     /// camera went to stays where it showed (under the tap or the wheel); a new square or direction
     /// centres its answer; otherwise the view keeps its place, moving with the camera when it pans.
     /// </summary>
-    private View Aim()
+    private View NewAim()
     {
         var camera = Camera.Transform.Position;
         var at = new Vector2(camera.X, camera.Y);

@@ -260,9 +260,10 @@ internal sealed class DesktopApp : IDisposable
     /// How many pixels of one colour (six hex digits) a screenshot has inside a rectangle given in the
     /// engine's screen coordinates (y up); the part of the rectangle outside the picture counts nothing.
     /// </summary>
-    public int CountColour(string path, ScreenRect area, string hex) =>
+    /// <remarks>With <paramref name="fuzz"/> (a percentage), colours that near count too: the smoothed edges of small text.</remarks>
+    public int CountColour(string path, ScreenRect area, string hex, int fuzz = 0) =>
         Crop(area) is { } crop
-            ? Count(Run("convert", path, "-crop", crop, "+repage", "-fill", "black", "+opaque", "#" + hex,
+            ? Count(Run("convert", path, "-crop", crop, "+repage", "-fuzz", $"{fuzz}%", "-fill", "black", "+opaque", "#" + hex,
                 "-fill", "white", "-opaque", "#" + hex, "-format", "%[fx:round(mean*w*h)]", "info:"))
             : 0;
 
