@@ -11,6 +11,12 @@ public enum Direction { Across, Down }
 public readonly record struct GridEntry(
     string Slot, string Answer, int Row, int Column, Direction Direction, string Clue, string Note, string Enumeration)
 {
+    /// <summary>The hint's second clue (see <see cref="LevelAnswer.SecondClue"/>).</summary>
+    public string SecondClue { get; init; } = "";
+
+    /// <summary>The terms a learner mistakes the answer for (see <see cref="LevelAnswer.Confusions"/>).</summary>
+    public IReadOnlyList<Confusion> Confusions { get; init; } = [];
+
     /// <summary>The row and column of the answer's square at <paramref name="position"/>, 0 being its first letter's.</summary>
     public (int Row, int Column) SquareAt(int position) => Directions.Along(Row, Column, Direction, position);
 }

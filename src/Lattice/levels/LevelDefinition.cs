@@ -80,6 +80,10 @@ public sealed class LevelDefinition
 
         return Words.Select((w, i) => placements[i].Slot == w.Slot
             ? new GridEntry(w.Slot, w.Answer, placements[i].Row, placements[i].Column, placements[i].Direction, w.Clue, w.Note, w.Enumeration)
+            {
+                SecondClue = w.SecondClue,
+                Confusions = w.Confusions,
+            }
             : throw new InvalidOperationException(
                 $"Level {Number}: the layout's answer {i + 1} is slot {placements[i].Slot}, the level's is {w.Slot}. Regenerate the layout.")).ToArray();
     }
