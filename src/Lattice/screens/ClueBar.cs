@@ -5,8 +5,9 @@ using Lattice.Solving;
 namespace Lattice.Screens;
 
 /// <summary>
-/// The bar over the grid: the clue of the answer being filled, with the lengths of its words, and once
-/// that answer is checked right its note instead, so the player learns what the word was about.
+/// The bar over the grid: the clue of the answer being filled, with the lengths of its words; once that
+/// answer is checked right its note instead, so the player learns what the word was about; and while a
+/// check has marked in it a term a learner mistakes it for, the sentence that tells the two apart.
 /// </summary>
 public sealed class ClueBar : Component
 {
@@ -14,8 +15,8 @@ public sealed class ClueBar : Component
 
     public TextLabel Label { get; set; } = null!;
 
-    /// <summary>What the bar says about an answer: its clue, or its note once it is done; -1 for no answer.</summary>
-    public static string Text(CrosswordGrid crossword, int answer, bool done)
+    /// <summary>What the bar says about an answer: its clue, its note once it is done, or the mistake explained; -1 for no answer.</summary>
+    public static string Text(CrosswordGrid crossword, int answer, bool done, Confusion? confusion = null)
     {
         if (answer < 0)
         {
@@ -24,7 +25,9 @@ public sealed class ClueBar : Component
 
         var entry = crossword.Entries[answer];
         var heading = $"{crossword.Numbers[answer]} {entry.Direction}";
-        return done ? $"{heading} \u2713 {entry.Note}" : $"{heading}: {ClueList.ClueText(entry)}";
+        return done ? $"{heading} \u2713 {entry.Note}"
+            : confusion is not null ? $"{heading} \u00D7 {confusion.Contrast}"
+            : $"{heading}: {ClueList.ClueText(entry)}";
     }
 
     protected internal override void Start()
@@ -44,6 +47,7 @@ public sealed class ClueBar : Component
     private void Refresh()
     {
         var answer = Model.Answer;
-        Label.Text = Text(Model.Crossword, answer, answer >= 0 && Model.IsDone(answer));
+        Label.Text = answer < 0 ? Text(Model.Crossword, answer, done: false)
+            : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer));
     }
 }

@@ -10,7 +10,8 @@ namespace Lattice.Screens;
 /// The clue list and the word bank of a level. Each clue row shows its number, its clue with the
 /// answer's length and its check control; the row of the answer being filled is lit and scrolled into
 /// view; an answer checked right (and still as checked) has its row marked done, with its note, and its
-/// word-bank entry struck through. It draws from the <see cref="PlayModel"/> when it changes. The list
+/// word-bank entry struck through; an answer in which a check marked a term a learner mistakes it for has,
+/// under its clue, the sentence that tells the two apart. It draws from the <see cref="PlayModel"/> when it changes. The list
 /// scrolls (see <see cref="ScrollView"/>).
 /// </summary>
 public sealed class ClueList : Component
@@ -25,6 +26,7 @@ public sealed class ClueList : Component
     private BankEntry[] bank = [];
     private ScrollView view = null!;
     private bool[] shownDone = [];
+    private Confusion?[] shownConfusions = [];
     private int active = -1;
     private bool unseen;
 
@@ -61,8 +63,8 @@ public sealed class ClueList : Component
         {
             for (var a = 0; a < shownDone.Length; a++)
             {
-                rowsChanged |= shownDone[a] != Model.IsDone(a);
-                shownDone[a] = Model.IsDone(a);
+                rowsChanged |= shownDone[a] != Model.IsDone(a) || shownConfusions[a] != Model.ConfusionShown(a);
+                (shownDone[a], shownConfusions[a]) = (Model.IsDone(a), Model.ConfusionShown(a));
             }
         }
 
@@ -93,7 +95,7 @@ public sealed class ClueList : Component
         active = Model.Answer;
         for (var a = 0; a < rows.Length; a++)
         {
-            rows[a].Paint(a == active, shownDone[a]);
+            rows[a].Paint(a == active, shownDone[a], shownConfusions[a] is not null);
         }
 
         if (active >= 0)
@@ -113,6 +115,7 @@ public sealed class ClueList : Component
         var content = view.Content;
         rows = new Row[Crossword.Entries.Count];
         shownDone = new bool[rows.Length];
+        shownConfusions = new Confusion?[rows.Length];
         foreach (var direction in new[] { Direction.Across, Direction.Down })
         {
             var heading = Widgets.Label(content, direction.ToString(), direction.ToString(), default, default, 16f, Palette.Cyan,
@@ -155,7 +158,8 @@ public sealed class ClueList : Component
             y += line + (4f * u);
             foreach (var a in InClueOrder(direction))
             {
-                bottom = y + rows[a].Layout(list, y, type, u, shownDone[a], rowMetrics);
+                var under = shownDone[a] ? Crossword.Entries[a].Note : shownConfusions[a]?.Contrast;
+                bottom = y + rows[a].Layout(list, y, type, u, under, rowMetrics);
                 y = bottom + (3f * u);
             }
 
@@ -246,10 +250,10 @@ public sealed class ClueList : Component
         public float Height { get; private set; }
 
         /// <summary>
-        /// Lays the row out <paramref name="offset"/> below the content's top, with the answer's note under
-        /// its clue once it is <paramref name="done"/>; returns its height.
+        /// Lays the row out <paramref name="offset"/> below the content's top, with <paramref name="under"/>
+        /// (the answer's note, or a mistake explained) under its clue, if any; returns its height.
         /// </summary>
-        public float Layout(ScreenRect list, float offset, TypeScale type, float u, bool done, ITextMetrics metrics)
+        public float Layout(ScreenRect list, float offset, TypeScale type, float u, string? under, ITextMetrics metrics)
         {
             Offset = offset;
             var pad = 5f * u;
@@ -259,7 +263,8 @@ public sealed class ClueList : Component
             var textWidth = list.Right - pad - checkSize - (6f * u) - textLeft;
             var line = TextLines.Height(type.Body);
             var lines = metrics.LineCount(text.Face, text.Text, type.Body, textWidth);
-            var noteLines = done ? metrics.LineCount(note.Face, note.Text, type.Body, textWidth) : 0;
+            note.Text = under ?? "";
+            var noteLines = under is null ? 0 : metrics.LineCount(note.Face, under, type.Body, textWidth);
             Height = MathF.Max(checkSize, (lines + noteLines) * line) + (2f * pad);
 
             var top = -offset;
@@ -267,7 +272,7 @@ public sealed class ClueList : Component
             Put(background.SceneObject, row, default);
             Put(number.SceneObject, new ScreenRect(list.Left + pad, top - pad - line, numberWidth, line), row);
             Put(text.SceneObject, new ScreenRect(textLeft, top - pad - (lines * line), textWidth, lines * line), row);
-            note.SceneObject.SetActive(done);
+            note.SceneObject.SetActive(under is not null);
             Put(note.SceneObject, new ScreenRect(textLeft, top - pad - ((lines + noteLines) * line), textWidth, noteLines * line), row);
             var checkRect = new ScreenRect(list.Right - pad - checkSize, top - pad - checkSize, checkSize, checkSize);
             Put(check.SceneObject, checkRect, row);
@@ -280,8 +285,9 @@ public sealed class ClueList : Component
             return Height;
         }
 
-        public void Paint(bool active, bool done)
+        public void Paint(bool active, bool done, bool mistaken)
         {
+            note.Color = mistaken ? Palette.Amber : Palette.Lime;
             background.Color = active ? activeRow : done ? doneRow : idleRow;
             text.Color = done && !active ? Palette.Mist : Palette.Chalk;
             check.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = done ? Palette.Lime : Palette.Chalk;

@@ -61,7 +61,10 @@ public sealed class CongratsLayout
 
     public float HeadingSize => 18f * Unit;
 
-    public float BodySize => 16f * Unit;
+    public float BodySize => BodyUnits * Unit;
+
+    /// <summary>The body text's size in design units.</summary>
+    private const float BodyUnits = 16f;
 
     public float ButtonSize => 26f * Unit;
 
@@ -101,7 +104,9 @@ public sealed class CongratsLayout
 
         // The fixed bands from the top down; the atom and the notes share what is left.
         var (title, solved, caption, summary, heading, buttons) = (80f * u, 40f * u, 26f * u, 34f * u, 28f * u, 64f * u);
-        var room = h - (2f * pad) - title - solved - caption - (2f * summary) - heading - buttons - (8f * gap);
+        // The learner's figures: two lines of body text.
+        var figures = 2f * TextLines.Height(BodyUnits * u);
+        var room = h - (2f * pad) - title - solved - caption - summary - figures - heading - buttons - (8f * gap);
         var atom = Math.Clamp(room * 0.42f, 60f * u, 260f * u);
         var notes = MathF.Max(0f, room - atom);
 
@@ -122,7 +127,7 @@ public sealed class CongratsLayout
         var half = (column - (4f * gap)) / 2f;
         var (cameraSize, zoomHint) = (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half });
         var summaryRect = band(summary, column);
-        var record = band(summary, column);
+        var record = band(figures, column);
         var headingRect = band(heading, column);
         var notesRect = band(notes, column);
         var row = band(buttons, column);

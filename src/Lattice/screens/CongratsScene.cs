@@ -44,14 +44,18 @@ public static class CongratsScene
             TextAlign.Left);
         screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk, FontFace.Regular,
             l => l.Summary, l => l.SummarySize);
-        Record(stage, screen, canvas, level);
-        screen.Label(canvas, "Notes heading", "What you met in this level", Palette.Cyan, FontFace.Bold, l => l.NotesHeading,
-            l => l.HeadingSize, TextAlign.Left);
+        var record = stage.Game.Kept<SolveRecord>() is { } kept && kept.Level == level ? kept : null;
+        if (record is not null)
+        {
+            Record(screen, canvas, record);
+        }
 
         var notes = Widgets.Panel(canvas, "Notes", default, default, Palette.Panel);
         notes.Roundness = 0.04f;
         screen.Place(notes.SceneObject, l => l.Notes);
-        screen.Follow(NoteList.Build(notes.SceneObject, solved).Layout);
+        var (list, heading) = NoteList.Build(notes.SceneObject, solved, record);
+        screen.Follow(list.Layout);
+        screen.Label(canvas, "Notes heading", heading, Palette.Cyan, FontFace.Bold, l => l.NotesHeading, l => l.HeadingSize, TextAlign.Left);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", default, default, Palette.PanelLight);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
@@ -68,18 +72,16 @@ public static class CongratsScene
         screen.Apply();
     }
 
-    /// <summary>The time the level took and what was revealed, in one line, when this level is the one just played.</summary>
-    private static void Record(Stage stage, CongratsScreen screen, SceneObject canvas, int level)
-    {
-        var record = stage.Game.Kept<SolveRecord>();
-        if (record.Level != level)
-        {
-            return;
-        }
+    /// <summary>
+    /// The learner's figures for the level just played, in one line: the time, the answers right at their
+    /// first check, the hints and the reveals by kind.
+    /// </summary>
+    private static void Record(CongratsScreen screen, SceneObject canvas, SolveRecord record) =>
+        screen.Label(canvas, "Record", Figures(record), Palette.Chalk, FontFace.Bold, l => l.Record, l => l.BodySize).Wrap = true;
 
-        screen.Label(canvas, "Record", $"Time {SolveRecord.Clock(record.Seconds)} \u00B7 {record.Revealed()}", Palette.Chalk,
-            FontFace.Bold, l => l.Record, l => l.SummarySize);
-    }
+    /// <summary>"Time 4:12 · 15 of 18 right at the first check · 2 first letters and 1 second clue · 1 letter revealed".</summary>
+    public static string Figures(SolveRecord record) => string.Join(" \u00B7 ",
+        $"Time {SolveRecord.Clock(record.Seconds)}", record.FirstChecks(), record.Hints(), record.Revealed());
 
     /// <summary>Two stars that come out while the pointer rests on the title.</summary>
     private static void Stars(CongratsScreen screen, TextLabel title)

@@ -4,9 +4,9 @@ using Lattice.Solving;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Paints where the cursor is, from the <see cref="PlayModel"/>: the answer being filled outlined, the
-/// selected square outlined more strongly (in another colour while Stop holds the focus), and its hint
-/// kept ready (the clue bar shows its clue, see <see cref="ClueBar"/>). Repaints when the cursor moves.
+/// Paints where the cursor is, from the <see cref="PlayModel"/>: the answer being filled outlined, and the
+/// selected square outlined more strongly (in another colour while Stop holds the focus). Repaints when
+/// the cursor moves.
 /// </summary>
 public sealed class CursorHighlight : Component
 {
@@ -16,9 +16,6 @@ public sealed class CursorHighlight : Component
     public PlayModel Model { get; set; } = null!;
 
     public CellFaces Faces { get; set; } = null!;
-
-    /// <summary>Shows a hint for the answer being filled.</summary>
-    public TextLabel HintLabel { get; set; } = null!;
 
     protected internal override void Start()
     {
@@ -51,7 +48,6 @@ public sealed class CursorHighlight : Component
         if (answer < 0)
         {
             outlined = [];
-            HintLabel.Text = "Pick a square first";
             return;
         }
 
@@ -64,9 +60,6 @@ public sealed class CursorHighlight : Component
         // The selected square is one of its answer's, so the next repaint resets it with them.
         var cursor = Model.Cursor;
         Outline(cursor.Square, cursor.Holding ? Palette.Magenta : Palette.Amber, 2.4f);
-
-        var entry = crossword.Entries[answer];
-        HintLabel.Text = $"Starts with {entry.Answer[0]} {entry.Enumeration}";
     }
 
     private void Outline(int square, Color color, float width)

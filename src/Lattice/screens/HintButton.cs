@@ -24,9 +24,12 @@ public sealed class HintButton : Component
     /// <summary>Raised when the hint is pinned open or unpinned.</summary>
     public ControlEvent Toggled { get; } = new();
 
+    /// <summary>Raised whenever the hint comes into sight, by the pointer or pinned.</summary>
+    public ControlEvent Shown { get; } = new();
+
     protected internal override void Start() => Menu.SetActive(false);
 
-    public void PointerEntered() => Hint.Show();
+    public void PointerEntered() => Show();
 
     public void PointerExited()
     {
@@ -36,13 +39,19 @@ public sealed class HintButton : Component
         }
     }
 
+    private void Show()
+    {
+        Hint.Show();
+        Shown.Raise();
+    }
+
     public void Toggle()
     {
         pinned = !pinned;
         Menu.SetActive(pinned);
         if (pinned)
         {
-            Hint.Show();
+            Show();
         }
         else
         {

@@ -23,7 +23,7 @@ public static class LevelHud
 
     /// <summary>Builds the screen; the caller adds what else follows the layout and then applies it.</summary>
     public static LevelScreen Build(Stage stage, LevelDefinition level, PlayModel model, IReadOnlyList<AnswerWord> words,
-        Component checker, GridCursor cursor, CursorHighlight highlight, LeaveGuard guard)
+        Component checker, GridCursor cursor, LeaveGuard guard)
     {
         var canvas = Widgets.PixelCanvas(stage, "Hud", sortOrder: 1);
         var screen = canvas.Add<LevelScreen>();
@@ -54,7 +54,7 @@ public static class LevelHud
             step.Clicked.Bind(cursor, operation);
         }
 
-        var controls = Controls(canvas, screen, model, cursor, highlight);
+        var controls = Controls(canvas, screen, model, cursor);
         Keyboard.Build(canvas, screen, cursor);
         var panel = CluePanel.Build(canvas, screen, model, cursor, controls.OpenSheet);
         var bar = clue.SceneObject.Add<ClueBar>();
@@ -117,8 +117,7 @@ public static class LevelHud
         KeyShortcut.Add(finish, KeyShortcut.Finish);
     }
 
-    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor,
-        CursorHighlight highlight)
+    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor)
     {
         Button control(string caption, Func<LevelLayout, ScreenRect> rect, Component target, string operation)
         {
@@ -141,15 +140,20 @@ public static class LevelHud
         var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
         bubble.RaycastTarget = false;
         screen.Place(bubble.SceneObject, l => l.HintBubble);
-        highlight.HintLabel = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Unit), t => t.Body,
+        var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Unit), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
+        text.Wrap = true;
         var pair = hint.SceneObject.Add<Hover_Hint>();
         pair.butt = bubble;
-        pair.test = highlight.HintLabel;
+        pair.test = text;
         var pin = hint.SceneObject.Add<HintButton>();
         pin.Hint = pair;
-        var (menu, autocheck) = HintMenu(canvas, screen, model);
+        var (menu, autocheck, next) = HintMenu(canvas, screen, model);
         pin.Menu = menu;
+        // A hint opened on an answer shows its first letter: the ladder's first step, counted.
+        pin.Shown.Bind(model, nameof(PlayModel.HintShown));
+        var ladder = hint.SceneObject.Add<HintLadder>();
+        (ladder.Model, ladder.Label, ladder.Next) = (model, text, next);
         KeyShortcut.Add(hint, KeyShortcut.Hint);
         hint.SceneObject.PointerEntered.Bind(pin, nameof(HintButton.PointerEntered));
         hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
@@ -163,10 +167,10 @@ public static class LevelHud
     }
 
     /// <summary>
-    /// The hint's menu: reveal or check the selected square, the answer being filled or the whole grid,
-    /// each with its key, which works with the menu closed too; and autocheck, on or off.
+    /// The hint's menu: the ladder's next step; reveal or check the selected square, the answer being
+    /// filled or the whole grid, each with its key, which works with the menu closed too; and autocheck.
     /// </summary>
-    private static (SceneObject Menu, Button Autocheck) HintMenu(SceneObject canvas, LevelScreen screen, PlayModel model)
+    private static (SceneObject Menu, Button Autocheck, Button Next) HintMenu(SceneObject canvas, LevelScreen screen, PlayModel model)
     {
         var menu = Widgets.Group(canvas, "Hint menu", default, default);
         Button item(string caption, int row, int column, string operation, Color color)
@@ -193,7 +197,9 @@ public static class LevelHud
             KeyShortcut.Add(button, key, whileHidden: true);
         }
 
-        return (menu, item("Autocheck", 2, 0, nameof(PlayModel.ToggleAutocheck), Palette.PanelLight));
+        var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);
+        next.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
+        return (menu, item("Autocheck", 2, 1, nameof(PlayModel.ToggleAutocheck), Palette.PanelLight), next);
     }
 
     /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>

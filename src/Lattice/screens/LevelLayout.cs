@@ -114,7 +114,7 @@ public sealed record LevelLayout
 
     /// <summary>
     /// The hint's menu, over its bubble while the hint is pinned open, by row from the bubble up: reveal
-    /// the square, the answer, the grid; check the square, the answer, the grid; autocheck.
+    /// the square, the answer, the grid; check the square, the answer, the grid; the hint's next step, autocheck.
     /// </summary>
     public IReadOnlyList<ScreenRect[]> HintMenu { get; private init; } = [];
 
@@ -349,8 +349,8 @@ public sealed record LevelLayout
         {
             var row = new ScreenRect(menuLeft, bubble.Top + s.Gap + (r * (s.Controls + s.Gap)), menuWidth, s.Controls);
             var thirds = Columns(row, 3, s.Gap);
-            // Autocheck alone on the top row, over the middle.
-            return r < 2 ? thirds : [thirds[1]];
+            // On the top row the ladder's next step, two thirds wide, and autocheck.
+            return r < 2 ? thirds : [thirds[0] with { Width = thirds[1].Right - thirds[0].Left }, thirds[2]];
         }).ToArray();
         return layout with
         {

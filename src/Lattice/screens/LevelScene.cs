@@ -40,7 +40,7 @@ public static class LevelScene
         var model = root.Add<PlayModel>();
         model.Crossword = crossword;
         model.Words = words;
-        model.Record = SolveRecord.Begin(stage.Game, level.Number);
+        model.Record = SolveRecord.Begin(stage.Game, level.Number, level.Words.Count);
         var cursor = root.Add<GridCursor>();
         var (inputfields, cells, routers, faces) = LevelGrid.Build(stage, crossword, words, cursor);
         model.Cells = cells;
@@ -60,7 +60,7 @@ public static class LevelScene
 
         var guard = LeaveGuard.Build(stage, level.Number, scene, cells, Vector2.Zero, new Vector2(640f, 260f));
         keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
-        var screen = LevelHud.Build(stage, level, model, words, checker, cursor, highlight, guard);
+        var screen = LevelHud.Build(stage, level, model, words, checker, cursor, guard);
         screen.Follow(view.Layout);
         screen.Apply();
     }

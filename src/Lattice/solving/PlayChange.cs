@@ -13,7 +13,7 @@ public sealed class PlayChange(int squareCount, int answerCount)
 
     public bool AnySquare { get; private set; }
 
-    /// <summary>Whether an answer became done or stopped being done, or became full or stopped being full.</summary>
+    /// <summary>Whether an answer became or stopped being done, full, or shown as a term a learner mistakes it for.</summary>
     public bool AnyAnswer { get; private set; }
 
     public bool Cursor { get; set; }
@@ -23,9 +23,12 @@ public sealed class PlayChange(int squareCount, int answerCount)
 
     public bool Counts { get; set; }
 
+    /// <summary>The hint's step for an answer moved on.</summary>
+    public bool Hints { get; set; }
+
     public bool Clock { get; set; }
 
-    public bool Any => AnySquare || AnyAnswer || Cursor || Tools || Counts || Clock;
+    public bool Any => AnySquare || AnyAnswer || Cursor || Tools || Counts || Hints || Clock;
 
     /// <summary>The answers full once a letter of theirs changed (their last empty square filled, or a letter replaced), in the order they were.</summary>
     public IReadOnlyList<int> FullAndEdited => fullAndEdited;
@@ -51,6 +54,6 @@ public sealed class PlayChange(int squareCount, int answerCount)
         Array.Clear(squares);
         Array.Clear(answers);
         fullAndEdited.Clear();
-        AnySquare = AnyAnswer = Cursor = Tools = Counts = Clock = false;
+        AnySquare = AnyAnswer = Cursor = Tools = Counts = Hints = Clock = false;
     }
 }

@@ -46,6 +46,8 @@ public sealed class PlayModel : Component
     private SquareState[] squares = [];
     private bool[] done = [];
     private bool[] full = [];
+    private Confusion?[] confused = [];
+    private int[] hintSteps = [];
     private PlayChange change = null!;
     private int depth;
 
@@ -94,11 +96,25 @@ public sealed class PlayModel : Component
     /// <summary>Whether every square of an answer has a letter.</summary>
     public bool IsFull(int answer) => full[answer];
 
+    /// <summary>
+    /// The term a learner mistakes the answer for, when its squares spell it and a check marked them: the
+    /// mistake to explain. Null once a letter changes, as the marks go.
+    /// </summary>
+    public Confusion? ConfusionShown(int answer) => confused[answer];
+
+    /// <summary>
+    /// How far up the hint's ladder the player has gone for an answer: 0 not yet, 1 the first letter and
+    /// the lengths, 2 the second clue, 3 a letter revealed, 4 the answer revealed.
+    /// </summary>
+    public int HintStep(int answer) => hintSteps[answer];
+
     protected internal override void Start()
     {
         squares = new SquareState[Crossword.Squares.Count];
         done = new bool[Crossword.Entries.Count];
         full = new bool[Crossword.Entries.Count];
+        confused = new Confusion?[Crossword.Entries.Count];
+        hintSteps = new int[Crossword.Entries.Count];
         change = new PlayChange(squares.Length, done.Length);
         for (var s = 0; s < Cells.Count; s++)
         {
@@ -181,6 +197,16 @@ public sealed class PlayModel : Component
         {
             NoteCheck(run[p], Right(answer, p));
         }
+
+        var record = Record.Answers[answer];
+        var wrong = Array.Exists(run, s => squares[s].Mark == CheckMark.Wrong);
+        record.CheckedWrong |= wrong;
+        if (full[answer])
+        {
+            record.RightAtFirstCheck ??= !wrong;
+        }
+
+        record.Typed = confused[answer] ?? record.Typed;
     }
 
     /// <summary>Checks the answer being filled.</summary>
@@ -203,6 +229,7 @@ public sealed class PlayModel : Component
 
         var position = Array.IndexOf(Crossword.AnswerSquares[answer], Cursor.Square);
         NoteCheck(Cursor.Square, Right(answer, position));
+        Record.Answers[answer].CheckedWrong |= squares[Cursor.Square].Mark == CheckMark.Wrong;
         Ended();
     }
 
@@ -227,6 +254,7 @@ public sealed class PlayModel : Component
 
         using var _ = Begin();
         Record.LettersRevealed++;
+        Record.Answers[Answer].Revealed = true;
         change.Counts = true;
         PutRight(square);
     }
@@ -251,6 +279,59 @@ public sealed class PlayModel : Component
         foreach (var answer in Crossword.ClueOrder)
         {
             Reveal(answer);
+        }
+    }
+
+    /// <summary>The hint was opened on the answer being filled: its first step, the first letter and the lengths, counted once.</summary>
+    public void HintShown()
+    {
+        var answer = Answer;
+        if (answer >= 0 && hintSteps[answer] == 0)
+        {
+            hintSteps[answer] = 1;
+            Record.FirstLetters++;
+            change.Hints = change.Counts = true;
+            Ended();
+        }
+    }
+
+    /// <summary>
+    /// The hint's next step for the answer being filled, each counted: the second clue, then a letter
+    /// revealed (the selected square's, or the first that needs it), then the whole answer.
+    /// </summary>
+    public void NextHint()
+    {
+        var answer = Answer;
+        if (answer < 0 || hintSteps[answer] >= 4)
+        {
+            return;
+        }
+
+        using var _ = Begin();
+        HintShown();
+        var step = ++hintSteps[answer];
+        change.Hints = true;
+        switch (step)
+        {
+            case 2:
+                Record.SecondClues++;
+                Record.Answers[answer].SecondClue = true;
+                change.Counts = true;
+                break;
+            case 3:
+                // The selected square's letter, or the first of the answer that needs it.
+                var run = Crossword.AnswerSquares[answer];
+                var first = Array.FindIndex(run, NeedsReveal);
+                if (!NeedsReveal(Cursor.Square) && first >= 0)
+                {
+                    Cells[run[first]].ActivateInputField();
+                }
+
+                RevealSquare();
+                break;
+            default:
+                RevealAnswer();
+                break;
         }
     }
 
@@ -301,6 +382,7 @@ public sealed class PlayModel : Component
         }
 
         Record.AnswersRevealed++;
+        Record.Answers[answer].Revealed = true;
         change.Counts = true;
         foreach (var square in run)
         {
@@ -365,6 +447,28 @@ public sealed class PlayModel : Component
     private bool Right(int answer, int position) =>
         string.Equals(Words[answer].Slots[position], Words[answer].AnswerLetters[position], StringComparison.Ordinal);
 
+    /// <summary>The term a learner mistakes the answer for that its letters spell, or null.</summary>
+    private Confusion? Confusion(int answer)
+    {
+        var run = Crossword.AnswerSquares[answer];
+        foreach (var confusion in Crossword.Entries[answer].Confusions)
+        {
+            var term = confusion.Term;
+            var spells = term.Length == run.Length;
+            for (var p = 0; spells && p < run.Length; p++)
+            {
+                spells = squares[run[p]].Letter == term[p];
+            }
+
+            if (spells)
+            {
+                return confusion;
+            }
+        }
+
+        return null;
+    }
+
     private void NoteCheck(int square, bool right)
     {
         var state = squares[square];
@@ -381,10 +485,11 @@ public sealed class PlayModel : Component
             var run = Crossword.AnswerSquares[answer];
             var isDone = Array.TrueForAll(run, s => squares[s].Mark == CheckMark.Right && squares[s].Letter == Crossword.Squares[s].Letter);
             var isFull = Array.TrueForAll(run, s => !squares[s].IsEmpty);
-            if (isDone != done[answer] || isFull != full[answer])
+            var shown = Array.TrueForAll(run, s => squares[s].Mark != CheckMark.None) ? Confusion(answer) : null;
+            if (isDone != done[answer] || isFull != full[answer] || shown != confused[answer])
             {
                 change.Answer(answer);
-                (done[answer], full[answer]) = (isDone, isFull);
+                (done[answer], full[answer], confused[answer]) = (isDone, isFull, shown);
             }
 
             if (letterChanged && isFull)

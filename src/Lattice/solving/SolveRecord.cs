@@ -1,31 +1,44 @@
 using System.Globalization;
 using Lattice.Engine;
+using Lattice.Levels;
 
 namespace Lattice.Solving;
 
 /// <summary>
-/// How the last level played went: the time the player spent on it and what they had revealed. The
-/// level keeps it up to date while it is played; its congratulations read it.
+/// How the last level played went: the time the player spent on it, the help they took by kind, and
+/// for each answer what a learner would want to look at again. The level's play model keeps it up to
+/// date while it is played; its congratulations read it.
 /// </summary>
 public sealed class SolveRecord
 {
+    private AnswerRecord[] answers = [];
+
     /// <summary>The level played, or 0 before any.</summary>
     public int Level { get; private set; }
 
     public float Seconds { get; set; }
 
+    /// <summary>First letters the hint showed: the ladder's first step, once an answer.</summary>
+    public int FirstLetters { get; set; }
+
+    /// <summary>Second clues taken: the ladder's second step.</summary>
+    public int SecondClues { get; set; }
+
     public int LettersRevealed { get; set; }
 
     public int AnswersRevealed { get; set; }
 
-    /// <summary>The game's record, started afresh for <paramref name="level"/>.</summary>
-    public static SolveRecord Begin(Game game, int level)
+    /// <summary>What happened to each answer, by its place in the level's layout.</summary>
+    public IReadOnlyList<AnswerRecord> Answers => answers;
+
+    /// <summary>The game's record, started afresh for <paramref name="level"/> and its <paramref name="answerCount"/> answers.</summary>
+    public static SolveRecord Begin(Game game, int level, int answerCount)
     {
         var record = game.Kept<SolveRecord>();
         record.Level = level;
         record.Seconds = 0f;
-        record.LettersRevealed = 0;
-        record.AnswersRevealed = 0;
+        (record.FirstLetters, record.SecondClues, record.LettersRevealed, record.AnswersRevealed) = (0, 0, 0, 0);
+        record.answers = [.. Enumerable.Range(0, answerCount).Select(_ => new AnswerRecord())];
         return record;
     }
 
@@ -40,15 +53,50 @@ public sealed class SolveRecord
     }
 
     /// <summary>What was revealed, in words: "nothing revealed", "1 letter revealed", "2 letters and 1 answer revealed".</summary>
-    public string Revealed()
+    public string Revealed() => (LettersRevealed, AnswersRevealed) switch
     {
-        static string count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
-        return (LettersRevealed, AnswersRevealed) switch
-        {
-            (0, 0) => "nothing revealed",
-            (_, 0) => $"{count(LettersRevealed, "letter")} revealed",
-            (0, _) => $"{count(AnswersRevealed, "answer")} revealed",
-            _ => $"{count(LettersRevealed, "letter")} and {count(AnswersRevealed, "answer")} revealed",
-        };
-    }
+        (0, 0) => "nothing revealed",
+        (_, 0) => $"{Count(LettersRevealed, "letter")} revealed",
+        (0, _) => $"{Count(AnswersRevealed, "answer")} revealed",
+        _ => $"{Count(LettersRevealed, "letter")} and {Count(AnswersRevealed, "answer")} revealed",
+    };
+
+    /// <summary>The hints taken, in words: "no hints", "2 first letters", "1 first letter and 1 second clue".</summary>
+    public string Hints() => (FirstLetters, SecondClues) switch
+    {
+        (0, 0) => "no hints",
+        (_, 0) => Count(FirstLetters, "first letter"),
+        (0, _) => Count(SecondClues, "second clue"),
+        _ => $"{Count(FirstLetters, "first letter")} and {Count(SecondClues, "second clue")}",
+    };
+
+    /// <summary>How many answers the first check of them filled in found right: "15 of 18 right at the first check".</summary>
+    public string FirstChecks() =>
+        string.Create(CultureInfo.InvariantCulture, $"{answers.Count(a => a.RightAtFirstCheck != false)} of {answers.Length} right at the first check");
+
+    private static string Count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
+}
+
+/// <summary>
+/// What happened to one answer: whether a check found a wrong letter in it, what its first check once it
+/// was filled in found, the term a learner mistakes it for that the player typed there, whether the player took
+/// its second clue or had any of it revealed.
+/// </summary>
+public sealed class AnswerRecord
+{
+    /// <summary>Whether any check found a wrong letter in the answer.</summary>
+    public bool CheckedWrong { get; set; }
+
+    /// <summary>What the first check of the answer filled in found: right, wrong, or null before one.</summary>
+    public bool? RightAtFirstCheck { get; set; }
+
+    /// <summary>The last confusion a check found typed in the answer's squares, or null.</summary>
+    public Confusion? Typed { get; set; }
+
+    public bool SecondClue { get; set; }
+
+    public bool Revealed { get; set; }
+
+    /// <summary>Whether the congratulations list the answer first, to look at again.</summary>
+    public bool Missed => CheckedWrong || SecondClue || Revealed;
 }

@@ -108,7 +108,8 @@ public class SolverComfortTests
         Assert.Equal(6, rig.Host.Stage.BuildIndex);
         var seconds = rig.Host.Time;
         Assert.True(seconds > 30f, $"{seconds} s");
-        Assert.Equal($"Time {SolveRecord.Clock(seconds)} \u00B7 2 letters and 1 answer revealed", Shown(rig.Host, "Record"));
+        Assert.Equal($"Time {SolveRecord.Clock(seconds)} \u00B7 18 of 18 right at the first check \u00B7 1 first letter \u00B7 2 letters and 1 answer revealed",
+            Shown(rig.Host, "Record"));
         var line = rig.Host.Find("Record");
         Assert.Equal(TextAlign.Center, line.Get<TextLabel>()!.Align);
         Assert.Equal(rig.Host.Game.Screen.Width / 2f, UiLayout.RectOf(line)!.Value.Center.X, 0.5f);
