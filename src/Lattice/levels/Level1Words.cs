@@ -141,7 +141,7 @@ public static class Level1Words
         new("protons", "PROTONS", o => o.Add<Input_Storage_Protons>(), "Positive particles found in every nucleus",
             "Proton: charge +1, made of three quarks (uud); their number in a nucleus sets the element.")
         {
-            SecondClue = "Hydrogen nuclei, with a rest energy of 938 MeV each",
+            SecondClue = "Nuclei of ordinary hydrogen, 938 MeV of rest energy each",
             Confusions =
             [
                 new("PHOTONS", "Photons are particles of light with no charge; protons are the positive particles in every nucleus."),

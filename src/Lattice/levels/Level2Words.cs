@@ -105,7 +105,7 @@ public static class Level2Words
         new("up", "FERMILAB", o => o.Add<Fermilab>(), "Illinois home of the Tevatron collider",
             "Fermilab: near Chicago, named after Enrico Fermi; its Tevatron found the heaviest known particle in 1995.")
         {
-            SecondClue = "Batavia laboratory named for the builder of Chicago Pile-1",
+            SecondClue = "Batavia laboratory named after the leader of Chicago Pile-1",
             Confusions =
             [
                 new("FERMIONS", "Fermions are the particles of half-integer spin; Fermilab is the Illinois laboratory, both named after Enrico Fermi."),
@@ -117,7 +117,7 @@ public static class Level2Words
             SecondClue = "___ friction, the kind between surfaces that slide",
             Confusions =
             [
-                new("DYNAMIC", "Dynamic also means to do with motion, but the theory of gases and the ½mv² of a moving body are called kinetic."),
+                new("DYNAMIC", "Dynamic friction is another name for the sliding kind, but the theory of gases and ½mv² are always called kinetic."),
             ],
         },
         new("down", "STABLE", o => o.Add<Stable>(), "Not prone to decay",
@@ -193,7 +193,7 @@ public static class Level2Words
         new("atom", "WATER", o => o.Add<Water>(), "H₂O, the universal solvent",
             "Water: its molecule is bent at about 104.5°; hydrogen bonds give it a high boiling point.")
         {
-            SecondClue = "Liquid that is densest at about 4 °C, so ice floats on it",
+            SecondClue = "Liquid densest near 4 °C, on which its own solid floats",
         },
         new("detector", "CERN", o => o.Add<Cern>(), "European particle physics lab near Geneva",
             "CERN: founded in 1954 on the French-Swiss border; the World Wide Web was invented there.")

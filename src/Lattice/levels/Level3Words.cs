@@ -143,7 +143,7 @@ public static class Level3Words
         new("top", "FERMIONS", o => o.Add<S_Fermions>(), "Half-integer spin particles, such as quarks",
             "Fermions: no two identical ones can be in one quantum state (Pauli exclusion), which is why atoms have shells.")
         {
-            SecondClue = "Electrons, protons and neutrinos, all of spin 1/2",
+            SecondClue = "Electrons, protons and neutrinos, but not photons",
             Confusions =
             [
                 new("FERMILAB", "Fermilab is the Illinois laboratory named after Fermi; fermions, the particles of half-integer spin, bear his name too."),

@@ -129,7 +129,7 @@ public static class Level4Words
             Confusions =
             [
                 new("NANOMETER", "A nanometer is the unit, 10⁻⁹ m; the nanoscale is the size range of 1 to 100 of them."),
-                new("SUBATOMIC", "Subatomic means smaller than an atom, down to a proton's 10⁻¹⁵ m; the nanoscale spans 1 to 100 nm."),
+                new("SUBATOMIC", "Subatomic means smaller than an atom, like a proton about 10⁻¹⁵ m across; the nanoscale spans 1 to 100 nm."),
             ],
         },
         new("neutron", "JOULE", o => o.Add<Joule>(), "SI unit of energy",
@@ -148,7 +148,7 @@ public static class Level4Words
             SecondClue = "Describing electrons, nuclei and what they are made of",
             Confusions =
             [
-                new("NANOSCALE", "The nanoscale is 1 to 100 nm, the size of molecules; subatomic means smaller than an atom, as a nucleus is."),
+                new("NANOSCALE", "The nanoscale is 1 to 100 nm, the size of large molecules; subatomic means smaller than an atom, as a nucleus is."),
             ],
         },
         new("gluon", "SUPERCONDUCTOR", o => o.Add<Superconductor>(), "Material with zero resistance when very cold",
@@ -179,7 +179,7 @@ public static class Level4Words
         new("electrons", "SEMICONDUCTOR", o => o.Add<Semiconductor>(), "Silicon, as used in chips and transistors",
             "Semiconductor: a trace of added impurity (doping) sets how well silicon carries a current.")
         {
-            SecondClue = "Germanium or gallium arsenide, as in LEDs",
+            SecondClue = "Germanium, or the gallium arsenide of infrared LEDs",
         },
         new("atom", "INSULATORS", o => o.Add<Insulators>(), "Rubber and glass, electrically speaking",
             "Insulators: their electrons are held tight, so almost no current flows; plastic coats wires.")
