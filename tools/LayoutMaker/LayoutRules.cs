@@ -60,7 +60,7 @@ public static class LayoutRules
         return new Figures(columns, rows, owners.Values.Count(n => n > 1), crossingsOf, longestRunOf);
     }
 
-    /// <summary>Every fault of a level's grid, words, clues, notes and title, as a readable line; empty when all is sound.</summary>
+    /// <summary>Every fault of a level's grid, words, clues, notes, second clues, contrasts and title, as a readable line; empty when all is sound.</summary>
     public static List<string> Validate(LevelDefinition level)
     {
         IReadOnlyList<GridEntry> entries;
@@ -77,6 +77,7 @@ public static class LayoutRules
         errors.AddRange(Giveaways(level));
         errors.AddRange(Typesetting(level));
         errors.AddRange(level.Words.Where(w => string.IsNullOrWhiteSpace(w.Note)).Select(w => $"{w.Answer} has no note"));
+        errors.AddRange(Teaching(level));
         return errors;
     }
 
@@ -166,24 +167,27 @@ public static class LayoutRules
     }
 
     /// <summary>
-    /// Every clue or note that gives another answer of its level away, and a title that names one. A clue must
-    /// not hold its own answer or a part of it either; a note starts with its own answer, so a word of a note that
-    /// names its own answer is that answer and gives nothing away. See <see cref="Names"/>.
+    /// Every clue, second clue, note or contrast that gives another answer of its level away, and a title that names
+    /// one. A clue or a second clue must not hold its own answer or a part of it either. A note starts with its own
+    /// answer and a contrast tells its answer from the term a learner typed for it, so a word of either that names its
+    /// own answer (or the contrast's term) is that answer (or that term) and gives nothing away. See <see cref="Names"/>.
     /// </summary>
     public static IEnumerable<string> Giveaways(LevelDefinition level) =>
         Namings($"the title \"{level.Title}\"", Words(level.Title), level.Words, own: null)
-            .Concat(level.Words.SelectMany(w => Namings($"the clue for {w.Answer}", Words(w.Clue), level.Words, own: w)))
-            .Concat(level.Words.SelectMany(w => Namings($"the note for {w.Answer}",
-                Words(w.Note).Where(word => !Names(word, w.Answer, own: true)), level.Words.Where(a => !ReferenceEquals(a, w)), own: null)));
+            .Concat(level.Words.SelectMany(w => Clues(w).SelectMany(c => Namings(c.What, Words(c.Text), level.Words, own: w))))
+            .Concat(level.Words.SelectMany(w => Explanations(w).SelectMany(e => Namings(e.What,
+                Words(e.Text).Where(word => !Names(word, w.Answer, own: true) && !(e.Term is { } term && Names(word, term, own: false))),
+                level.Words.Where(a => !ReferenceEquals(a, w)), own: null))));
 
     /// <summary>
     /// Every text of a level set other than as science is set, as a readable line: a character no face of the
     /// game carries (it would draw as a box), a hyphen for a minus sign ("-1/3"), a formula's digits on the line
-    /// ("H2O") or a power written with a caret ("10^23"); and an answer of other letters than A to Z.
+    /// ("H2O") or a power written with a caret ("10^23"); and an answer, or a term mistaken for one, of other
+    /// letters than A to Z.
     /// </summary>
     public static IEnumerable<string> Typesetting(LevelDefinition level)
     {
-        var texts = level.Words.SelectMany(w => new[] { ($"the clue for {w.Answer}", w.Clue), ($"the note for {w.Answer}", w.Note) })
+        var texts = level.Words.SelectMany(w => Clues(w).Concat(Explanations(w).Select(e => (e.What, e.Text))))
             .Prepend(($"the title \"{level.Title}\"", level.Title));
         foreach (var (what, text) in texts)
         {
@@ -205,7 +209,71 @@ public static class LayoutRules
         {
             yield return $"the answer {w.Answer} holds other letters than A to Z";
         }
+
+        foreach (var (w, c) in level.Words.SelectMany(w => w.Confusions.Select(c => (w, c))).Where(p => !p.c.Term.All(char.IsAsciiLetterUpper)))
+        {
+            yield return $"the term {c.Term} for {w.Answer} holds other letters than A to Z";
+        }
     }
+
+    /// <summary>
+    /// Every fault of what teaches an answer, as a readable line: a second clue missing or the same as the clue; a
+    /// term mistaken for the answer that could not be typed in its squares instead (of another length, or the answer
+    /// itself) or is listed twice; a contrast that is not one sentence, or does not name its term.
+    /// </summary>
+    public static IEnumerable<string> Teaching(LevelDefinition level)
+    {
+        foreach (var w in level.Words)
+        {
+            if (string.IsNullOrWhiteSpace(w.SecondClue))
+            {
+                yield return $"{w.Answer} has no second clue";
+            }
+            else if (string.Equals(w.SecondClue, w.Clue, StringComparison.OrdinalIgnoreCase))
+            {
+                yield return $"the second clue for {w.Answer} repeats its clue";
+            }
+
+            foreach (var twice in w.Confusions.GroupBy(c => c.Term).Where(g => g.Count() > 1))
+            {
+                yield return $"{w.Answer} lists the term {twice.Key} {twice.Count()} times";
+            }
+
+            foreach (var c in w.Confusions)
+            {
+                if (c.Term == w.Answer)
+                {
+                    yield return $"the term {c.Term} for {w.Answer} is the answer itself";
+                }
+                else if (c.Term.Length != w.Answer.Length)
+                {
+                    yield return $"the term {c.Term} for {w.Answer} has {c.Term.Length} letters, the answer {w.Answer.Length}";
+                }
+
+                if (!oneSentence.IsMatch(c.Contrast))
+                {
+                    yield return $"the contrast of {c.Term} with {w.Answer} is not one sentence ending in a full stop";
+                }
+
+                if (!c.Contrast.Replace(" ", "", StringComparison.Ordinal).Contains(c.Term, StringComparison.OrdinalIgnoreCase))
+                {
+                    yield return $"the contrast of {c.Term} with {w.Answer} does not name {c.Term}";
+                }
+            }
+        }
+    }
+
+    /// <summary>A sentence: a capital first, one full stop at the end and no sentence's end before it.</summary>
+    private static readonly Regex oneSentence = new(@"^\p{Lu}(?:(?![.!?]\s).)*[^.\s]\.$", RegexOptions.CultureInvariant);
+
+    /// <summary>The texts that lead the player to an answer before it is found: its clue and its second clue.</summary>
+    private static (string What, string Text)[] Clues(LevelAnswer w) =>
+        [($"the clue for {w.Answer}", w.Clue), ($"the second clue for {w.Answer}", w.SecondClue)];
+
+    /// <summary>The texts that explain an answer by name: its note, and its contrast with each term a learner mistakes it for.</summary>
+    private static IEnumerable<(string What, string Text, string? Term)> Explanations(LevelAnswer w) =>
+        w.Confusions.Select(c => ($"the contrast of {c.Term} with {w.Answer}", c.Contrast, (string?)c.Term))
+            .Prepend(($"the note for {w.Answer}", w.Note, null));
 
     /// <summary>Science written as plain text, and what is wrong with it.</summary>
     private static readonly (Regex Pattern, string Fault)[] plainScience =

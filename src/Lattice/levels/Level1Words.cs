@@ -124,39 +124,133 @@ public static class Level1Words
     public static readonly LevelDefinition Level = new(1, "Matter, charge and particles", Level1Layout.Placements, o => o.Add<End>(),
     [
         new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of charge +2/3, found in 1974",
-            "Charm quark: found in 1974 in the J/ψ meson; charge +2/3 and a mass of about 1.27 GeV."),
+            "Charm quark: found in 1974 in the J/ψ meson; charge +2/3 and a mass of about 1.27 GeV.")
+        {
+            SecondClue = "Quark flavor c, needed by the GIM mechanism of 1970",
+            Confusions =
+            [
+                new("TRUTH", "Truth is an old name for the heaviest quark, of the third generation; charm is the second-generation quark of charge +2/3."),
+                new("QUARK", "Quark is the family name; charm is one of its six flavors, the second-generation one of charge +2/3."),
+            ],
+        },
         new("up", "UP", o => o.Add<Input_Storage_Up>(), "Lightest quark, with charge +2/3",
-            "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968."),
+            "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968.")
+        {
+            SecondClue = "Quark u, about 2 MeV, found twice in a hydrogen nucleus",
+        },
         new("protons", "PROTONS", o => o.Add<Input_Storage_Protons>(), "Positive particles found in every nucleus",
-            "Proton: charge +1, made of three quarks (uud); their number in a nucleus sets the element."),
+            "Proton: charge +1, made of three quarks (uud); their number in a nucleus sets the element.")
+        {
+            SecondClue = "Nuclei of ordinary hydrogen, 938 MeV of rest energy each",
+            Confusions =
+            [
+                new("PHOTONS", "Photons are particles of light with no charge; protons are the positive particles in every nucleus."),
+                new("NEUTRON", "A neutron has no charge; protons carry +1 each, and their count sets the element."),
+                new("NUCLEON", "Nucleon is the name for either particle of a nucleus; protons are the positive nucleons."),
+            ],
+        },
         new("down", "DOWN", o => o.Add<Input_Storage_Down>(), "Lightest quark of charge −1/3",
-            "Down quark: charge −1/3; in β⁻ decay one becomes a u quark by giving off a W⁻ boson, d → u + W⁻."),
+            "Down quark: charge −1/3; in β⁻ decay one becomes a u quark by giving off a W⁻ boson, d → u + W⁻.")
+        {
+            SecondClue = "Quark d, about 4.7 MeV, twice as heavy as u",
+        },
         new("neutron", "NEUTRON", o => o.Add<Input_Storage_Neutron>(), "Uncharged nucleon, built from udd quarks",
-            "Neutron: found by Chadwick in 1932; a free one decays with a mean lifetime of about 880 s, nearly 15 minutes."),
+            "Neutron: found by Chadwick in 1932; a free one decays with a mean lifetime of about 880 s, nearly 15 minutes.")
+        {
+            SecondClue = "Particle whose capture splits uranium-235 in a reactor",
+            Confusions =
+            [
+                new("NUCLEON", "Nucleon is the name for both particles of a nucleus; the neutron is the uncharged one."),
+                new("PROTONS", "Protons carry charge +1 and are made of uud; the neutron has no charge and is made of udd."),
+            ],
+        },
         new("baryon", "BARYON", o => o.Add<Input_Storage_Baryon>(), "Any particle made of three quarks",
-            "Baryon: a hadron made of three quarks; the two kinds of nucleon are the lightest baryons."),
+            "Baryon: a hadron made of three quarks; the two kinds of nucleon are the lightest baryons.")
+        {
+            SecondClue = "Hadron of half-integer spin, such as the Δ⁺⁺ (uuu)",
+            Confusions =
+            [
+                new("HADRON", "Hadron covers every particle made of quarks; a baryon is the kind made of three of them."),
+                new("LEPTON", "A lepton, such as the muon, is not made of quarks; a baryon is made of three."),
+            ],
+        },
         new("top", "TOP", o => o.Add<Input_Storage_Top>(), "Heaviest quark, found at Fermilab in 1995",
-            "Top quark: about 173 GeV, as heavy as a tungsten nucleus; it decays before it can form a hadron."),
+            "Top quark: about 173 GeV, as heavy as a tungsten nucleus; it decays before it can form a hadron.")
+        {
+            SecondClue = "Quark t, which nearly always decays to a W boson and a b quark",
+        },
         new("gluon", "GLUON", o => o.Add<Input_Storage_Gluon>(), "Massless carrier of the strong force",
-            "Gluon: carries color charge itself, so gluons pull on one another; first seen in 1979 at DESY."),
+            "Gluon: carries color charge itself, so gluons pull on one another; first seen in 1979 at DESY.")
+        {
+            SecondClue = "Boson g, in eight kinds, that holds quarks in hadrons",
+            Confusions =
+            [
+                new("MESON", "Mesons are made of a quark and an antiquark; the gluon is the massless boson that binds them."),
+                new("BOSON", "Boson is the name for every particle of whole-number spin; the gluon is the one that carries the strong force."),
+            ],
+        },
         new("photon", "PHOTON", o => o.Add<Photon>(), "Quantum of light",
-            "Photon: a massless particle of light; its energy is Planck's constant times its frequency, E = hν."),
+            "Photon: a massless particle of light; its energy is Planck's constant times its frequency, E = hν.")
+        {
+            SecondClue = "Boson γ, which crosses a vacuum at 299,792,458 m/s",
+            Confusions =
+            [
+                new("PROTON", "A proton is a charged particle of the nucleus; the photon is the particle of light, with no charge."),
+                new("PHONON", "A phonon is a quantum of vibration in a crystal; the photon is the quantum of light."),
+            ],
+        },
         new("gas", "GAS", o => o.Add<Input_Storage_Gas>(), "State of matter that fills its whole container",
-            "Gas: its particles move freely; at 0 °C and 1 atm a mole of ideal gas takes 22.4 liters."),
+            "Gas: its particles move freely; at 0 °C and 1 atm a mole of ideal gas takes 22.4 liters.")
+        {
+            SecondClue = "Air or steam, a state described by pV = nRT",
+        },
         new("electricity", "ELECTRICITY", o => o.Add<Input_Storage_Electricity>(), "Effects of charges at rest or moving, as in lightning",
-            "Electricity: electric power is voltage times current, P = VI, measured in watts."),
+            "Electricity: electric power is voltage times current, P = VI, measured in watts.")
+        {
+            SecondClue = "The grid's supply, or the static of a rubbed balloon",
+        },
         new("electrons", "ELECTRONS", o => o.Add<Input_Storage_Electrons>(), "Negative particles around a nucleus",
-            "Electron: charge −1, found by J. J. Thomson in 1897; about 1/1836 of the mass of a hydrogen nucleus."),
+            "Electron: charge −1, found by J. J. Thomson in 1897; about 1/1836 of the mass of a hydrogen nucleus.")
+        {
+            SecondClue = "Particles e⁻, each of rest energy 511 keV",
+            Confusions =
+            [
+                new("POSITRONS", "Positrons are the antiparticles of electrons, with charge +1; electrons are the negative particles around a nucleus."),
+            ],
+        },
         new("atom", "ATOM", o => o.Add<Input_Storage_Atom>(), "Smallest unit of a chemical element",
-            "Atom: about 0.1 nm across, tens of thousands of times wider than its nucleus."),
+            "Atom: about 0.1 nm across, tens of thousands of times wider than its nucleus.")
+        {
+            SecondClue = "Democritus's uncuttable grain of matter",
+        },
         new("detector", "DETECTOR", o => o.Add<Input_Storage_Detector>(), "Instrument that records particle tracks",
-            "Detector: CERN's ATLAS, 46 m long, sees bunches cross 40 million times a second: a billion collisions a second."),
+            "Detector: CERN's ATLAS, 46 m long, sees bunches cross 40 million times a second: a billion collisions a second.")
+        {
+            SecondClue = "A Geiger counter or a bubble chamber, for one",
+            Confusions =
+            [
+                new("COLLIDER", "A collider is the machine that brings beams together; a detector is the instrument that records what comes out."),
+            ],
+        },
         new("strange", "STRANGE", o => o.Add<Input_Storage_Strange>(), "Quark flavor found in the kaon, charge −1/3",
-            "Strange quark: named because kaons lived oddly long; charge −1/3, the third-lightest quark."),
+            "Strange quark: named because kaons lived oddly long; charge −1/3, the third-lightest quark.")
+        {
+            SecondClue = "Quark s, of about 93 MeV, found in every hyperon",
+        },
         new("bottom", "BOTTOM", o => o.Add<Input_Storage_Bottom>(), "Heavy quark flavor also called beauty",
-            "Bottom quark: found at Fermilab in 1977 inside the Υ (upsilon) meson; charge −1/3."),
+            "Bottom quark: found at Fermilab in 1977 inside the Υ (upsilon) meson; charge −1/3.")
+        {
+            SecondClue = "Quark b, of about 4.18 GeV, studied at B factories",
+            Confusions =
+            [
+                new("BEAUTY", "Beauty is the clue's other name for this very quark; the grid wants its usual name, bottom."),
+            ],
+        },
         new("solid", "SOLID", o => o.Add<Input_Storage_Solid>(), "State of matter with a fixed shape",
-            "Solid: its particles vibrate about fixed places; in a crystal they form a repeating lattice."),
+            "Solid: its particles vibrate about fixed places; in a crystal they form a repeating lattice.")
+        {
+            SecondClue = "State of ice and iron, with a fixed volume as well",
+        },
     ]);
 
     /// <summary>The words of the family that no checker reads.</summary>

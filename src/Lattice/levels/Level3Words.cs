@@ -88,38 +88,149 @@ public static class Level3Words
     public static readonly LevelDefinition Level = new(3, "Particles, forces and materials", Level3Layout.Placements, o => o.Add<End_3>(),
     [
         new("charm", "CONDUCTOR", o => o.Add<S_Conductor>(), "Material that lets charge flow freely",
-            "Conductor: metals conduct as their outer electrons roam free; at room temperature silver is the best of them."),
+            "Conductor: metals conduct as their outer electrons roam free; at room temperature silver is the best of them.")
+        {
+            SecondClue = "Copper in a wire, or a pencil's graphite",
+            Confusions =
+            [
+                new("INSULATOR", "An insulator, such as rubber, keeps charge from flowing; a conductor, such as copper, lets it flow freely."),
+            ],
+        },
         new("up", "BOSON", o => o.Add<S_Boson>(), "Particle with whole-number spin, like the Higgs",
-            "Boson: named after S. N. Bose; the Higgs boson was found at CERN in 2012."),
+            "Boson: named after S. N. Bose; the Higgs boson was found at CERN in 2012.")
+        {
+            SecondClue = "A photon, a gluon or the W, for example",
+            Confusions =
+            [
+                new("MESON", "A meson is made of a quark and an antiquark; a boson is any particle of whole-number spin."),
+            ],
+        },
         new("protons", "HADRON", o => o.Add<S_Hadron>(), "Any particle built of quarks, whether baryon or meson",
-            "Hadron: any particle of quarks held by the strong force; the LHC is a hadron collider."),
+            "Hadron: any particle of quarks held by the strong force; the LHC is a hadron collider.")
+        {
+            SecondClue = "A proton, a pion or a kaon, for example",
+            Confusions =
+            [
+                new("BARYON", "A baryon is one kind, made of three quarks; hadron names every particle of quarks, mesons too."),
+                new("LEPTON", "Leptons, such as the electron, are not made of quarks; hadrons are, and they feel the strong force."),
+            ],
+        },
         new("down", "MASS", o => o.Add<S_Mass>(), "Property measured in kilograms",
-            "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck's constant."),
+            "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck's constant.")
+        {
+            SecondClue = "The m in F = ma and in E = mc²",
+        },
         new("neutron", "GRAVITY", o => o.Add<S_Gravity>(), "Force that keeps the planets in orbit",
-            "Gravity: the weakest of the four forces; near Earth a falling body gains 9.8 m/s of speed every second."),
+            "Gravity: the weakest of the four forces; near Earth a falling body gains 9.8 m/s of speed every second.")
+        {
+            SecondClue = "Force that general relativity explains as curved spacetime",
+            Confusions =
+            [
+                new("INERTIA", "Inertia keeps a body moving in a straight line; gravity is the pull that bends a planet's path into an orbit."),
+            ],
+        },
         new("baryon", "ELEMENTS", o => o.Add<S_Elements>(), "Entries in the periodic table",
-            "Elements: 118 are known, each set by its proton number; oganesson (118) is the heaviest."),
+            "Elements: 118 are known, each set by its proton number; oganesson (118) is the heaviest.")
+        {
+            SecondClue = "Hydrogen, carbon and gold, for example",
+            Confusions =
+            [
+                new("ISOTOPES", "Isotopes are forms of one element with different neutron counts; the elements are the table's entries, one per proton number."),
+                new("COMPOUND", "A compound, such as water, joins atoms of different kinds; the table lists the elements alone."),
+                new("MOLECULE", "A molecule is a bonded group of atoms; the elements are the kinds of atom that the table lists."),
+            ],
+        },
         new("top", "FERMIONS", o => o.Add<S_Fermions>(), "Half-integer spin particles, such as quarks",
-            "Fermions: no two identical ones can be in one quantum state (Pauli exclusion), which is why atoms have shells."),
+            "Fermions: no two identical ones can be in one quantum state (Pauli exclusion), which is why atoms have shells.")
+        {
+            SecondClue = "Electrons, protons and neutrinos, but not photons",
+            Confusions =
+            [
+                new("FERMILAB", "Fermilab is the Illinois laboratory named after Fermi; fermions, the particles of half-integer spin, bear his name too."),
+            ],
+        },
         new("gluon", "MATTER", o => o.Add<S_Matter>(), "Anything that takes up space and has inertia",
-            "Matter: ordinary matter is only about 5% of the universe's content, dark matter 27% and dark energy 68%."),
+            "Matter: ordinary matter is only about 5% of the universe's content, dark matter 27% and dark energy 68%.")
+        {
+            SecondClue = "What solids, liquids and gases are all made of",
+            Confusions =
+            [
+                new("ENERGY", "Energy is the capacity to do work, counted in joules; matter is the stuff that takes up space."),
+            ],
+        },
         new("photon", "NUCLEUS", o => o.Add<S_Nucleus>(), "Dense positive core of an atom",
-            "Nucleus: found by Rutherford in 1911; far smaller than its atom, it holds over 99.9% of the atom's rest energy."),
+            "Nucleus: found by Rutherford in 1911; far smaller than its atom, it holds over 99.9% of the atom's rest energy.")
+        {
+            SecondClue = "Home of an atom's protons and neutrons",
+            Confusions =
+            [
+                new("NUCLEON", "A nucleon is a single proton or neutron; the nucleus is the whole core that holds them."),
+            ],
+        },
         new("gas", "FLUORESCENCE", o => o.Add<S_Fluorescence_New>(), "Glow that stops the instant its light source does",
-            "Fluorescence: absorbed light comes back out within nanoseconds at a longer wavelength, as in highlighters."),
+            "Fluorescence: absorbed light comes back out within nanoseconds at a longer wavelength, as in highlighters.")
+        {
+            SecondClue = "What UV light brings out in the quinine of tonic water",
+            Confusions =
+            [
+                new("LUMINESCENCE", "Luminescence is any light not made by heat, lasting kinds too; fluorescence is the kind that stops at once."),
+            ],
+        },
         new("electricity", "MOLECULE", o => o.Add<S_Molecule>(), "Bonded group of atoms, such as H₂O",
-            "Molecule: 18 g of water holds about 6.022 × 10²³ of them, the Avogadro number."),
+            "Molecule: 18 g of water holds about 6.022 × 10²³ of them, the Avogadro number.")
+        {
+            SecondClue = "O₂, CO₂ or the football-shaped C₆₀, for example",
+            Confusions =
+            [
+                new("COMPOUND", "A compound holds more than one kind of atom, as salt does; a molecule is any bonded group of atoms, O₂ too."),
+            ],
+        },
         new("electrons", "ANTIMATTER", o => o.Add<S_Antimatter>(), "It annihilates on meeting ordinary stuff",
-            "Antimatter: a slow positron and an electron that meet most often become two gamma rays, e⁺ + e⁻ → 2γ."),
+            "Antimatter: a slow positron and an electron that meet most often become two gamma rays, e⁺ + e⁻ → 2γ.")
+        {
+            SecondClue = "What a PET scan's tracer gives off, one positron at a time",
+            Confusions =
+            [
+                new("DARKMATTER", "Dark matter passes through ordinary stuff unseen; antimatter annihilates with it, as positrons do with electrons."),
+            ],
+        },
         new("atom", "LEPTON", o => o.Add<Lepton>(), "Electron or neutrino, for one",
-            "Leptons: six kinds (electron, muon, tau and three neutrinos); none feels the strong force."),
+            "Leptons: six kinds (electron, muon, tau and three neutrinos); none feels the strong force.")
+        {
+            SecondClue = "A muon or a tau, for example",
+            Confusions =
+            [
+                new("HADRON", "Hadrons, such as the proton, are made of quarks; leptons, such as the electron, are not."),
+                new("BARYON", "Baryon comes from the Greek for heavy and lepton from light: a proton is a baryon, the electron a lepton."),
+            ],
+        },
         new("detector", "BIOFUEL", o => o.Add<S_Biofuel>(), "Ethanol from crops, burned in engines",
-            "Biofuel: made from plants, so burning it returns CO₂ that the plants took from the air."),
+            "Biofuel: made from plants, so burning it returns CO₂ that the plants took from the air.")
+        {
+            SecondClue = "What many Brazilian cars burn, made from sugarcane",
+            Confusions =
+            [
+                new("BIOMASS", "Biomass is the plant material itself, wood and crops; a biofuel, such as ethanol, is made from it."),
+            ],
+        },
         new("strange", "CURRENT", o => o.Add<S_Current>(), "Flow of charge, measured in amperes",
-            "Current: one ampere is about 6.24 × 10¹⁸ electrons passing a point each second."),
+            "Current: one ampere is about 6.24 × 10¹⁸ electrons passing a point each second.")
+        {
+            SecondClue = "The I in Ohm's law, V = IR",
+            Confusions =
+            [
+                new("VOLTAGE", "Voltage is the push that drives charge, in volts; current is the flow of charge itself, in amperes."),
+            ],
+        },
         new("bottom", "ION", o => o.Add<S_Ion>(), "Atom or group of atoms with a net electric charge",
-            "Ion: table salt is a lattice of Na⁺ and Cl⁻ ions; ammonium, NH₄⁺, is an ion of five atoms."),
+            "Ion: table salt is a lattice of Na⁺ and Cl⁻ ions; ammonium, NH₄⁺, is an ion of five atoms.")
+        {
+            SecondClue = "OH⁻, Ca²⁺ or SO₄²⁻, for example",
+        },
         new("solid", "RADIATION", o => o.Add<S_Radiation>(), "Energy sent out as waves or particles",
-            "Radiation: paper stops α particles, a few mm of aluminum stops β, and thick lead weakens γ rays."),
+            "Radiation: paper stops α particles, a few mm of aluminum stops β, and thick lead weakens γ rays.")
+        {
+            SecondClue = "What a Geiger counter detects; its dose is given in sieverts",
+        },
     ]);
 }
