@@ -5,7 +5,7 @@ using LayoutMaker;
 // Usage: LayoutMaker [--level N] [--beam WIDTH] [--out DIR] | --check | --report
 //   default      search a grid for every level (or just level N) and print it with its figures
 //   --out DIR    also write the LevelNLayout.cs files into DIR (src/Lattice/levels)
-//   --check      check the levels compiled into the game: grid rules, clues, notes, titles; exit 1 on a fault
+//   --check      check the levels compiled into the game: grid rules, clues, notes, titles, second clues and contrasts; exit 1 on a fault
 //   --report     print the figures of the compiled grids as a table
 var levels = GameLevels.All.Select(l => l.Number).ToList();
 var beam = 100000;

@@ -172,13 +172,7 @@ public sealed class PlayModel : Component
         }
 
         var record = Record.Answers[answer];
-        var wrong = Array.Exists(run, s => squares[s].Mark == CheckMark.Wrong);
-        record.CheckedWrong |= wrong;
-        if (full[answer])
-        {
-            record.RightAtFirstCheck ??= !wrong;
-        }
-
+        record.CheckedWrong |= Array.Exists(run, s => squares[s].Mark == CheckMark.Wrong);
         record.Typed = confused[answer] ?? record.Typed;
     }
 

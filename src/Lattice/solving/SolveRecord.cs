@@ -70,25 +70,21 @@ public sealed class SolveRecord
         _ => $"{Count(FirstLetters, "first letter")} and {Count(SecondClues, "second clue")}",
     };
 
-    /// <summary>How many answers the first check of them filled in found right: "15 of 18 right at the first check".</summary>
+    /// <summary>How many answers no check ever found a wrong letter in: "15 of 18 right at the first check".</summary>
     public string FirstChecks() =>
-        string.Create(CultureInfo.InvariantCulture, $"{answers.Count(a => a.RightAtFirstCheck != false)} of {answers.Length} right at the first check");
+        string.Create(CultureInfo.InvariantCulture, $"{answers.Count(a => !a.CheckedWrong)} of {answers.Length} right at the first check");
 
     private static string Count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
 }
 
 /// <summary>
-/// What happened to one answer: whether a check found a wrong letter in it, what its first check once it
-/// was filled in found, the term a learner mistakes it for that the player typed there, whether the player took
+/// What happened to one answer: whether a check found a wrong letter in it, the term a learner mistakes it for that the player typed there, whether the player took
 /// its second clue or had any of it revealed.
 /// </summary>
 public sealed class AnswerRecord
 {
-    /// <summary>Whether any check found a wrong letter in the answer.</summary>
+    /// <summary>Whether any check found a wrong letter in the answer: else it was right at its first check.</summary>
     public bool CheckedWrong { get; set; }
-
-    /// <summary>What the first check of the answer filled in found: right, wrong, or null before one.</summary>
-    public bool? RightAtFirstCheck { get; set; }
 
     /// <summary>The last confusion a check found typed in the answer's squares, or null.</summary>
     public Confusion? Typed { get; set; }

@@ -1,4 +1,5 @@
 using Lattice.Engine;
+using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Solving;
 using Lattice.Tests.Play;
@@ -31,16 +32,20 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         var confusion = grid.Entries[mistaken].Confusions[0];
         var clued = grid.ClueOrder.First(a => a != mistaken);
 
-        game.Click(ClueList.RowName(grid, mistaken));
+        Select(game, grid.Entries[mistaken]);
         game.Type(confusion.Term);
-        game.Click(ClueList.RowName(grid, mistaken));
+        Select(game, grid.Entries[mistaken]);
+        steps.Shoot(app, $"teach-{size}-0-typed");
         game.Press(Key.Enter);
         Settle(game);
         steps.Shoot(app, $"teach-{size}-1-mistake");
-        Assert.Equal($"{grid.Name(mistaken)} \u00D7 {confusion.Contrast}", game.Host.Find("Clue").Get<TextLabel>()!.Text);
-        Assert.True(Ink(app, steps.ShotPath($"teach-{size}-1-mistake"), game.Host.Find("Clue")) > 100);
+        var clue = game.Host.Find("Clue");
+        Assert.Equal($"{grid.Name(mistaken)} \u00D7 {confusion.Contrast}", clue.Get<TextLabel>()!.Text);
+        // The clue gave way to the contrast on the screen too.
+        Assert.True(app.DifferingPixels(steps.ShotPath($"teach-{size}-0-typed"), steps.ShotPath($"teach-{size}-1-mistake"),
+            UiLayout.RectOf(clue)!.Value) > 100);
 
-        game.Click(ClueList.RowName(grid, clued));
+        Select(game, grid.Entries[clued]);
         game.Press(KeyShortcut.Hint);
         game.Click("Next hint");
         game.Click("Next hint");
@@ -51,12 +56,23 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         Assert.True(Ink(app, steps.ShotPath($"teach-{size}-2-ladder"), game.Host.Find("Hint text")) > 100);
         game.Press(KeyShortcut.Hint);
 
-        LevelSolver.Solve(game, SolveWay.Clues);
+        // By the squares, which every window shape has on screen (a portrait window's clues are on a sheet).
+        LevelSolver.Solve(game, SolveWay.Squares);
         steps.Expect(app, "Lattice — Level 2 solved", $"teach-{size}-3-review");
         Assert.Equal(NoteList.MissedHeading, game.Host.Find("Notes heading").Get<TextLabel>()!.Text);
         var why = game.Host.Find($"{grid.Entries[mistaken].Answer} why");
         Assert.Equal($"Checked wrong. You typed {confusion.Term}: {confusion.Contrast}", why.Get<TextLabel>()!.Text);
         Assert.True(Ink(app, steps.ShotPath($"teach-{size}-3-review"), why) > 50);
+    }
+
+    /// <summary>Starts an answer as a player does on the grid: its first square, then its direction.</summary>
+    private static void Select(Player game, GridEntry entry)
+    {
+        // Each click once the window's view has glided where its headless copy's has.
+        game.Click(LevelGrid.CellName(entry.Row, entry.Column));
+        Settle(game);
+        game.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
+        Settle(game);
     }
 
     /// <summary>How many pixels of a label's rectangle in a screenshot differ from its background's colour: its text drawn.</summary>
