@@ -208,23 +208,32 @@ public sealed record LevelLayout
 
     /// <summary>
     /// Design units scale with the window, but never so far down that the smallest text (16 units)
-    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480.
+    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480. The player's <paramref name="scale"/>
+    /// makes them larger, as far as the window keeps room for the design: every screen is laid out for at
+    /// least <see cref="RoomySide"/> units on the window's shorter side (as the smallest window is at its
+    /// smallest unit), so beyond that the larger text reflows into the same arrangements.
     /// </summary>
-    public static float UnitFor(Vector2 window)
+    public static float UnitFor(Vector2 window, float scale = 1f)
     {
         var (w, h) = (window.X, window.Y);
         var fit = w >= h ? MathF.Min(w / 1280f, h / 800f) : MathF.Min(w / 800f, h / 1280f);
         var floor = Math.Clamp(0.75f + ((MathF.Min(w, h) - 480f) / 120f * 0.125f), 0.75f, 0.875f);
-        return MathF.Max(fit, floor);
+        var unit = MathF.Max(fit, floor);
+        var roomy = MathF.Max(unit, MathF.Min(w, h) / RoomySide);
+        return MathF.Min(unit * MathF.Max(1f, scale), roomy);
     }
+
+    /// <summary>The fewest design units the window's shorter side is laid out with: the smallest window's, 480 pixels at 0.75.</summary>
+    public const float RoomySide = MinimumWindowSide / 0.75f;
 
     /// <param name="window">The window's size in pixels.</param>
     /// <param name="keyboardFolded">Whether the on-screen keyboard is folded away.</param>
-    public static LevelLayout For(Vector2 window, bool keyboardFolded = false)
+    /// <param name="scale">The player's scale of text and controls (see <see cref="UnitFor"/>).</param>
+    public static LevelLayout For(Vector2 window, bool keyboardFolded = false, float scale = 1f)
     {
         var w = MathF.Max(1f, window.X);
         var h = MathF.Max(1f, window.Y);
-        var u = UnitFor(new Vector2(w, h));
+        var u = UnitFor(new Vector2(w, h), scale);
         var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
         var s = new Sizes(u, keyboardFolded);
         var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
