@@ -61,6 +61,9 @@ public sealed record LevelLayout
 
     public ScreenRect Title { get; private init; }
 
+    /// <summary>Reads the level aloud (see <see cref="Screens.ReadAloud"/>), between the title and the clock.</summary>
+    public ScreenRect ReadAloud { get; private init; }
+
     /// <summary>The level's clock, at the right of the top bar's title.</summary>
     public ScreenRect Timer { get; private init; }
 
@@ -148,6 +151,7 @@ public sealed record LevelLayout
     {
         yield return (nameof(Menu), Menu);
         yield return (nameof(Title), Title);
+        yield return (nameof(ReadAloud), ReadAloud);
         yield return (nameof(Timer), Timer);
         yield return (nameof(Grid), Grid);
         yield return (nameof(PreviousClue), PreviousClue);
@@ -255,7 +259,7 @@ public sealed record LevelLayout
         var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
         var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
-        var (menu, title, timer) = TopBarControls(topBar, s, u);
+        var (menu, title, read, timer) = TopBarControls(topBar, s, u);
 
         var inner = panel.Inset(s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
@@ -271,6 +275,7 @@ public sealed record LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            ReadAloud = read,
             Timer = timer,
             Finish = finish,
             Report = report,
@@ -302,7 +307,7 @@ public sealed record LevelLayout
         var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
         var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
-        var (menu, title, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
+        var (menu, title, read, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
@@ -320,6 +325,7 @@ public sealed record LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            ReadAloud = read,
             Timer = timer,
             Finish = finish,
             Report = report,
@@ -379,13 +385,14 @@ public sealed record LevelLayout
         };
     }
 
-    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
+    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Read, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
     {
         var inner = bar.Inset(s.Pad);
         var menu = inner with { Width = 96f * u };
         var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
-        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, timer.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
-        return (menu, title, timer);
+        var read = inner with { Left = timer.Left - s.Gap - (100f * u), Width = 100f * u };
+        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, read.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
+        return (menu, title, read, timer);
     }
 
     /// <summary>
