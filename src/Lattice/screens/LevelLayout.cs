@@ -151,7 +151,11 @@ public sealed record LevelLayout
     {
         yield return (nameof(Menu), Menu);
         yield return (nameof(Title), Title);
-        yield return (nameof(ReadAloud), ReadAloud);
+        if (ReadAloud.Width > 0f)
+        {
+            yield return (nameof(ReadAloud), ReadAloud);
+        }
+
         yield return (nameof(Timer), Timer);
         yield return (nameof(Grid), Grid);
         yield return (nameof(PreviousClue), PreviousClue);
@@ -390,8 +394,11 @@ public sealed record LevelLayout
         var inner = bar.Inset(s.Pad);
         var menu = inner with { Width = 96f * u };
         var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
-        var read = inner with { Left = timer.Left - s.Gap - (100f * u), Width = 100f * u };
-        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, read.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
+        // The read-aloud control only where the title keeps room for its level's name beside it (Ctrl+R reads aloud anyway).
+        var roomForRead = timer.Left - menu.Right - (3f * s.Gap) >= 240f * u;
+        var read = roomForRead ? inner with { Left = timer.Left - s.Gap - (60f * u), Width = 60f * u } : default;
+        var titleRight = roomForRead ? read.Left : timer.Left;
+        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, titleRight - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
         return (menu, title, read, timer);
     }
 

@@ -70,8 +70,9 @@ public static class LevelScene
     private static void AddReadAloud(Stage stage, LevelScreen screen, PlayModel model)
     {
         var canvas = stage.Find("Hud") ?? throw new InvalidOperationException("The level screen has no canvas.");
-        var button = Widgets.Button(canvas, "Read aloud", "Read aloud", default, default, Palette.PanelLight);
+        var button = Widgets.Button(canvas, "Read aloud", "Read", default, default, Palette.PanelLight);
         screen.Place(button, l => l.ReadAloud, t => t.Body);
+        screen.Follow(l => button.SceneObject.SetActive(l.ReadAloud.Width > 0f));
         var reader = screen.SceneObject.Add<ReadAloud>();
         (reader.Model, reader.Control) = (model, button);
         button.Clicked.Bind(reader, nameof(ReadAloud.Toggle));

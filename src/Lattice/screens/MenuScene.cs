@@ -48,7 +48,6 @@ public static class MenuScene
         buttons.Add<Set_Alpha>().x = fade;
         var first = GameLevels.All.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
         ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
-        MenuSettings.Build(backdrop, -285f, Column);
         Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
             new Vector2(Column, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
         AwayBanner(stage, backdrop);

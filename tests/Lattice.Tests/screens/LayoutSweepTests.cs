@@ -171,8 +171,7 @@ public sealed class LayoutSweepTests
         var sample = Enumerable.Range(0, 2000).Select(_ => new Vector2(random.Next(Min, Largest + 1), random.Next(Min, Largest + 1)));
         var sizes = edges.Concat(sample).ToList();
         var hosts = new ThreadLocal<ScriptedHost>(() => new ScriptedHost(GameScenes.All));
-        string[] names = ["Title", "Subtitle", "Level 1", "Level 2", "Level 3", "Level 4", MenuSettings.ScaleName, MenuSettings.ContrastName,
-            MenuSettings.MotionName, "Keys"];
+        string[] names = ["Title", "Subtitle", "Level 1", "Level 2", "Level 3", "Level 4", "Keys"];
 
         Sweep("menu", sizes, size =>
         {
