@@ -93,7 +93,8 @@ internal static class DesktopWindow
         var shown = new DrawList();
         long shownConsole = -1;
         long filledVersion = -1;
-        var game = new Game(GameScenes.All, options.Scene, log, texts);
+        using var speech = SpeechProcess.FromEnvironment();
+        var game = new Game(GameScenes.All, options.Scene, log, texts, [SettingsFor(options, speech)]);
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
@@ -181,5 +182,22 @@ internal static class DesktopWindow
             Console.Error.WriteLine($"Lattice: --record could not write '{path}': {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// The player's settings from the command line and the environment; without a scale asked for, the
+    /// display's own (raylib's window scale, which GLFW reads from Xft.dpi on X11).
+    /// </summary>
+    private static Access.Settings SettingsFor(Options options, SpeechProcess speech)
+    {
+        var settings = new Access.Settings
+        {
+            HighContrast = options.HighContrast,
+            ReduceMotion = options.ReduceMotion,
+            ReadAloud = options.Speech && speech.Missing is null,
+            Speech = speech,
+        };
+        settings.ScaleTo(options.Scale ?? Raylib.GetWindowScaleDPI().X);
+        return settings;
     }
 }

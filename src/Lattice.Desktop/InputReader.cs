@@ -53,6 +53,15 @@ internal sealed class InputReader : IInputSource
         new(KeyboardKey.Z, Key.Undo, With: KeyModifiers.Control, Without: KeyModifiers.Shift),
         new(KeyboardKey.Z, Key.Redo, With: KeyModifiers.Control | KeyModifiers.Shift),
         new(KeyboardKey.Y, Key.Redo, With: KeyModifiers.Control),
+        new(KeyboardKey.Equal, Key.ScaleUp, With: KeyModifiers.Control),
+        new(KeyboardKey.KpAdd, Key.ScaleUp, With: KeyModifiers.Control),
+        new(KeyboardKey.Minus, Key.ScaleDown, With: KeyModifiers.Control),
+        new(KeyboardKey.KpSubtract, Key.ScaleDown, With: KeyModifiers.Control),
+        new(KeyboardKey.Zero, Key.ScaleReset, With: KeyModifiers.Control),
+        new(KeyboardKey.Kp0, Key.ScaleReset, With: KeyModifiers.Control),
+        new(KeyboardKey.H, Key.Contrast, With: KeyModifiers.Control),
+        new(KeyboardKey.M, Key.Motion, With: KeyModifiers.Control),
+        new(KeyboardKey.R, Key.ReadAloud, With: KeyModifiers.Control),
     ];
 
     /// <summary>Raylib keeps at most this many touch points.</summary>

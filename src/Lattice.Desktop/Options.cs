@@ -21,7 +21,15 @@ internal sealed record Options
           --scene N      start on scene N (0 menu, 1-4 levels, 5-8 congratulations)
           --frames N     quit after N frames
           --size WxH     initial window size in pixels (default 1280x800, at least {MinimumSide}x{MinimumSide})
+          --scale N      text and controls at N % (100, 125, 150, 175 or 200; default the display's scale)
+          --contrast high|standard   the high-contrast colours, or the designed ones (default)
+          --reduce-motion            nothing glides, slides or blinks: every change shows at once
+          --speech       read each clue aloud, and each answer checked right (needs espeak-ng)
           --help         show this help
+
+        The environment sets the same from the start: LATTICE_SCALE=N, LATTICE_CONTRAST=high,
+        LATTICE_REDUCE_MOTION=1, LATTICE_SPEECH=1; the command line wins. LATTICE_SPEECH_COMMAND names
+        another speech command (its words split at spaces, the text added last).
 
         For measuring:
           --report           print the time to the first frame, CPU time per frame and peak memory
@@ -33,7 +41,8 @@ internal sealed record Options
           --record FILE      on closing, write the picture on screen to FILE (what the bare window replays);
                              FILE must be writable when the game starts
 
-        Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics.
+        Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics; Ctrl with +, - and 0 the size of
+        text and controls, Ctrl+H high contrast, Ctrl+M reduced motion, Ctrl+R reading aloud (in a level).
         """;
 
     public bool Log { get; init; }
@@ -48,6 +57,16 @@ internal sealed record Options
     public int Height { get; init; } = DefaultHeight;
 
     public bool Help { get; init; }
+
+    /// <summary>The scale of text and controls asked for (1 to 2); null follows the display.</summary>
+    public float? Scale { get; init; }
+
+    public bool HighContrast { get; init; }
+
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>Whether reading aloud is on from the start.</summary>
+    public bool Speech { get; init; }
 
     /// <summary>Whether to print the measuring figures (see <see cref="FrameReport"/>).</summary>
     public bool Report { get; init; }
@@ -71,15 +90,70 @@ internal sealed record Options
     public System.Numerics.Vector2? Click { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says what was wrong.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, int sceneCount, out Options options, out string error)
+    public static bool TryParse(IReadOnlyList<string> args, int sceneCount, out Options options, out string error) =>
+        TryParse(args, sceneCount, Environment.GetEnvironmentVariable, out options, out error);
+
+    /// <summary>Reads the settings the environment (<paramref name="variable"/>) sets, then the arguments.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, int sceneCount, Func<string, string?> variable, out Options options,
+        out string error)
     {
-        options = new Options();
+        options = new Options
+        {
+            HighContrast = variable("LATTICE_CONTRAST") == "high",
+            ReduceMotion = variable("LATTICE_REDUCE_MOTION") is "1" or "true" or "yes",
+            Speech = variable("LATTICE_SPEECH") is "1" or "true" or "yes",
+        };
         error = "";
+        if (variable("LATTICE_SCALE") is { Length: > 0 } scaleVariable)
+        {
+            if (!TryScale(scaleVariable, out var scale))
+            {
+                error = $"LATTICE_SCALE must be 100, 125, 150, 175 or 200, not '{scaleVariable}'.";
+                return false;
+            }
+
+            options = options with { Scale = scale };
+        }
+
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
             switch (arg)
             {
+                case "--reduce-motion":
+                    options = options with { ReduceMotion = true };
+                    break;
+                case "--speech":
+                    options = options with { Speech = true };
+                    break;
+                case "--contrast":
+                    if (!TryValue(args, ref i, out var contrast, out error))
+                    {
+                        return false;
+                    }
+
+                    if (contrast is not ("high" or "standard"))
+                    {
+                        error = $"--contrast must be high or standard, not '{contrast}'.";
+                        return false;
+                    }
+
+                    options = options with { HighContrast = contrast == "high" };
+                    break;
+                case "--scale":
+                    if (!TryValue(args, ref i, out var scaleText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryScale(scaleText, out var scaleArg))
+                    {
+                        error = $"--scale must be 100, 125, 150, 175 or 200, not '{scaleText}'.";
+                        return false;
+                    }
+
+                    options = options with { Scale = scaleArg };
+                    break;
                 case "--log":
                     options = options with { Log = true };
                     break;
@@ -207,6 +281,14 @@ internal sealed record Options
 
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A scale in per cent, one of the settings' steps ("150" or "150%").</summary>
+    private static bool TryScale(string text, out float scale)
+    {
+        scale = TryInt(text.TrimEnd('%'), out var percent) ? percent / 100f : 0f;
+        var asked = scale;
+        return Access.Settings.Scales.Any(s => s == asked);
+    }
 
     private static bool TrySize(string text, out int width, out int height)
     {

@@ -24,6 +24,12 @@ public sealed class testZoom : Component, IFrameHook
 
     void IFrameHook.Frame()
     {
+        // With reduced motion the lattice stands still.
+        if (Game.Kept<Access.Settings>().ReduceMotion)
+        {
+            return;
+        }
+
         var input = Game.Input;
         if (!input.TouchSupported)
         {

@@ -11,13 +11,20 @@ public sealed class Game
 
     /// <summary>
     /// Starts on <paramref name="firstScene"/>. <paramref name="textMetrics"/> is how the host draws text,
-    /// given here because building the first scene already lays its texts out.
+    /// given here because building the first scene already lays its texts out; <paramref name="kept"/> are
+    /// objects the game keeps from the start (see <see cref="Kept{T}"/>), for the same reason.
     /// </summary>
-    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null, ITextMetrics? textMetrics = null)
+    public Game(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, DebugLog? log = null, ITextMetrics? textMetrics = null,
+        IEnumerable<object>? kept = null)
     {
         Log = log ?? new DebugLog();
         Screen = new Screen(this);
         TextMetrics = textMetrics ?? EstimatedTextMetrics.Instance;
+        foreach (var value in kept ?? [])
+        {
+            this.kept[value.GetType()] = value;
+        }
+
         Scenes = new SceneManager(this, scenes);
         Scenes.Load(firstScene);
         Scenes.ApplyPending();
@@ -43,6 +50,28 @@ public sealed class Game
     public ITextMetrics TextMetrics { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The colours the picture is drawn in.</summary>
+    public ColorScheme Colors
+    {
+        get;
+        set
+        {
+            field = value;
+            PictureChanged();
+        }
+    } = new();
+
+    /// <summary>Whether a focused field's caret stays on instead of blinking (for players who want nothing on screen to move by itself).</summary>
+    public bool SteadyCaret
+    {
+        get;
+        set
+        {
+            field = value;
+            PictureChanged();
+        }
+    }
 
     /// <summary>The scene shown now.</summary>
     public Stage Stage => Scenes.Current;

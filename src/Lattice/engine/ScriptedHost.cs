@@ -12,9 +12,9 @@ public sealed class ScriptedHost
     private readonly DrawList drawList = new();
 
     public ScriptedHost(IReadOnlyList<Action<Stage>> scenes, int firstScene = 0, float frameSeconds = 1f / 60f, DebugLog? log = null,
-        ITextMetrics? textMetrics = null)
+        ITextMetrics? textMetrics = null, IEnumerable<object>? kept = null)
     {
-        Game = new Game(scenes, firstScene, log, textMetrics);
+        Game = new Game(scenes, firstScene, log, textMetrics, kept);
         FrameSeconds = frameSeconds;
     }
 

@@ -23,8 +23,8 @@ public sealed class CellFaces : Component
     /// <summary>A wrong square's face: a rose dark enough to be told from a right one in grey too (about 160 against 195).</summary>
     public static readonly Color WrongColor = Color.FromHex(0xE0849C);
 
-    /// <summary>A pencilled letter's ink: lighter than a sure letter's, still readable on every face.</summary>
-    public static readonly Color PencilInk = Color.FromHex(0x6B7A90);
+    /// <summary>A pencilled letter's ink: lighter than a sure letter's, still readable on a white or a right face.</summary>
+    public static readonly Color PencilInk = Color.FromHex(0x4A5870);
 
     /// <summary>The revealed corner's colour: as strong as the selected square's outline, so it reads in grey too.</summary>
     public static readonly Color RevealedColor = Palette.Magenta;

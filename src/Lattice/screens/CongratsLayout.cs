@@ -94,10 +94,11 @@ public sealed class CongratsLayout
 
     /// <param name="window">The window's size in pixels.</param>
     /// <param name="next">Whether there is a next level to go on to (every level but the last).</param>
-    public static CongratsLayout For(Vector2 window, bool next)
+    /// <param name="scale">The player's scale of text and controls (see <see cref="LevelLayout.UnitFor"/>).</param>
+    public static CongratsLayout For(Vector2 window, bool next, float scale = 1f)
     {
         var (w, h) = (MathF.Max(1f, window.X), MathF.Max(1f, window.Y));
-        var u = LevelLayout.UnitFor(new Vector2(w, h));
+        var u = LevelLayout.UnitFor(new Vector2(w, h), scale);
         var pad = 16f * u;
         var gap = 8f * u;
         var column = MathF.Min(w - (2f * pad), 760f * u);

@@ -12,5 +12,5 @@ public sealed class CongratsScreen : LaidOutScreen<CongratsLayout>
     /// <summary>Places a button and its caption on one rectangle, at the layout's button size.</summary>
     public void Button(Button button, Func<CongratsLayout, ScreenRect> rect) => Place(button, rect, l => l.ButtonSize);
 
-    protected override CongratsLayout LayoutFor(Vector2 window) => CongratsLayout.For(window, Next);
+    protected override CongratsLayout LayoutFor(Vector2 window, float scale) => CongratsLayout.For(window, Next, scale);
 }

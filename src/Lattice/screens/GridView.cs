@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lattice.Access;
 using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
@@ -13,7 +14,7 @@ namespace Lattice.Screens;
 /// viewport so that its view maps the world just so. The viewport may reach far beyond the area, which
 /// clips the picture. In the close view the answer being typed shows whole and centred, at a typing
 /// size for the window; in the wide view the whole grid shows at its best fit. A new place glides into
-/// view; a drag moves the grid with the pointer, one to one.
+/// view (with reduced motion it shows at once); a drag moves the grid with the pointer, one to one.
 /// </summary>
 public sealed class GridView : Component, IFrameHook
 {
@@ -98,9 +99,10 @@ public sealed class GridView : Component, IFrameHook
         var aim = NewAim();
         if (aim != target)
         {
-            // A drag moves the grid with the pointer at once; anything else glides there.
+            // A drag moves the grid with the pointer at once, and so does everything with reduced motion; anything else glides there.
             var dragging = input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Moved && !cursorMoved;
-            (from, target, glideStart) = (shown, aim, dragging ? float.NegativeInfinity : Game.Clock.Time);
+            var instant = dragging || Game.Kept<Settings>().ReduceMotion;
+            (from, target, glideStart) = (shown, aim, instant ? float.NegativeInfinity : Game.Clock.Time);
         }
 
         cursorMoved = false;

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Lattice.Access;
 using Lattice.Engine;
 
 namespace Lattice.Screens;
 
 /// <summary>
 /// Keeps a screen laid out for its window: whenever the window's size changes it works out the screen's
-/// layout (<typeparamref name="TLayout"/>, named rectangles and text sizes for that size) again, puts every
+/// layout (<typeparamref name="TLayout"/>, named rectangles and text sizes for that size) again, and so
+/// whenever the player's scale of text and controls changes, puts every
 /// registered piece on its rectangle with its text at its size, then runs the followers, which lay out
 /// their own contents.
 /// </summary>
@@ -16,6 +18,7 @@ public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
     private readonly List<(TextLabel Label, Func<TLayout, float> Size)> fonts = [];
     private readonly List<Action<TLayout>> followers = [];
     private Vector2 laidOutFor;
+    private float laidOutScale;
 
     /// <summary>The layout in force.</summary>
     public TLayout Layout { get; private set; } = null!;
@@ -56,8 +59,9 @@ public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
     {
         // The size counts as laid out for only once its layout is made.
         var window = new Vector2(Game.Screen.Width, Game.Screen.Height);
-        Layout = LayoutFor(window);
-        laidOutFor = window;
+        var scale = Game.Kept<Settings>().Scale;
+        Layout = LayoutFor(window, scale);
+        (laidOutFor, laidOutScale) = (window, scale);
         foreach (var (target, rect) in places)
         {
             Widgets.PutOn(target, rect(Layout));
@@ -74,12 +78,12 @@ public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
         }
     }
 
-    /// <summary>The screen's layout for a window of <paramref name="window"/> pixels.</summary>
-    protected abstract TLayout LayoutFor(Vector2 window);
+    /// <summary>The screen's layout for a window of <paramref name="window"/> pixels, its text and controls at <paramref name="scale"/>.</summary>
+    protected abstract TLayout LayoutFor(Vector2 window, float scale);
 
     void IFrameHook.Frame()
     {
-        if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height))
+        if (laidOutFor != new Vector2(Game.Screen.Width, Game.Screen.Height) || laidOutScale != Game.Kept<Settings>().Scale)
         {
             Apply();
         }

@@ -61,6 +61,9 @@ public sealed record LevelLayout
 
     public ScreenRect Title { get; private init; }
 
+    /// <summary>Reads the level aloud (see <see cref="Screens.ReadAloud"/>), between the title and the clock.</summary>
+    public ScreenRect ReadAloud { get; private init; }
+
     /// <summary>The level's clock, at the right of the top bar's title.</summary>
     public ScreenRect Timer { get; private init; }
 
@@ -148,6 +151,11 @@ public sealed record LevelLayout
     {
         yield return (nameof(Menu), Menu);
         yield return (nameof(Title), Title);
+        if (ReadAloud.Width > 0f)
+        {
+            yield return (nameof(ReadAloud), ReadAloud);
+        }
+
         yield return (nameof(Timer), Timer);
         yield return (nameof(Grid), Grid);
         yield return (nameof(PreviousClue), PreviousClue);
@@ -208,23 +216,32 @@ public sealed record LevelLayout
 
     /// <summary>
     /// Design units scale with the window, but never so far down that the smallest text (16 units)
-    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480.
+    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480. The player's <paramref name="scale"/>
+    /// makes them larger, as far as the window keeps room for the design: every screen is laid out for at
+    /// least <see cref="RoomySide"/> units on the window's shorter side (as the smallest window is at its
+    /// smallest unit), so beyond that the larger text reflows into the same arrangements.
     /// </summary>
-    public static float UnitFor(Vector2 window)
+    public static float UnitFor(Vector2 window, float scale = 1f)
     {
         var (w, h) = (window.X, window.Y);
         var fit = w >= h ? MathF.Min(w / 1280f, h / 800f) : MathF.Min(w / 800f, h / 1280f);
         var floor = Math.Clamp(0.75f + ((MathF.Min(w, h) - 480f) / 120f * 0.125f), 0.75f, 0.875f);
-        return MathF.Max(fit, floor);
+        var unit = MathF.Max(fit, floor);
+        var roomy = MathF.Max(unit, MathF.Min(w, h) / RoomySide);
+        return MathF.Min(unit * MathF.Max(1f, scale), roomy);
     }
+
+    /// <summary>The fewest design units the window's shorter side is laid out with: the smallest window's, 480 pixels at 0.75.</summary>
+    public const float RoomySide = MinimumWindowSide / 0.75f;
 
     /// <param name="window">The window's size in pixels.</param>
     /// <param name="keyboardFolded">Whether the on-screen keyboard is folded away.</param>
-    public static LevelLayout For(Vector2 window, bool keyboardFolded = false)
+    /// <param name="scale">The player's scale of text and controls (see <see cref="UnitFor"/>).</param>
+    public static LevelLayout For(Vector2 window, bool keyboardFolded = false, float scale = 1f)
     {
         var w = MathF.Max(1f, window.X);
         var h = MathF.Max(1f, window.Y);
-        var u = UnitFor(new Vector2(w, h));
+        var u = UnitFor(new Vector2(w, h), scale);
         var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
         var s = new Sizes(u, keyboardFolded);
         var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
@@ -246,7 +263,7 @@ public sealed record LevelLayout
         var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
         var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
-        var (menu, title, timer) = TopBarControls(topBar, s, u);
+        var (menu, title, read, timer) = TopBarControls(topBar, s, u);
 
         var inner = panel.Inset(s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
@@ -262,6 +279,7 @@ public sealed record LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            ReadAloud = read,
             Timer = timer,
             Finish = finish,
             Report = report,
@@ -293,7 +311,7 @@ public sealed record LevelLayout
         var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
         var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
-        var (menu, title, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
+        var (menu, title, read, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
@@ -311,6 +329,7 @@ public sealed record LevelLayout
             TopBar = topBar,
             Menu = menu,
             Title = title,
+            ReadAloud = read,
             Timer = timer,
             Finish = finish,
             Report = report,
@@ -370,13 +389,17 @@ public sealed record LevelLayout
         };
     }
 
-    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
+    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Read, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
     {
         var inner = bar.Inset(s.Pad);
         var menu = inner with { Width = 96f * u };
         var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
-        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, timer.Left - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
-        return (menu, title, timer);
+        // The read-aloud control only where the title keeps room for its level's name beside it (Ctrl+R reads aloud anyway).
+        var roomForRead = timer.Left - menu.Right - (3f * s.Gap) >= 240f * u;
+        var read = roomForRead ? inner with { Left = timer.Left - s.Gap - (60f * u), Width = 60f * u } : default;
+        var titleRight = roomForRead ? read.Left : timer.Left;
+        var title = new ScreenRect(menu.Right + (2f * s.Gap), inner.Bottom, titleRight - s.Gap - menu.Right - (2f * s.Gap), inner.Height);
+        return (menu, title, read, timer);
     }
 
     /// <summary>

@@ -62,6 +62,19 @@ public static class LevelScene
         keys.Escaped.Bind(guard, nameof(LeaveGuard.Escape));
         var screen = LevelHud.Build(stage, level, model, words, checker, cursor, guard);
         screen.Follow(view.Layout);
+        AddReadAloud(stage, screen, model);
         screen.Apply();
+    }
+
+    /// <summary>The top bar's control that reads the level aloud, and what does the reading.</summary>
+    private static void AddReadAloud(Stage stage, LevelScreen screen, PlayModel model)
+    {
+        var canvas = stage.Find("Hud") ?? throw new InvalidOperationException("The level screen has no canvas.");
+        var button = Widgets.Button(canvas, "Read aloud", "Read", default, default, Palette.PanelLight);
+        screen.Place(button, l => l.ReadAloud, t => t.Body);
+        screen.Follow(l => button.SceneObject.SetActive(l.ReadAloud.Width > 0f));
+        var reader = screen.SceneObject.Add<ReadAloud>();
+        (reader.Model, reader.Control) = (model, button);
+        button.Clicked.Bind(reader, nameof(ReadAloud.Toggle));
     }
 }

@@ -33,5 +33,5 @@ public sealed class LevelScreen : LaidOutScreen<LevelLayout>
     /// <summary>Brings the on-screen keyboard back.</summary>
     public void UnfoldKeyboard() => KeyboardFolded = false;
 
-    protected override LevelLayout LayoutFor(Vector2 window) => LevelLayout.For(window, KeyboardFolded);
+    protected override LevelLayout LayoutFor(Vector2 window, float scale) => LevelLayout.For(window, KeyboardFolded, scale);
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Lattice.Access;
 using Lattice.Engine;
 
 namespace Lattice.Screens;
 
 /// <summary>
 /// The clue panel as a sheet in portrait windows: it slides up over the keyboard when opened and back
-/// down out of sight when closed. In landscape the panel simply stands beside the grid.
+/// down out of sight when closed (with reduced motion it shows and goes at once). In landscape the panel
+/// simply stands beside the grid.
 /// </summary>
 public sealed class SheetSlider : Component, IFrameHook
 {
@@ -31,7 +33,7 @@ public sealed class SheetSlider : Component, IFrameHook
         if (portrait && !open)
         {
             open = true;
-            slideStart = Game.Clock.Time;
+            slideStart = SlideFrom();
             Panel.SetActive(true);
             Slide();
         }
@@ -43,7 +45,8 @@ public sealed class SheetSlider : Component, IFrameHook
         if (portrait && open)
         {
             open = false;
-            slideStart = Game.Clock.Time;
+            slideStart = SlideFrom();
+            Slide();
         }
     }
 
@@ -76,6 +79,9 @@ public sealed class SheetSlider : Component, IFrameHook
             Panel.SetActive(false);
         }
     }
+
+    /// <summary>When the slide starts: now, or long ago with reduced motion, so it has already ended.</summary>
+    private float SlideFrom() => Game.Kept<Settings>().ReduceMotion ? Game.Clock.Time - SlideSeconds : Game.Clock.Time;
 
     private static float EaseOut(float t) => 1f - ((1f - t) * (1f - t));
 }

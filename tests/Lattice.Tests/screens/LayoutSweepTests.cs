@@ -102,6 +102,50 @@ public sealed class LayoutSweepTests
         Sweep("congratulations, beyond", Beyond(), size => LayoutChecks.Congrats(CongratsLayout.For(size, next)));
     }
 
+    /// <summary>
+    /// At every larger scale of text and controls the player can choose, every screen keeps its pieces
+    /// inside and apart over a dense seeded sample of sizes (every size along the smallest window's sides
+    /// and the shape changes too).
+    /// </summary>
+    [Theory]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    [InlineData(1.75f)]
+    [InlineData(2f)]
+    public void At_a_larger_scale_every_screen_keeps_its_pieces_inside_and_apart(float scale)
+    {
+        var random = new Random(200);
+        var sample = Enumerable.Range(0, 150_000).Select(_ => new Vector2(random.Next(Min, Dense + 1), random.Next(Min, Dense + 1)))
+            .Concat(Enumerable.Range(0, 20_000).Select(_ => new Vector2(random.Next(Min, Largest + 1), random.Next(Min, Largest + 1))))
+            .Concat(Enumerable.Range(Min, Dense - Min + 1).SelectMany(side => new[]
+            {
+                new Vector2(side, Min), new Vector2(Min, side), new Vector2(side, side), new Vector2(side - 1, side),
+                new Vector2(MathF.Ceiling(side * LevelLayout.WideAspect), side),
+            }))
+            .ToList();
+
+        Sweep($"level at {scale}", sample, size => LayoutChecks.Level(LevelLayout.For(size, false, scale)) ??
+            LayoutChecks.Level(LevelLayout.For(size, true, scale)));
+        Sweep($"congratulations at {scale}", sample, size => LayoutChecks.Congrats(CongratsLayout.For(size, true, scale)) ??
+            LayoutChecks.Congrats(CongratsLayout.For(size, false, scale)));
+    }
+
+    /// <summary>The design unit grows by the scale as far as the window keeps 640 units on its shorter side.</summary>
+    [Theory]
+    [InlineData(1280, 800, 1f, 1f)]
+    [InlineData(1280, 800, 2f, 1.25f)]
+    [InlineData(1280, 800, 1.25f, 1.25f)]
+    [InlineData(640, 900, 2f, 1f)]
+    [InlineData(2560, 1600, 1.25f, 2.5f)]
+    [InlineData(2560, 1600, 2f, 2.5f)]
+    [InlineData(2400, 2400, 1.5f, 2.8125f)]
+    [InlineData(480, 480, 2f, 0.75f)]
+    public void The_unit_grows_with_the_scale_as_far_as_the_window_has_room(int width, int height, float scale, float unit)
+    {
+        Assert.Equal(unit, LevelLayout.For(new Vector2(width, height), false, scale).Unit, 3);
+        Assert.Equal(unit, CongratsLayout.For(new Vector2(width, height), true, scale).Unit, 3);
+    }
+
     [Fact]
     public void Below_the_smallest_window_the_layouts_still_answer()
     {

@@ -23,7 +23,7 @@ public static class SceneDrawer
     public static void Fill(Stage stage, DrawList list)
     {
         list.Clear();
-        list.Background = stage.MainCamera?.Background ?? Color.Black;
+        list.Background = stage.Game.Colors[stage.MainCamera?.Background ?? Color.Black];
         list.ChangesAt = float.PositiveInfinity;
         // Index loops throughout: a foreach over these read-only lists would allocate an enumerator
         // for every object, every frame.
@@ -128,6 +128,7 @@ public static class SceneDrawer
 
     private static void DrawComponent(Component component, ScreenRect rect, float unit, float alpha, DrawList list)
     {
+        var colors = component.Game.Colors;
         switch (component)
         {
             case Image { Enabled: true } image when image.Color.A > 0f || image.OutlineWidth > 0f:
@@ -138,22 +139,22 @@ public static class SceneDrawer
                 {
                     Kind = DrawKind.Shape,
                     Rect = rect,
-                    Color = Tint(button, Faded(image.Color, alpha)),
+                    Color = Tint(button, Faded(colors[image.Color], alpha)),
                     Shape = image.Shape,
                     Roundness = image.Roundness,
-                    OutlineColor = ringed ? focusRing : Faded(image.OutlineColor, alpha),
+                    OutlineColor = ringed ? focusRing : Faded(colors[image.OutlineColor], alpha),
                     OutlineWidth = (ringed ? MathF.Max(image.OutlineWidth, FocusRingWidth) : image.OutlineWidth) * unit,
                     Text = "",
                 });
                 break;
             case TextLabel { Enabled: true } label when label.Text.Length > 0:
-                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(label.Color, alpha)));
+                list.Add(Text(rect, label.Text, label.FontSize * unit, label.Align, label.Wrap, label.Face, Faded(colors[label.Color], alpha)));
                 break;
             case TextInputField field:
                 var size = field.FontSize * unit;
                 if (field.Text.Length > 0)
                 {
-                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, FontFace.Bold, Faded(field.TextColor, alpha)));
+                    list.Add(Text(rect, field.Text, size, TextAlign.Center, false, FontFace.Bold, Faded(colors[field.TextColor], alpha)));
                 }
 
                 if (field.IsFocused && CaretBlinks(field, list))
@@ -165,7 +166,7 @@ public static class SceneDrawer
                     {
                         Kind = DrawKind.Shape,
                         Rect = new ScreenRect(x, rect.Center.Y - (size / 2f), MathF.Max(1f, unit * 1.5f), size),
-                        Color = Faded(field.TextColor, alpha),
+                        Color = Faded(colors[field.TextColor], alpha),
                         Text = "",
                     });
                 }
@@ -181,7 +182,7 @@ public static class SceneDrawer
     private static bool CaretBlinks(TextInputField field, DrawList list)
     {
         var since = field.Game.Clock.Time - field.CaretSince;
-        if (since >= CaretBlinkLimitSeconds)
+        if (since >= CaretBlinkLimitSeconds || field.Game.SteadyCaret)
         {
             return true;
         }

@@ -48,4 +48,22 @@ public enum Key
 
     /// <summary>Ctrl+Shift+Z or Ctrl+Y.</summary>
     Redo,
+
+    /// <summary>Ctrl with + (or =): larger text and controls.</summary>
+    ScaleUp,
+
+    /// <summary>Ctrl with -: smaller text and controls.</summary>
+    ScaleDown,
+
+    /// <summary>Ctrl+0: text and controls at their designed size.</summary>
+    ScaleReset,
+
+    /// <summary>Ctrl+H: the high-contrast colours on or off.</summary>
+    Contrast,
+
+    /// <summary>Ctrl+M: reduced motion on or off.</summary>
+    Motion,
+
+    /// <summary>Ctrl+R: reading aloud on or off (turned on, it reads the clue at once).</summary>
+    ReadAloud,
 }

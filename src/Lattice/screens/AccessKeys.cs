@@ -1,0 +1,59 @@
+using Lattice.Access;
+using Lattice.Engine;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// The keys of the player's settings, on every screen: Ctrl with + and - step the size of text and
+/// controls, Ctrl+0 puts it back, Ctrl+H switches the high-contrast colours, Ctrl+M reduced motion.
+/// A laid-out screen follows a new scale itself; a screen that names its settings (the menu) is built again.
+/// </summary>
+public sealed class AccessKeys : Component, IFrameHook
+{
+    /// <summary>Whether the screen shows the settings' state and is built again when one changes.</summary>
+    public bool RebuildOnChange { get; set; }
+
+    /// <summary>Puts the settings in force on the game: its colours and its caret.</summary>
+    public static void Apply(Game game)
+    {
+        var settings = game.Kept<Settings>();
+        game.Colors = Looks.For(settings);
+        game.SteadyCaret = settings.ReduceMotion;
+    }
+
+    /// <summary>Makes a change to the settings and puts it in force.</summary>
+    public void Change(Action<Settings> change)
+    {
+        change(Game.Kept<Settings>());
+        Apply(Game);
+        if (RebuildOnChange)
+        {
+            Game.Scenes.Load(Stage.BuildIndex);
+        }
+    }
+
+    void IFrameHook.Frame()
+    {
+        var input = Game.Input;
+        if (input.WasPressed(Key.ScaleUp))
+        {
+            Change(s => s.StepScale(1));
+        }
+        else if (input.WasPressed(Key.ScaleDown))
+        {
+            Change(s => s.StepScale(-1));
+        }
+        else if (input.WasPressed(Key.ScaleReset))
+        {
+            Change(s => s.ScaleTo(1f));
+        }
+        else if (input.WasPressed(Key.Contrast))
+        {
+            Change(s => s.HighContrast = !s.HighContrast);
+        }
+        else if (input.WasPressed(Key.Motion))
+        {
+            Change(s => s.ReduceMotion = !s.ReduceMotion);
+        }
+    }
+}

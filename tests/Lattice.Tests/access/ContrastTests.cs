@@ -1,0 +1,148 @@
+using Lattice.Access;
+using Lattice.Engine;
+using Lattice.Screens;
+using Lattice.Solving;
+using Xunit.Abstractions;
+
+namespace Lattice.Tests.Access;
+
+/// <summary>
+/// Every text the screens draw, measured against what it is drawn on (WCAG relative luminance): the
+/// shapes under the text's middle composited over the background, in draw order, within the clip in
+/// force. The designed colours keep every text at 4.5:1 or more, high contrast at 7:1 or more; the test
+/// lists each pair it measured.
+/// </summary>
+public sealed class ContrastTests(ITestOutputHelper output)
+{
+    public static TheoryData<bool, int, int, int> Screens()
+    {
+        var data = new TheoryData<bool, int, int, int>();
+        foreach (var high in new[] { false, true })
+        {
+            foreach (var (w, h) in new[] { (1280, 800), (640, 900) })
+            {
+                foreach (var scene in new[] { GameScenes.Menu, 1, 2, 5, 8 })
+                {
+                    data.Add(high, scene, w, h);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_stands_out_from_what_it_is_drawn_on(bool highContrast, int scene, int width, int height)
+    {
+        var host = new ScriptedHost(GameScenes.All, scene, kept: [new Settings { HighContrast = highContrast }]);
+        host.Resize(width, height);
+        if (host.Stage.All<GridCursor>().SingleOrDefault() is { } cursor)
+        {
+            ShowEveryMark(host, cursor);
+        }
+
+        var minimum = highContrast ? 7f : 4.5f;
+        var measured = Measure(host.Draw());
+        foreach (var pair in measured.DistinctBy(m => (m.Text, m.Back)).OrderBy(m => m.Ratio))
+        {
+            output.WriteLine($"{pair.Ratio,5:0.00}:1  {Hex(pair.Text)} on {Hex(pair.Back)}  '{pair.Sample}'");
+        }
+
+        var low = measured.Where(m => m.Ratio < minimum).Select(m => $"'{m.Sample}' {Hex(m.Text)} on {Hex(m.Back)}: {m.Ratio:0.00}:1").Distinct();
+        Assert.Empty(low);
+        Assert.NotEmpty(measured);
+    }
+
+    /// <summary>The designed pairs the screens are made of, and their high-contrast partners, each at its least.</summary>
+    [Theory]
+    [InlineData("chalk on a blue button", 0xF1F5F9, 0x2563EB, 4.5)]
+    [InlineData("chalk on a magenta button", 0xF1F5F9, 0xD01C6E, 4.5)]
+    [InlineData("mist on the night", 0xA7BACD, 0x0F1B2D, 4.5)]
+    [InlineData("pencil on a white square", 0x4A5870, 0xFFFFFF, 4.5)]
+    [InlineData("pencil on a right square", 0x4A5870, 0x80ED99, 4.5)]
+    [InlineData("ink on a wrong square", 0x0F1B2D, 0xE0849C, 4.5)]
+    [InlineData("high contrast: white on a blue button", 0xFFFFFF, 0x0033AA, 7)]
+    [InlineData("high contrast: white on a magenta button", 0xFFFFFF, 0x8C004E, 7)]
+    [InlineData("high contrast: pencil on a right square", 0x1E3A8A, 0xB9F6CA, 7)]
+    [InlineData("high contrast: black on a wrong square", 0x000000, 0xFFC2D1, 7)]
+    [InlineData("high contrast: the revealed corner on white", 0x8C004E, 0xFFFFFF, 7)]
+    [InlineData("high contrast: amber on the panel", 0xFFD60A, 0x0A0A14, 7)]
+    public void Each_pair_of_the_looks_reaches_its_ratio(string pair, int text, int back, double minimum)
+    {
+        var ratio = Ratio(Color.FromHex(text), Color.FromHex(back));
+        Assert.True(ratio >= minimum, $"{pair}: {ratio:0.00}:1");
+    }
+
+    /// <summary>A right answer with its note, a wrong one, a revealed square and a pencilled letter.</summary>
+    private static void ShowEveryMark(ScriptedHost host, GridCursor cursor)
+    {
+        var entries = cursor.Crossword.Entries;
+        cursor.Select(0);
+        host.Type(entries[0].Answer);
+        host.Press(Key.Enter);
+        cursor.Select(1);
+        host.Type(new string('Q', entries[1].Answer.Length));
+        host.Press(Key.Enter);
+        cursor.Select(2);
+        host.Press(Key.F7);
+        host.Press(Key.Insert);
+        cursor.Select(3);
+        host.Type("Q");
+    }
+
+    private static List<(Color Text, Color Back, float Ratio, string Sample)> Measure(DrawList list)
+    {
+        var items = list.Items.ToArray();
+        var found = new List<(Color, Color, float, string)>();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Kind != DrawKind.Text || items[i].Color.A <= 0f || string.IsNullOrWhiteSpace(items[i].Text))
+            {
+                continue;
+            }
+
+            var point = items[i].Rect.Center;
+            var back = list.Background;
+            var clips = new Stack<ScreenRect>();
+            for (var j = 0; j < i; j++)
+            {
+                var c = items[j];
+                switch (c.Kind)
+                {
+                    case DrawKind.ClipBegin:
+                        clips.Push(c.Rect);
+                        break;
+                    case DrawKind.ClipEnd when clips.Count > 0:
+                        clips.Pop();
+                        break;
+                    case DrawKind.Shape when c.Rect.Contains(point) && (clips.Count == 0 || clips.Peek().Contains(point)):
+                        back = Over(c.Color, back);
+                        break;
+                }
+            }
+
+            var text = Over(items[i].Color, back);
+            found.Add((text, back, Ratio(text, back), items[i].Text));
+        }
+
+        return found;
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
+
+    public static float Ratio(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return (0.2126f * channel(c.R)) + (0.7152f * channel(c.G)) + (0.0722f * channel(c.B));
+    }
+
+    private static string Hex(Color c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
+}
