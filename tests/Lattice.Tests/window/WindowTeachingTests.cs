@@ -31,6 +31,9 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         var mistaken = Enumerable.Range(0, grid.Entries.Count).First(a => grid.Entries[a].Confusions.Count > 0);
         var confusion = grid.Entries[mistaken].Confusions[0];
         var clued = grid.ClueOrder.First(a => a != mistaken);
+        // The window shows the level, laid out for its size, before the first click.
+        steps.Expect(app, "Lattice — Level 2", $"teach-{size}-0-opened");
+        Settle(game);
 
         Select(game, grid.Entries[mistaken]);
         game.Type(confusion.Term);
