@@ -94,6 +94,12 @@ internal static class DesktopWindow
         long shownConsole = -1;
         long filledVersion = -1;
         using var speech = SpeechProcess.FromEnvironment();
+        if (options.Speech && speech.Missing is { } missing)
+        {
+            // Asked for by name, reading aloud that cannot start says why, once; the game plays on without it.
+            Console.Error.WriteLine($"Lattice: --speech needs a speech engine: {missing}");
+        }
+
         var game = new Game(GameScenes.All, options.Scene, log, texts, [SettingsFor(options, speech)]);
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;

@@ -80,6 +80,22 @@ public sealed class WindowSpeechTests(DisplayFixture display, ITestOutputHelper 
         }
     }
 
+    /// <summary>Reading aloud asked for with no speech engine says so once on standard error, and the level plays on.</summary>
+    [WindowFact]
+    public void Speech_asked_for_without_an_engine_says_so_and_the_game_plays_on()
+    {
+        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["LATTICE_SPEECH_COMMAND"] = "no-such-speaker" }, null,
+            "--size", "1280x800", "--scene", "2", "--speech");
+        var game = new Player(app, scene: 2);
+        steps.Expect(app, "Lattice — Level 2", "speech-missing-opened");
+        game.Press(Key.Tab);
+        game.Type("S");
+        Thread.Sleep(300);
+
+        Assert.Contains("Lattice: --speech needs a speech engine: install no-such-speaker", app.Errors, StringComparison.Ordinal);
+        Assert.False(app.HasExited);
+    }
+
     private static string[] WaitForLines(string path, int count)
     {
         for (var waited = 0; waited < 100; waited++)
