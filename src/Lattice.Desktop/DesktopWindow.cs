@@ -97,7 +97,8 @@ internal static class DesktopWindow
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
-        var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);
+        var x11 = X11Window.Find();
+        var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond, x11);
         var report = new FrameReport(options.Report);
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
@@ -117,6 +118,7 @@ internal static class DesktopWindow
                 console.Toggle();
             }
 
+            var versionBefore = game.PictureVersion;
             game.Frame(frame, (float)time);
             if (game.Stage.BuildIndex != titleScene)
             {
@@ -133,34 +135,60 @@ internal static class DesktopWindow
             }
 
             var consoleNow = console.Visible ? log.Count : -1;
-            if (!window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown))))
+            var present = !window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown)));
+            var polled = false;
+            if (present)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(drawList, window.Size, repaintAll: redraw);
-                if (console.Visible)
+                var regions = renderer.Draw(drawList, window.Size, repaintAll: redraw);
+                // The console is drawn over the picture: while it shows, and as it goes, the whole window is presented.
+                if (x11 is { PresentsParts: true } && renderer.BackBufferMatches && consoleNow == -1 && shownConsole == -1)
                 {
-                    console.Draw(log, renderer, (int)window.Size.X);
+                    renderer.CopyToWindow(regions);
+                    x11.Present(regions);
+                }
+                else
+                {
+                    renderer.CopyToWindow(null);
+                    if (console.Visible)
+                    {
+                        console.Draw(log, renderer, (int)window.Size.X);
+                    }
+
+                    // Ending the frame swaps the whole back buffer and reads the events that came meanwhile.
+                    Raylib.EndDrawing();
+                    polled = true;
                 }
 
-                // Ending the frame presents it and reads the events that came meanwhile.
-                Raylib.EndDrawing();
                 report.Presented();
                 trace.Presented(game.FrameCount - 1, drawList, shown);
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
             }
-            else
-            {
-                Raylib.PollInputEvents();
-            }
 
-            frames++;
-            if (frames >= options.Frames)
+            if (frames >= options.Frames - 1)
             {
                 break;
             }
 
-            pacer.Wait();
+            // Nothing moved (nothing presented, no picture changed, no button or finger down): the loop rests
+            // until an event comes or the next change is due. Events are read after the wait, just before the
+            // frame that takes them; raylib's poll forgets the keys pressed before it, so it reads only once.
+            var moving = present || game.PictureVersion != versionBefore || frame.MouseDown || frame.Fingers.Count > 0;
+            if (moving)
+            {
+                frames += pacer.Next();
+            }
+            else
+            {
+                var changeAt = Math.Min(Math.Min(drawList.ChangesAt, game.Clock.NextFrameBy), input.NextInputAt(frames + 1));
+                frames += pacer.Rest(changeAt - Raylib.GetTime());
+            }
+
+            if (!polled)
+            {
+                Raylib.PollInputEvents();
+            }
         }
 
         report.Finish();
