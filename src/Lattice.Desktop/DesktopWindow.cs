@@ -182,7 +182,9 @@ internal static class DesktopWindow
             else
             {
                 var changeAt = Math.Min(Math.Min(drawList.ChangesAt, game.Clock.NextFrameBy), input.NextInputAt(frames + 1));
-                frames += pacer.Rest(changeAt - Raylib.GetTime());
+                // --frames N counts the frames a rest lasted, so it ends a resting window on time too.
+                var lastFrameIn = (double)((options.Frames ?? long.MaxValue) - 1 - frames) / FramesPerSecond;
+                frames += pacer.Rest(Math.Min(changeAt - Raylib.GetTime(), lastFrameIn));
             }
 
             if (!polled)

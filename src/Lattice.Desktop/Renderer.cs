@@ -9,9 +9,9 @@ namespace Lattice.Desktop;
 /// <summary>
 /// Draws the engine's draw list with raylib. The picture is kept in a texture the size of the window;
 /// a new list repaints only the regions where it differs from the last one (<see cref="Repaint"/>),
-/// and presenting copies the texture to the window. What a repaint draws goes to an <see cref="IPainter"/>:
-/// the window's, whose shapes and texts go through one shader (<see cref="ShapeShader"/>), so a repaint
-/// is a few batches whatever the scene holds; or a <see cref="PictureRecorder"/>.
+/// and presenting copies those regions of the texture to the window. What a repaint draws goes to an
+/// <see cref="IPainter"/>: the window's, whose shapes go through <see cref="ShapeShader"/> and texts
+/// through raylib's own shader; or a <see cref="PictureRecorder"/>.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
