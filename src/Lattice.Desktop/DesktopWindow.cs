@@ -141,13 +141,16 @@ internal static class DesktopWindow
             {
                 Raylib.BeginDrawing();
                 var regions = renderer.Draw(drawList, window.Size, repaintAll: redraw);
-                // The console is drawn over the picture: while it shows, and as it goes, the whole window is presented.
-                if (x11 is { PresentsParts: true } && renderer.BackBufferMatches && consoleNow == -1 && shownConsole == -1)
+                // A window drawn afresh (new size, focus, first frame) swaps the whole back buffer, which has the GL
+                // read the window's size again; so does the console, drawn over the picture, while it shows and as it goes.
+                var partly = !redraw && x11 is { PresentsParts: true } && renderer.BackBufferMatches && consoleNow == -1 && shownConsole == -1;
+                if (partly)
                 {
                     renderer.CopyToWindow(regions);
-                    x11.Present(regions);
+                    partly = x11!.Present(regions, (int)window.Size.X, (int)window.Size.Y);
                 }
-                else
+
+                if (!partly)
                 {
                     renderer.CopyToWindow(null);
                     if (console.Visible)

@@ -12,6 +12,10 @@ internal sealed unsafe class X11Window
 {
     private const short PollIn = 1;
 
+    // glXQueryDrawable's names for a drawable's size.
+    private const int GlxWidth = 0x801D;
+    private const int GlxHeight = 0x801E;
+
     /// <summary>XEventsQueued's mode that flushes what was asked of the server, then reads what it has sent.</summary>
     private const int QueuedAfterFlush = 2;
 
@@ -21,9 +25,11 @@ internal sealed unsafe class X11Window
     private readonly delegate* unmanaged<nint, int, int> eventsQueued;
     private readonly delegate* unmanaged<PollFd*, nuint, int, int> poll;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+    private readonly delegate* unmanaged<nint, nint, int, uint*, void> queryDrawable;
 
-    private X11Window(nint display, nint drawable, int connection, nint eventsQueued, nint poll, nint copySubBuffer)
+    private X11Window(nint display, nint drawable, int connection, nint eventsQueued, nint poll, nint copySubBuffer, nint queryDrawable)
     {
+        this.queryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)queryDrawable;
         this.display = display;
         this.drawable = drawable;
         this.connection = connection;
@@ -43,6 +49,7 @@ internal sealed unsafe class X11Window
             !Export(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDrawable", out var currentDrawable) ||
             !Export(["libX11.so.6"], "XConnectionNumber", out var connectionNumber) ||
             !Export(["libX11.so.6"], "XEventsQueued", out var eventsQueued) ||
+            !Export(["libGLX.so.0", "libGL.so.1"], "glXQueryDrawable", out var queryDrawable) ||
             !Export(["libc.so.6"], "poll", out var poll))
         {
             return null;
@@ -56,20 +63,37 @@ internal sealed unsafe class X11Window
         }
 
         var connection = ((delegate* unmanaged<nint, int>)connectionNumber)(display);
-        return new X11Window(display, drawable, connection, eventsQueued, poll, CopySubBuffer(display));
+        return new X11Window(display, drawable, connection, eventsQueued, poll, CopySubBuffer(display), queryDrawable);
     }
 
     /// <summary>
     /// Copies these rectangles of the back buffer (engine coordinates, which are the GL's: origin
-    /// bottom-left) to the window, leaving the back buffer as it was, so what is not copied keeps
-    /// what was presented before.
+    /// bottom-left) to the window, leaving the back buffer as it was, so what is not copied keeps what
+    /// was presented before; returns false, copying nothing, when the window is no longer
+    /// <paramref name="width"/> by <paramref name="height"/> (resized since the host last looked): then
+    /// the back buffer may be of another size than the rectangles, and only a whole swap is safe.
     /// </summary>
-    public void Present(IReadOnlyList<ScreenRect> regions)
+    /// <remarks>
+    /// Call it after drawing to the back buffer this frame, which has the GL read the window's size again
+    /// (the repaint set the viewport back), so that size and the one asked here agree.
+    /// </remarks>
+    public bool Present(IReadOnlyList<ScreenRect> regions, int width, int height)
     {
+        // The X server's answer: the window's size now, not the one the GL last read.
+        uint w = 0, h = 0;
+        queryDrawable(display, drawable, GlxWidth, &w);
+        queryDrawable(display, drawable, GlxHeight, &h);
+        if (w != width || h != height)
+        {
+            return false;
+        }
+
         foreach (var r in regions)
         {
             copySubBuffer(display, drawable, (int)r.Left, (int)r.Bottom, (int)r.Width, (int)r.Height);
         }
+
+        return true;
     }
 
     /// <summary>Returns when an event is queued on the display (read already or waiting on the connection) or after <paramref name="timeout"/>.</summary>
