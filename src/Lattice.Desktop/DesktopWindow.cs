@@ -102,13 +102,18 @@ internal static class DesktopWindow
         var report = new FrameReport(options.Report);
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
+        var drawnAfreshBefore = false;
 
         // Closing the window is the game's to answer (a level with letters asks first): raylib's close
         // request lasts until the next poll of events, so it is handed on as this frame's input.
         while (!game.QuitRequested)
         {
             report.FrameStarted();
-            var redraw = window.Update() || options.DrawEveryFrame;
+            // A window drawn afresh is drawn afresh once more in the next frame: the GL may have swapped a back
+            // buffer of the old size before it read the new one, and a partial present would leave that on screen.
+            var windowChanged = window.Update();
+            var redraw = windowChanged || drawnAfreshBefore || options.DrawEveryFrame;
+            drawnAfreshBefore = windowChanged;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, frames, time);
             frame.CloseRequested = Raylib.WindowShouldClose();
@@ -169,7 +174,7 @@ internal static class DesktopWindow
                 shownConsole = consoleNow;
             }
 
-            if (frames >= options.Frames - 1)
+            if (game.QuitRequested || frames >= options.Frames - 1)
             {
                 break;
             }
