@@ -7,7 +7,9 @@ namespace Lattice.Bench.Bare;
 
 /// <summary>
 /// The baselines of the window figures, straight through raylib with the game's window flags (no
-/// multisampling) at raylib's own 60 fps cap (or flat out), presenting every frame. Without a picture,
+/// multisampling) at raylib's own 60 fps cap (or flat out), presenting every frame, or with
+/// --presents-per-second R presenting R frames a second and sleeping between them (0: the first frame
+/// alone), as often as the game presents in the state measured. Without a picture,
 /// each frame is empty: the floor, what any raylib window costs. With --picture FILE, each frame
 /// replays a picture the game's window wrote down (--record): the same shapes with raylib's rounded
 /// rectangles and the same lines of text in the game's fonts, with no engine, no draw list and nothing
@@ -15,7 +17,7 @@ namespace Lattice.Bench.Bare;
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "Usage: Lattice.Bench.Bare [--frames N] [--size WxH] [--picture FILE] [--report] [--no-frame-limit] [--trace]";
+    private const string Usage = "Usage: Lattice.Bench.Bare [--frames N] [--size WxH] [--picture FILE] [--report] [--no-frame-limit] [--trace] [--presents-per-second R]";
 
     private static int Main(string[] args)
     {
@@ -24,6 +26,7 @@ internal static class Program
         var report = false;
         var noFrameLimit = false;
         var trace = false;
+        double? presentsPerSecond = null;
         int width = 1280, height = 800;
         for (var i = 0; i < args.Length; i++)
         {
@@ -49,6 +52,9 @@ internal static class Program
                 case "--trace":
                     trace = true;
                     break;
+                case "--presents-per-second" when i + 1 < args.Length:
+                    presentsPerSecond = double.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     Console.Error.WriteLine(Usage);
                     return 2;
@@ -65,7 +71,7 @@ internal static class Program
             return 1;
         }
 
-        Raylib.SetTargetFPS(noFrameLimit ? 0 : 60);
+        Raylib.SetTargetFPS(noFrameLimit || presentsPerSecond is not null ? 0 : 60);
         var picture = picturePath is null ? [] : File.ReadLines(picturePath).Select(PictureOp.Parse).ToArray();
         using var fonts = picture.Length > 0 ? new FontSet(FontSet.Prepare()) : null;
         var texts = picture.Select(op => op.Kind == PictureOpKind.Text ? Utf8(op.Text) : []).ToArray();
@@ -94,6 +100,17 @@ internal static class Program
             if (presented >= frames)
             {
                 break;
+            }
+
+            if (presentsPerSecond is { } rate)
+            {
+                // Asleep as the game rests, waking only to present (or, presenting nothing, to see whether it is closed).
+                Thread.Sleep(TimeSpan.FromSeconds(rate > 0 ? 1 / rate : 1));
+                while (rate <= 0 && !Raylib.WindowShouldClose())
+                {
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(1000);
+                }
             }
         }
 

@@ -104,17 +104,23 @@ internal static class DesktopWindow
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
-        var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond);
+        var x11 = X11Window.Find();
+        var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond, x11);
         var report = new FrameReport(options.Report);
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
+        var drawnAfreshBefore = false;
 
         // Closing the window is the game's to answer (a level with letters asks first): raylib's close
         // request lasts until the next poll of events, so it is handed on as this frame's input.
         while (!game.QuitRequested)
         {
             report.FrameStarted();
-            var redraw = window.Update() || options.DrawEveryFrame;
+            // A window drawn afresh is drawn afresh once more in the next frame: the GL may have swapped a back
+            // buffer of the old size before it read the new one, and a partial present would leave that on screen.
+            var windowChanged = window.Update();
+            var redraw = windowChanged || drawnAfreshBefore || options.DrawEveryFrame;
+            drawnAfreshBefore = windowChanged;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, frames, time);
             frame.CloseRequested = Raylib.WindowShouldClose();
@@ -124,6 +130,7 @@ internal static class DesktopWindow
                 console.Toggle();
             }
 
+            var versionBefore = game.PictureVersion;
             game.Frame(frame, (float)time);
             if (game.Stage.BuildIndex != titleScene)
             {
@@ -140,34 +147,65 @@ internal static class DesktopWindow
             }
 
             var consoleNow = console.Visible ? log.Count : -1;
-            if (!window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown))))
+            var present = !window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown)));
+            var polled = false;
+            if (present)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(drawList, window.Size, repaintAll: redraw);
-                if (console.Visible)
+                var regions = renderer.Draw(drawList, window.Size, repaintAll: redraw);
+                // A window drawn afresh (new size, focus, first frame) swaps the whole back buffer, which has the GL
+                // read the window's size again; so does the console, drawn over the picture, while it shows and as it goes.
+                var partly = !redraw && x11 is { PresentsParts: true } && renderer.BackBufferMatches && consoleNow == -1 && shownConsole == -1;
+                if (partly)
                 {
-                    console.Draw(log, renderer, (int)window.Size.X);
+                    renderer.CopyToWindow(regions);
+                    partly = x11!.Present(regions, (int)window.Size.X, (int)window.Size.Y);
                 }
 
-                // Ending the frame presents it and reads the events that came meanwhile.
-                Raylib.EndDrawing();
+                if (!partly)
+                {
+                    renderer.CopyToWindow(null);
+                    if (console.Visible)
+                    {
+                        console.Draw(log, renderer, (int)window.Size.X);
+                    }
+
+                    // Ending the frame swaps the whole back buffer and reads the events that came meanwhile.
+                    Raylib.EndDrawing();
+                    polled = true;
+                }
+
                 report.Presented();
                 trace.Presented(game.FrameCount - 1, drawList, shown);
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
             }
-            else
-            {
-                Raylib.PollInputEvents();
-            }
 
-            frames++;
-            if (frames >= options.Frames)
+            if (game.QuitRequested || frames >= options.Frames - 1)
             {
                 break;
             }
 
-            pacer.Wait();
+            // Nothing moved (nothing presented, no picture changed, no button or finger down): the loop rests
+            // until an event comes or the next change is due. Events are read after the wait, just before the
+            // frame that takes them; raylib's poll forgets the keys pressed before it, so it reads only once.
+            var moving = present || game.PictureVersion != versionBefore || frame.MouseDown || frame.Fingers.Count > 0;
+            if (moving)
+            {
+                frames += pacer.Next();
+            }
+            else
+            {
+                var changeAt = Math.Min(Math.Min(drawList.ChangesAt, game.Clock.NextFrameBy), input.NextInputAt(frames + 1));
+                // --frames N counts the frames a rest lasted, so it ends a resting window on time too.
+                var lastFrameIn = (double)((options.Frames ?? long.MaxValue) - 1 - frames) / FramesPerSecond;
+                frames += pacer.Rest(Math.Min(changeAt - Raylib.GetTime(), lastFrameIn));
+            }
+
+            if (!polled)
+            {
+                Raylib.PollInputEvents();
+            }
         }
 
         report.Finish();

@@ -6,10 +6,11 @@ namespace Lattice.Desktop;
 /// <summary>
 /// Figures for measuring the window (the game's and the bare baselines', which build this same file),
 /// printed to standard output as "name value" lines: the time from process start to the first presented
-/// frame; after a warm-up of <see cref="WarmUpFrames"/> frames, the process CPU time per frame (all
+/// frame, and the wall-clock time of that frame (milliseconds since 1970, for a script that started the
+/// process its own way); after a warm-up of <see cref="WarmUpFrames"/> frames, the process CPU time per frame (all
 /// threads, whether the frame was presented or not), the CPU time a presented frame took from its start
 /// to its present, and the frames presented per second; how many frames ran and were presented; the
-/// peak resident memory.
+/// peak resident memory and the managed heap's size.
 /// </summary>
 internal sealed class FrameReport
 {
@@ -63,6 +64,7 @@ internal sealed class FrameReport
         {
             using var self = Process.GetCurrentProcess();
             Print("first-frame-ms", (DateTime.Now - self.StartTime).TotalMilliseconds);
+            Print("first-frame-unix-ms", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         }
 
         if (WarmedUp)
@@ -96,6 +98,8 @@ internal sealed class FrameReport
         {
             Print("peak-rss-kb", peak);
         }
+
+        Print("managed-heap-kb", GC.GetTotalMemory(forceFullCollection: false) / 1024);
     }
 
     /// <summary>VmHWM from /proc/self/status, where there is one.</summary>

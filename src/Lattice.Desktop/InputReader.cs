@@ -100,6 +100,8 @@ internal sealed class InputReader : IInputSource
         }
     }
 
+    public double NextInputAt(long frameNumber) => double.PositiveInfinity;
+
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.

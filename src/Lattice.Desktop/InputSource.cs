@@ -11,6 +11,12 @@ internal interface IInputSource
     /// <paramref name="frameNumber"/> at <paramref name="time"/> seconds, for a window of <paramref name="screenSize"/>.
     /// </summary>
     void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time);
+
+    /// <summary>
+    /// When, in the time <see cref="Read"/> is given, the next input is due that no event announces
+    /// (a script's); infinite when there is none, as for the devices, whose events wake the loop themselves.
+    /// </summary>
+    double NextInputAt(long frameNumber);
 }
 
 /// <summary>
@@ -35,6 +41,11 @@ internal sealed class ScriptedInput : IInputSource
         this.click = click;
         this.typeEvery = typeEvery?.TotalSeconds ?? 0;
     }
+
+    /// <summary>The click comes in frames counted one by one; each letter at its time.</summary>
+    public double NextInputAt(long frameNumber) =>
+        (click is not null && frameNumber <= ClickFrame + 1) || (typeEvery > 0 && double.IsNaN(nextLetterAt)) ? 0
+        : typeEvery > 0 ? nextLetterAt : double.PositiveInfinity;
 
     public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
     {

@@ -19,7 +19,7 @@ internal sealed record Options
 
           --log          copy every debug-log line to standard error
           --scene N      start on scene N (0 menu, 1-4 levels, 5-8 congratulations)
-          --frames N     quit after N frames
+          --frames N     quit after N frames (at the 60 fps pace, a rest counts as the frames it lasted)
           --size WxH     initial window size in pixels (default 1280x800, at least {MinimumSide}x{MinimumSide})
           --scale N      text and controls at N % (100, 125, 150, 175 or 200; default the display's scale)
           --contrast high|standard   the high-contrast colours, or the designed ones (default)

@@ -42,10 +42,9 @@ internal sealed class WindowPainter : IPainter, IDisposable
     {
         this.fonts = fonts;
         this.texts = texts;
-        shapes.Texture = fonts[FontFace.Bold].Texture.Id;
     }
 
-    /// <summary>Starts painting shapes and texts through the shape shader on a picture <paramref name="screenHeight"/> pixels high, until <see cref="End"/>.</summary>
+    /// <summary>Starts painting shapes (through the shape shader) and texts on a picture <paramref name="screenHeight"/> pixels high, until <see cref="End"/>.</summary>
     public void Begin(float screenHeight)
     {
         this.screenHeight = screenHeight;
@@ -81,8 +80,7 @@ internal sealed class WindowPainter : IPainter, IDisposable
         var run = texts.Get(face, text);
         var font = fonts[face];
         var spacing = texts.Spacing(face, size);
-        // Shapes are batched with the texture of the last text, so a run of one face is one batch.
-        shapes.Texture = font.Texture.Id;
+        shapes.ForText();
         if (run.Pieces.Length == 0)
         {
             fixed (byte* p = run.Utf8)

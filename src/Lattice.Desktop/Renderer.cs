@@ -9,9 +9,9 @@ namespace Lattice.Desktop;
 /// <summary>
 /// Draws the engine's draw list with raylib. The picture is kept in a texture the size of the window;
 /// a new list repaints only the regions where it differs from the last one (<see cref="Repaint"/>),
-/// and presenting copies the texture to the window. What a repaint draws goes to an <see cref="IPainter"/>:
-/// the window's, whose shapes and texts go through one shader (<see cref="ShapeShader"/>), so a repaint
-/// is a few batches whatever the scene holds; or a <see cref="PictureRecorder"/>.
+/// and presenting copies those regions of the texture to the window. What a repaint draws goes to an
+/// <see cref="IPainter"/>: the window's, whose shapes go through <see cref="ShapeShader"/> and texts
+/// through raylib's own shader; or a <see cref="PictureRecorder"/>.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -48,10 +48,10 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>
     /// Brings the kept picture up to <paramref name="list"/> (all of it when <paramref name="repaintAll"/>:
-    /// the window asked to be drawn afresh, or for measuring what a whole picture costs) and copies it to
-    /// the window.
+    /// the window asked to be drawn afresh, or for measuring what a whole picture costs) and returns the
+    /// regions repainted: empty when the picture did not change, the whole window when it was all repainted.
     /// </summary>
-    public void Draw(DrawList list, Vector2 size, bool repaintAll = false)
+    public IReadOnlyList<ScreenRect> Draw(DrawList list, Vector2 size, bool repaintAll = false)
     {
         var whole = Whole(size);
         if (size != pictureSize || repaintAll)
@@ -88,15 +88,40 @@ internal sealed class Renderer : IDisposable
             painted.CopyFrom(list);
         }
 
-        // A framebuffer blit: a straight copy of pixels, which costs a software renderer about a fifth
-        // less than drawing the picture as a textured quad.
+        return repaint.Regions;
+    }
+
+    /// <summary>
+    /// Copies the kept picture to the window's back buffer: only <paramref name="regions"/> where the back
+    /// buffer is as large as the window (regions are in the picture's pixels), all of it otherwise.
+    /// </summary>
+    /// <remarks>
+    /// A framebuffer blit: a straight copy of pixels, which costs a software renderer about a fifth less
+    /// than drawing the picture as a textured quad. The window's framebuffer is larger than its size on a
+    /// high-density screen, and the whole picture is stretched onto it.
+    /// </remarks>
+    public void CopyToWindow(IReadOnlyList<ScreenRect>? regions)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The window's framebuffer is larger than its size on a high-density screen.
-        BlitFramebuffer(0, 0, (int)size.X, (int)size.Y, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        if (regions is null || !BackBufferMatches)
+        {
+            BlitFramebuffer(0, 0, (int)pictureSize.X, (int)pictureSize.Y, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        }
+        else
+        {
+            foreach (var r in regions)
+            {
+                BlitFramebuffer((int)r.Left, (int)r.Bottom, (int)r.Right, (int)r.Top, (int)r.Left, (int)r.Bottom, (int)r.Right, (int)r.Top, ColorBufferBit);
+            }
+        }
+
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    /// <summary>Whether the window's back buffer has the kept picture's pixels one for one (not on a high-density screen).</summary>
+    public bool BackBufferMatches => Raylib.GetRenderWidth() == (int)pictureSize.X && Raylib.GetRenderHeight() == (int)pictureSize.Y;
 
     /// <summary>
     /// raylib's blit, which takes the two rectangles as their corners (x0, y0, x1, y1); the binding in

@@ -5,12 +5,14 @@ namespace Lattice.Desktop;
 
 /// <summary>
 /// Draws boxes, rounded boxes, circles and rings as quads whose edges a shader smooths from the
-/// shape's signed distance, so shapes look antialiased without multisampling; texts (raylib's
-/// textured glyph quads) go through the same shader, so shapes and text share one batch.
+/// shape's signed distance, so shapes look antialiased without multisampling. Texts (raylib's textured
+/// glyph quads) are drawn with raylib's own shader: a software renderer runs every path of a shader for
+/// every pixel, so a shader that also sampled the glyph atlas would make each shape pixel pay for a
+/// filtered texture read (most of a whole repaint's cost); switching shaders costs a batch instead.
 /// A shape is four quads, one per corner, each carrying in its texture coordinate the point's offset
 /// from that corner's circle, in radii: the distance to the edge follows from it, and the radius in
 /// pixels from how fast it changes across the screen. An outline carries its width in the vertex
-/// depth, which 2D drawing does not otherwise use; glyphs keep raylib's depth, which tells them apart.
+/// depth, which 2D drawing does not otherwise use.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
@@ -51,17 +53,9 @@ internal sealed class ShapeShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            if (fragDepth < -0.9)
-            {
-                finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-                return;
-            }
-
             vec2 t = fragTexCoord;
             float radius = 1.0 / max(abs(dFdx(t.x)), 1e-6);
             float d = (length(max(t, 0.0)) + min(max(t.x, t.y), 0.0) - 1.0) * radius;
@@ -77,26 +71,36 @@ internal sealed class ShapeShader : IDisposable
         """;
 
     private readonly Shader shader;
+    private bool drawingShapes;
 
     public ShapeShader()
     {
         shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
     }
 
-    /// <summary>The texture shape quads are batched with: the one the texts use, so the batch need not break.</summary>
-    public uint Texture { get; set; }
-
-    /// <summary>Starts drawing through the shader; the quarters face both ways, so none may be culled.</summary>
+    /// <summary>Starts drawing shapes through the shader (and texts through raylib's); the quarters face both ways, so none may be culled.</summary>
     public void Begin()
     {
         Raylib.BeginShaderMode(shader);
+        drawingShapes = true;
         Rlgl.DisableBackfaceCulling();
     }
 
     public void End()
     {
         Raylib.EndShaderMode();
+        drawingShapes = false;
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Before raylib draws glyphs or lines: back to raylib's own shader, until the next shape.</summary>
+    public void ForText()
+    {
+        if (drawingShapes)
+        {
+            Raylib.EndShaderMode();
+            drawingShapes = false;
+        }
     }
 
     /// <summary>A filled box (rounded when <paramref name="radius"/> is above 0; a circle when it is half the shorter side).</summary>
@@ -118,8 +122,13 @@ internal sealed class ShapeShader : IDisposable
         var center = new Vector2(rect.X, rect.Y) + half;
         var r = Math.Clamp(radius, MathF.Min(MinRadius, MathF.Min(half.X, half.Y)), MathF.Min(half.X, half.Y));
         var depth = BaseDepth - (line * DepthPerPixel);
+        if (!drawingShapes)
+        {
+            Raylib.BeginShaderMode(shader);
+            drawingShapes = true;
+        }
+
         Rlgl.CheckRenderBatchLimit(16);
-        Rlgl.SetTexture(Texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var corner = 0; corner < 4; corner++)

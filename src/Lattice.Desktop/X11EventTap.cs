@@ -66,7 +66,7 @@ internal sealed unsafe class X11EventTap
         }
 
         // GLFW loads the first of these it finds, and so does this.
-        if (!Export(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay))
+        if (!X11Window.Export(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay))
         {
             unavailable = "no GLX library";
             return null;
@@ -79,8 +79,8 @@ internal sealed unsafe class X11EventTap
             return null;
         }
 
-        if (!Export(["libX11.so.6"], "XESetWireToEvent", out var setConverter) ||
-            !Export(["libX11.so.6"], "XKeysymToKeycode", out var keyCodeOf))
+        if (!X11Window.Export(["libX11.so.6"], "XESetWireToEvent", out var setConverter) ||
+            !X11Window.Export(["libX11.so.6"], "XKeysymToKeycode", out var keyCodeOf))
         {
             unavailable = "libX11 has no XESetWireToEvent";
             return null;
@@ -122,20 +122,6 @@ internal sealed unsafe class X11EventTap
         }
 
         Volatile.Write(ref taken, end);
-    }
-
-    private static bool Export(ReadOnlySpan<string> libraries, string name, out nint address)
-    {
-        foreach (var library in libraries)
-        {
-            if (NativeLibrary.TryLoad(library, out var handle))
-            {
-                return NativeLibrary.TryGetExport(handle, name, out address);
-            }
-        }
-
-        address = 0;
-        return false;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -106,7 +106,7 @@ public sealed class Game
     /// </summary>
     public void Frame(InputFrame input, float time)
     {
-        Clock.Time = time;
+        Clock.StartFrame(time);
         Screen.Width = Math.Max(1f, input.ScreenSize.X);
         Screen.Height = Math.Max(1f, input.ScreenSize.Y);
         Input.Update(input);

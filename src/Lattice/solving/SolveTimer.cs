@@ -8,6 +8,15 @@ namespace Lattice.Solving;
 /// </summary>
 public sealed class SolveTimer : Component, IFrameHook
 {
+    /// <summary>A long stall between two frames counts as this long at most.</summary>
+    private const float MaxStep = 0.25f;
+
+    /// <summary>
+    /// How long a host may leave between frames while nothing else moves: short of <see cref="MaxStep"/>,
+    /// so a host that wakes a little late still counts all of the time.
+    /// </summary>
+    private const float MaxRest = 0.2f;
+
     private float lastTime;
 
     public PlayModel Model { get; set; } = null!;
@@ -27,7 +36,9 @@ public sealed class SolveTimer : Component, IFrameHook
         if (Game.Input.Focused)
         {
             // A long stall (the host paused, a debugger) counts as one frame at most.
-            Model.AddTime(Math.Clamp(now - lastTime, 0f, 0.25f));
+            Model.AddTime(Math.Clamp(now - lastTime, 0f, MaxStep));
+            var seconds = Model.Record.Seconds;
+            Game.Clock.RunFrameBy(now + MathF.Min(MathF.Floor(seconds) + 1f - seconds, MaxRest));
         }
 
         lastTime = now;
