@@ -12,6 +12,9 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed unsafe class PlatformCheck : IDisposable
 {
+    private const int OpenAttempts = 5;
+    private const int OpenRetryMilliseconds = 120;
+
     private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
     private const int NeededMajor = 3;
@@ -65,7 +68,15 @@ internal sealed unsafe class PlatformCheck : IDisposable
 
         // GLFW asks for Xlib's locking before its first call; so does this one, which now comes first.
         _ = XInitThreads();
+        // A busy server can turn a connection away for a moment (its queue of new clients full): try a
+        // few times over half a second before saying it is not there.
         display = XOpenDisplay(null);
+        for (var attempt = 1; display == 0 && attempt < OpenAttempts; attempt++)
+        {
+            Thread.Sleep(OpenRetryMilliseconds);
+            display = XOpenDisplay(null);
+        }
+
         if (display == 0)
         {
             return $"Lattice: cannot open X display {name}: is its server running?";
