@@ -106,19 +106,8 @@ public sealed class DisplayFixture : IDisposable
     }
 }
 
-/// <summary>The window tests, one after another on one display.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<DisplayFixture>
 {
     public const string Name = "Window";
-}
-
-/// <summary>
-/// The longest window tests (whole levels played, pictures compared), one after another on a display of
-/// their own, beside the others: the window tests take half the time.
-/// </summary>
-[CollectionDefinition(Name)]
-public sealed class LongWindowCollection : ICollectionFixture<DisplayFixture>
-{
-    public const string Name = "Window, long plays";
 }

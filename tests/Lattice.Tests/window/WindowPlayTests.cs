@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Lattice.Tests.Window;
 
 /// <summary>Playing a level in the real window: typing answers, the on-screen keyboard, the camera following and panning.</summary>
-[Collection(LongWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper output)
 {
     private readonly WindowSteps steps = new(output);
