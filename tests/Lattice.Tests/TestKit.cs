@@ -10,6 +10,10 @@ internal static class TestKit
     public static bool Inside(ScreenRect r, ScreenRect outer) =>
         r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
 
+    /// <summary>A colour as six hex digits, RRGGBB, as ImageMagick names a pixel's colour.</summary>
+    public static string Hex(Color c) =>
+        FormattableString.Invariant($"{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}");
+
     /// <summary>A headless game whose only scene (build index 0) is built by <paramref name="build"/>; start hooks have run.</summary>
     public static ScriptedHost Host(Action<Stage> build) => new([build]);
 

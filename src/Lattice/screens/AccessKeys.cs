@@ -8,7 +8,7 @@ namespace Lattice.Screens;
 /// controls, Ctrl+0 puts it back, Ctrl+H switches the high-contrast colours, Ctrl+M reduced motion.
 /// A laid-out screen follows a new scale itself; a screen that names its settings (the menu) is built again.
 /// </summary>
-public sealed class AccessKeys : Component, IFrameHook
+public sealed class AccessKeys : Component
 {
     /// <summary>Whether the screen shows the settings' state and is built again when one changes.</summary>
     public bool RebuildOnChange { get; set; }
@@ -32,28 +32,17 @@ public sealed class AccessKeys : Component, IFrameHook
         }
     }
 
-    void IFrameHook.Frame()
+    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+
+    private void Pressed(Key key)
     {
-        var input = Game.Input;
-        if (input.WasPressed(Key.ScaleUp))
+        switch (key)
         {
-            Change(s => s.StepScale(1));
-        }
-        else if (input.WasPressed(Key.ScaleDown))
-        {
-            Change(s => s.StepScale(-1));
-        }
-        else if (input.WasPressed(Key.ScaleReset))
-        {
-            Change(s => s.ScaleTo(1f));
-        }
-        else if (input.WasPressed(Key.Contrast))
-        {
-            Change(s => s.HighContrast = !s.HighContrast);
-        }
-        else if (input.WasPressed(Key.Motion))
-        {
-            Change(s => s.ReduceMotion = !s.ReduceMotion);
+            case Key.ScaleUp: Change(s => s.StepScale(1)); break;
+            case Key.ScaleDown: Change(s => s.StepScale(-1)); break;
+            case Key.ScaleReset: Change(s => s.ScaleTo(1f)); break;
+            case Key.Contrast: Change(s => s.HighContrast = !s.HighContrast); break;
+            case Key.Motion: Change(s => s.ReduceMotion = !s.ReduceMotion); break;
         }
     }
 }

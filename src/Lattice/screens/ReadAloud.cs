@@ -9,7 +9,7 @@ namespace Lattice.Screens;
 /// or --speech): the clue once as the cursor comes to another answer, and the answer with its note once it
 /// is checked right. Without a speech engine its control says how to get one and nothing else changes.
 /// </summary>
-public sealed class ReadAloud : Component, IFrameHook
+public sealed class ReadAloud : Component
 {
     private bool[] wasDone = [];
     private int lastAnswer = -1;
@@ -25,6 +25,7 @@ public sealed class ReadAloud : Component, IFrameHook
     {
         wasDone = new bool[Model.Crossword.Entries.Count];
         Model.Changed.Listen(this, nameof(Changed), Changed);
+        Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
         Paint();
     }
 
@@ -46,9 +47,9 @@ public sealed class ReadAloud : Component, IFrameHook
         }
     }
 
-    void IFrameHook.Frame()
+    private void Pressed(Key key)
     {
-        if (Game.Input.WasPressed(Key.ReadAloud))
+        if (key == Key.ReadAloud)
         {
             Toggle();
         }

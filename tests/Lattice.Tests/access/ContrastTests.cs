@@ -46,10 +46,10 @@ public sealed class ContrastTests(ITestOutputHelper output)
         var measured = Measure(host.Draw());
         foreach (var pair in measured.DistinctBy(m => (m.Text, m.Back)).OrderBy(m => m.Ratio))
         {
-            output.WriteLine($"{pair.Ratio,5:0.00}:1  {Hex(pair.Text)} on {Hex(pair.Back)}  '{pair.Sample}'");
+            output.WriteLine($"{pair.Ratio,5:0.00}:1  #{TestKit.Hex(pair.Text)} on #{TestKit.Hex(pair.Back)}  '{pair.Sample}'");
         }
 
-        var low = measured.Where(m => m.Ratio < minimum).Select(m => $"'{m.Sample}' {Hex(m.Text)} on {Hex(m.Back)}: {m.Ratio:0.00}:1").Distinct();
+        var low = measured.Where(m => m.Ratio < minimum).Select(m => $"'{m.Sample}' #{TestKit.Hex(m.Text)} on #{TestKit.Hex(m.Back)}: {m.Ratio:0.00}:1").Distinct();
         Assert.Empty(low);
         Assert.NotEmpty(measured);
     }
@@ -143,6 +143,4 @@ public sealed class ContrastTests(ITestOutputHelper output)
         static float channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
         return (0.2126f * channel(c.R)) + (0.7152f * channel(c.G)) + (0.0722f * channel(c.B));
     }
-
-    private static string Hex(Color c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 }

@@ -11,7 +11,7 @@ public sealed class WindowDesktopTests(DisplayFixture display, ITestOutputHelper
 {
     private static readonly TimeSpan QuitLimit = TimeSpan.FromSeconds(15);
 
-    private static readonly string LeaveHex = Hex(Palette.Magenta);
+    private static readonly string LeaveHex = TestKit.Hex(Palette.Magenta);
 
     private readonly WindowSteps steps = new(output);
 
@@ -92,7 +92,4 @@ public sealed class WindowDesktopTests(DisplayFixture display, ITestOutputHelper
         Assert.Equal("\"Lattice\", \"Lattice\"", onMenu);
         Assert.Equal("\"Lattice\", \"Lattice\"", app.WindowClass());
     }
-
-    private static string Hex(Color c) =>
-        FormattableString.Invariant($"{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}");
 }

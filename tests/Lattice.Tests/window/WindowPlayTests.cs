@@ -82,7 +82,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         // A tap on the board away from the squares, in the wide view: the close view, with squares in it.
         var tap = TestKit.Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
         game.Click(tap);
-        Settle(host);
+        WindowSteps.Settle(host);
         steps.Shoot(app, $"view-{size}-2-tapped");
         Assert.Equal(100f, camera.OrthographicSize);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-2-tapped"), cursor,
@@ -95,7 +95,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var first = grid.Squares[run[0]];
         game.Click(LevelGrid.CellName(first.Row, first.Column));
         game.Type(grid.Entries[longest].Answer[..^1]);
-        Settle(host);
+        WindowSteps.Settle(host);
         steps.Shoot(app, $"view-{size}-3-typed");
         Assert.True(view.CloseSquare >= smallestSquare, $"squares of {view.CloseSquare} px");
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-3-typed"), cursor, run, view.Area, atLeast: run.Length);
@@ -103,7 +103,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         // A drag of the board moves the picture with the pointer, as far as the grid reaches; the square stays selected.
         var from = TestKit.Background(host, view.Area, Vector2.Zero);
         game.Drag(from, from + new Vector2(-60f, 40f));
-        Settle(host);
+        WindowSteps.Settle(host);
         steps.Shoot(app, $"view-{size}-4-dragged");
         Assert.Equal(run[^1], cursor.Model.Cursor.Square);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-4-dragged"), cursor,
@@ -111,7 +111,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
 
         // The wheel towards the player: the wide view, the whole grid in sight.
         game.Wheel(view.Area.Center, -1);
-        Settle(host);
+        WindowSteps.Settle(host);
         steps.Shoot(app, $"view-{size}-5-wheeled-out");
         Assert.NotEqual(100f, camera.OrthographicSize);
         AssertSquaresDrawn(app, steps.ShotPath($"view-{size}-5-wheeled-out"), cursor, Enumerable.Range(0, cursor.Cells.Count).ToList(),
@@ -131,7 +131,7 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         game.Press(Key.Tab);
         game.Type(answer[..^1] + (answer[^1] == 'Q' ? "Z" : "Q"));
         game.Press(Key.Enter);
-        Settle(game.Host);
+        WindowSteps.Settle(game.Host);
         steps.Shoot(app, "marks-right-and-wrong");
 
         var run = grid.AnswerSquares[first];
@@ -152,12 +152,6 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
 
     private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
 
-    /// <summary>Lets the window's glide end, and the headless copy's.</summary>
-    private static void Settle(ScriptedHost host)
-    {
-        host.Step(15);
-        Thread.Sleep(400);
-    }
 
     /// <summary>
     /// Each square is wholly inside the grid's area, and the window shows it where its headless copy does:

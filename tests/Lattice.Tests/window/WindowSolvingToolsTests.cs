@@ -29,15 +29,15 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
         // Each step as a player takes it, a moment apart: the window has drawn one before the next comes.
         foreach (var (act, shot) in new (Action, string)[]
                  {
-                     (() => { game.Type("Q"); Settle(game); game.Press(Key.Undo); }, "undo-0-empty"),
+                     (() => { game.Type("Q"); WindowSteps.Settle(game.Host); game.Press(Key.Undo); }, "undo-0-empty"),
                      (() => game.Type("AB"), "undo-1-typed"),
-                     (() => { game.Press(Key.Undo); Settle(game); game.Press(Key.Undo); }, "undo-2-letters-undone"),
+                     (() => { game.Press(Key.Undo); WindowSteps.Settle(game.Host); game.Press(Key.Undo); }, "undo-2-letters-undone"),
                      (() => game.Press(KeyShortcut.RevealAnswer), "undo-3-revealed"),
                      (() => game.Press(Key.Undo), "undo-4-reveal-undone"),
                  })
         {
             act();
-            Settle(game);
+            WindowSteps.Settle(game.Host);
             steps.Shoot(app, shot);
         }
 
@@ -68,19 +68,19 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
         game.Press(Key.Insert);
         game.Type("W");
         game.Press(KeyShortcut.RevealSquare);
-        Settle(game);
+        WindowSteps.Settle(game.Host);
         steps.Shoot(app, "pencil-and-pen");
 
         var shot = steps.ShotPath("pencil-and-pen");
         // Letters this small are mostly smoothed edges: colours within a few percent count as the ink.
-        int Ink(int square, Color colour) => app.CountColour(shot, Letter(game, square), Hex(colour), fuzz: 6);
+        int Ink(int square, Color colour) => app.CountColour(shot, Letter(game, square), TestKit.Hex(colour), fuzz: 6);
         Assert.True(model.Square(run[0]).Pencilled && !model.Square(run[1]).Pencilled);
         Assert.True(Ink(run[0], CellFaces.PencilInk) > 10, $"{Ink(run[0], CellFaces.PencilInk)} pixels of pencil ink");
         Assert.Equal(0, Ink(run[0], Palette.Ink));
         Assert.True(Ink(run[1], Palette.Ink) > 10, $"{Ink(run[1], Palette.Ink)} pixels of ink");
         var corner = Cell(game, run[2]);
         Assert.True(app.CountColour(shot, corner with { Left = corner.Center.X, Bottom = corner.Center.Y, Width = corner.Width / 2f, Height = corner.Height / 2f },
-            Hex(CellFaces.RevealedColor), fuzz: 20) > 10);
+            TestKit.Hex(CellFaces.RevealedColor), fuzz: 20) > 10);
     }
 
     /// <summary>Finish says which answers have a wrong letter and which are not filled in, on the screen.</summary>
@@ -96,14 +96,14 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
         game.Press(Key.Tab);
         game.Type(word[..^1] + (word[^1] == 'Q' ? "Z" : "Q"));
         game.Click("Finish");
-        Settle(game);
+        WindowSteps.Settle(game.Host);
         steps.Shoot(app, "finish-report");
 
         var report = game.Host.Find("Report");
         var text = report.Get<TextLabel>()!.Text;
         Assert.StartsWith($"Not yet: {grid.Name(first)} has a wrong letter; ", text);
         Assert.EndsWith("are not filled in", text);
-        Assert.True(app.CountColour(steps.ShotPath("finish-report"), UiLayout.RectOf(report)!.Value, Hex(Palette.Amber), fuzz: 20) > 50);
+        Assert.True(app.CountColour(steps.ShotPath("finish-report"), UiLayout.RectOf(report)!.Value, TestKit.Hex(Palette.Amber), fuzz: 20) > 50);
     }
 
     /// <summary>The squares of the answer after its first, in the window's coordinates.</summary>
@@ -125,12 +125,4 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
             new System.Numerics.Vector2(rect.Width * 0.3f, rect.Height * 0.35f));
     }
 
-    private static string Hex(Color c) => $"{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}";
-
-    /// <summary>Lets the window's glide end, and the headless copy's.</summary>
-    private static void Settle(Player game)
-    {
-        game.Host.Step(15);
-        Thread.Sleep(400);
-    }
 }

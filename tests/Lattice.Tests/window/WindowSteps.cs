@@ -1,3 +1,4 @@
+using Lattice.Engine;
 using Xunit.Abstractions;
 
 namespace Lattice.Tests.Window;
@@ -32,6 +33,13 @@ internal sealed class WindowSteps(ITestOutputHelper output)
 
     /// <summary>Where the picture of that name is saved.</summary>
     public string ShotPath(string name) => Path.Combine(ShotFolder, name + ".png");
+
+    /// <summary>Lets a glide end in the window and in its headless copy <paramref name="host"/>, before the next look or click.</summary>
+    public static void Settle(ScriptedHost host)
+    {
+        host.Step(15);
+        Thread.Sleep(400);
+    }
 
     public static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(30));
 }

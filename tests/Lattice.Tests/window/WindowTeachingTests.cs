@@ -33,14 +33,14 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         var clued = grid.ClueOrder.First(a => a != mistaken);
         // The window shows the level, laid out for its size, before the first click.
         steps.Expect(app, "Lattice — Level 2", $"teach-{size}-0-opened");
-        Settle(game);
+        WindowSteps.Settle(game.Host);
 
         Select(game, grid.Entries[mistaken]);
         game.Type(confusion.Term);
         Select(game, grid.Entries[mistaken]);
         steps.Shoot(app, $"teach-{size}-0-typed");
         game.Press(Key.Enter);
-        Settle(game);
+        WindowSteps.Settle(game.Host);
         steps.Shoot(app, $"teach-{size}-1-mistake");
         var clue = game.Host.Find("Clue");
         Assert.Equal($"{grid.Name(mistaken)} \u00D7 {confusion.Contrast}", clue.Get<TextLabel>()!.Text);
@@ -52,7 +52,7 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         game.Press(KeyShortcut.Hint);
         game.Click("Next hint");
         game.Click("Next hint");
-        Settle(game);
+        WindowSteps.Settle(game.Host);
         steps.Shoot(app, $"teach-{size}-2-ladder");
         Assert.EndsWith(grid.Entries[clued].SecondClue, game.Host.Find("Hint text").Get<TextLabel>()!.Text);
         Assert.Equal(HintLadder.Caption(3), game.Host.Find("Next hint").Child(Widgets.CaptionName)!.Get<TextLabel>()!.Text);
@@ -73,9 +73,9 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
     {
         // Each click once the window's view has glided where its headless copy's has.
         game.Click(LevelGrid.CellName(entry.Row, entry.Column));
-        Settle(game);
+        WindowSteps.Settle(game.Host);
         game.Click(entry.Direction == Direction.Down ? "Down \u2193" : "Across \u2192");
-        Settle(game);
+        WindowSteps.Settle(game.Host);
     }
 
     /// <summary>How many pixels of a label's rectangle in a screenshot differ from its background's colour: its text drawn.</summary>
@@ -87,9 +87,4 @@ public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelpe
         return area - app.CountColour(shot, rect, background, fuzz: 4);
     }
 
-    private static void Settle(Player game)
-    {
-        game.Host.Step(15);
-        Thread.Sleep(400);
-    }
 }
