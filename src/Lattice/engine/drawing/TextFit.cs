@@ -1,0 +1,86 @@
+namespace Lattice.Engine;
+
+/// <summary>
+/// What every text of a picture must keep: its lines, as the metrics measure them, fit the
+/// rectangle it is placed in, that rectangle lies inside the window (or, in a scrolling list, is
+/// simply scrolled past the list's edge), and no two texts are drawn over each other (but for a
+/// sign over a list's edge).
+/// </summary>
+public static class TextFit
+{
+    /// <summary>How much of its size a line's capitals, digits and descenders take up and down.</summary>
+    private const float InkHeight = 0.8f;
+
+
+    /// <summary>The first text that breaks a rule, in words; null when none does.</summary>
+    public static string? FirstMisfit(DrawList list, ITextMetrics metrics, ScreenRect window)
+    {
+        var drawn = new List<(string Text, ScreenRect Box, bool InList)>();
+        ScreenRect? clip = null;
+        foreach (ref readonly var c in list.Items)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.ClipBegin: clip = c.Rect; continue;
+                case DrawKind.ClipEnd: clip = null; continue;
+                case DrawKind.Text when !string.IsNullOrWhiteSpace(c.Text) && c.FontSize >= 1f && c.Color.A > 0f: break;
+                default: continue;
+            }
+
+            // A row scrolled partly past a list's edge is cut there on purpose.
+            if (clip is { } area && !Inside(c.Rect, area))
+            {
+                continue;
+            }
+
+            if (!Inside(c.Rect, window))
+            {
+                return $"'{c.Text}' {c.Rect} leaves the window {window}";
+            }
+
+            var box = Needed(c, metrics);
+            if (box.Width > c.Rect.Width + 1f || box.Height > c.Rect.Height + 1f)
+            {
+                return $"'{c.Text}' at {c.FontSize:0.#} px needs {box.Width:0} x {box.Height:0} but has {c.Rect.Width:0} x {c.Rect.Height:0}";
+            }
+
+            foreach (var (text, other, inList) in drawn)
+            {
+                // A sign over a list's edge (more above, more below) stands over the faded rows on purpose.
+                if ((clip is not null || !inList) && Overlap(box, other))
+                {
+                    return $"'{c.Text}' {box} is drawn over '{text}' {other}";
+                }
+            }
+
+            drawn.Add((c.Text, box, clip is not null));
+        }
+
+        return null;
+    }
+
+    /// <summary>The box a text's lines take, placed in its rectangle as the window places them.</summary>
+    private static ScreenRect Needed(in DrawCommand c, ITextMetrics metrics)
+    {
+        var text = c.Text;
+        var face = c.Face;
+        var size = c.FontSize;
+        var lines = TextLines.Wrap(text, c.Wrap ? c.Rect.Width : float.PositiveInfinity, line => metrics.Width(face, line.ToString(), size));
+        var width = lines.Max(line => metrics.Width(face, line, size));
+        var height = (InkHeight * size) + ((lines.Count - 1) * TextLines.Height(size));
+        var left = c.Align switch
+        {
+            TextAlign.Left => c.Rect.Left,
+            TextAlign.Right => c.Rect.Right - width,
+            _ => c.Rect.Center.X - (width / 2f),
+        };
+        var top = c.Wrap ? c.Rect.Top : c.Rect.Center.Y + (height / 2f);
+        return new ScreenRect(left, top - height, width, height);
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect outer) =>
+        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.Left < b.Right - 0.01f && b.Left < a.Right - 0.01f && a.Bottom < b.Top - 0.01f && b.Bottom < a.Top - 0.01f;
+}
