@@ -209,6 +209,12 @@ internal static class DesktopWindow
         }
 
         report.Finish();
+        if (options.Report)
+        {
+            // Measured with the window's own fonts: the first text of the last picture that does not fit its place.
+            Console.WriteLine($"text-misfit {TextFit.FirstMisfit(shown, texts, new ScreenRect(0f, 0f, window.Size.X, window.Size.Y)) ?? "none"}");
+        }
+
         return options.Record is { } path && !Record(path, renderer, shown, window.Size) ? 1 : 0;
     }
 

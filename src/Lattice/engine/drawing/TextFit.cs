@@ -4,7 +4,7 @@ namespace Lattice.Engine;
 /// What every text of a picture must keep: its lines, as the metrics measure them, fit the
 /// rectangle it is placed in, that rectangle lies inside the window (or, in a scrolling list, is
 /// simply scrolled past the list's edge), and no two texts are drawn over each other (but for a
-/// sign over a list's edge).
+/// sign over a list's edge, or a text an opaque shape drawn after it covers).
 /// </summary>
 public static class TextFit
 {
@@ -23,6 +23,11 @@ public static class TextFit
             {
                 case DrawKind.ClipBegin: clip = c.Rect; continue;
                 case DrawKind.ClipEnd: clip = null; continue;
+                case DrawKind.Shape when c.Color.A >= 1f:
+                    // What an opaque shape covers (a sheet or a dialog over the grid) is hidden on purpose.
+                    var cover = c.Rect;
+                    drawn.RemoveAll(d => Overlap(d.Box, cover));
+                    continue;
                 case DrawKind.Text when !string.IsNullOrWhiteSpace(c.Text) && c.FontSize >= 1f && c.Color.A > 0f: break;
                 default: continue;
             }
