@@ -23,7 +23,7 @@ public sealed class CellFaces : Component
     /// <summary>A wrong square's face: a rose dark enough to be told from a right one in grey too (about 160 against 195).</summary>
     public static readonly Color WrongColor = Color.FromHex(0xE0849C);
 
-    /// <summary>A pencilled letter's ink: lighter than a sure letter's, still readable on a white or a right face.</summary>
+    /// <summary>A pencilled letter's ink: lighter than a sure letter's, still readable on a white face.</summary>
     public static readonly Color PencilInk = Color.FromHex(0x4A5870);
 
     /// <summary>The revealed corner's colour: as strong as the selected square's outline, so it reads in grey too.</summary>
@@ -97,8 +97,14 @@ public sealed class CellFaces : Component
         face.Image.Color = mark switch { CheckMark.Right => RightColor, CheckMark.Wrong => WrongColor, _ => Color.White };
         face.Mark.Text = mark switch { CheckMark.Right => RightMark, CheckMark.Wrong => WrongMark, _ => "" };
         face.Corner.Text = state.Revealed ? RevealedMark : "";
-        Cells[square].TextColor = state.Pencilled ? PencilInk : Palette.Ink;
+        Cells[square].TextColor = InkOf(state);
     }
+
+    /// <summary>
+    /// A letter's ink: pencil while it is unsure, but once a check has marked it right or wrong it is settled,
+    /// and drawn in the sure ink, which reads on the green and the rose (the pencil would not, on the rose).
+    /// </summary>
+    public static Color InkOf(SquareState state) => state.Pencilled && state.Mark == CheckMark.None ? PencilInk : Palette.Ink;
 
     /// <summary>What is drawn for one square: its face, its check mark and its revealed corner.</summary>
     public sealed record Face(Image Image, TextLabel Mark, TextLabel Corner);

@@ -10,6 +10,18 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class CursorHighlight : Component
 {
+    // The outlines run inside the squares' edges, under their numbers: each is dark enough to show on a white
+    // square (3:1 and more) and light enough for a number in ink over it (4.5:1 and more), in both looks.
+
+    /// <summary>The answer being filled.</summary>
+    public static readonly Color AnswerOutline = Color.FromHex(0x0A9BD6);
+
+    /// <summary>The selected square.</summary>
+    public static readonly Color CursorOutline = Color.FromHex(0xD97706);
+
+    /// <summary>The selected square while Stop holds it.</summary>
+    public static readonly Color HeldOutline = Color.FromHex(0xEC3F85);
+
     private const float GridLineWidth = 0.6f;
     private int[] outlined = [];
 
@@ -54,12 +66,12 @@ public sealed class CursorHighlight : Component
         outlined = crossword.AnswerSquares[answer];
         foreach (var s in outlined)
         {
-            Outline(s, Palette.Cyan, 1.6f);
+            Outline(s, AnswerOutline, 1.6f);
         }
 
         // The selected square is one of its answer's, so the next repaint resets it with them.
         var cursor = Model.Cursor;
-        Outline(cursor.Square, cursor.Holding ? Palette.Magenta : Palette.Amber, 2.4f);
+        Outline(cursor.Square, cursor.Holding ? HeldOutline : CursorOutline, 2.4f);
     }
 
     private void Outline(int square, Color color, float width)

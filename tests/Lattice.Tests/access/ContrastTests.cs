@@ -89,6 +89,40 @@ public sealed class ContrastTests(ITestOutputHelper output)
         host.Press(Key.Insert);
         cursor.Select(3);
         host.Type("Q");
+        // Pencilled letters checked wrong: settled by the check, they are drawn on the rose in ink.
+        cursor.Select(4);
+        host.Type(new string('Q', entries[4].Answer.Length));
+        host.Press(Key.Enter);
+    }
+
+    /// <summary>
+    /// The outlines of the answer being filled and of the selected square (held or not) as drawn on the
+    /// squares: each shows on a white face (3:1, what a control's edge needs to be seen), and the square's
+    /// number, drawn over it in ink, reads on it (4.5:1), in both looks.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cursor_outlines_show_on_a_white_square_and_a_number_reads_on_them(bool highContrast)
+    {
+        var host = new ScriptedHost(GameScenes.All, 1, kept: [new Settings { HighContrast = highContrast }]);
+        host.Resize(1280, 800);
+        var cursor = host.Stage.All<GridCursor>().Single();
+        cursor.Select(cursor.Crossword.Entries.Count - 1);
+        host.Step(30);
+        var scheme = Looks.For(new Settings { HighContrast = highContrast });
+        var outlines = host.Draw().Items.ToArray()
+            .Where(c => c.Kind == DrawKind.Shape && c.OutlineWidth > 0f && c.Color == Color.White && c.OutlineColor != scheme[Palette.GridLine])
+            .Select(c => c.OutlineColor).Distinct().ToList();
+        Assert.Equal(new[] { scheme[CursorHighlight.AnswerOutline], scheme[CursorHighlight.CursorOutline] }.Select(TestKit.Hex).Order(),
+            outlines.Select(TestKit.Hex).Order());
+
+        foreach (var outline in outlines.Append(scheme[CursorHighlight.HeldOutline]))
+        {
+            var (onWhite, number) = (Ratio(outline, Color.White), Ratio(scheme[Palette.Ink], outline));
+            output.WriteLine($"#{TestKit.Hex(outline)}: {onWhite:0.00}:1 on white, the number {number:0.00}:1 on it");
+            Assert.True(onWhite >= 3f && number >= 4.5f, $"#{TestKit.Hex(outline)}: {onWhite:0.00}:1 on white, the number {number:0.00}:1 on it");
+        }
     }
 
     private static List<(Color Text, Color Back, float Ratio, string Sample)> Measure(DrawList list)

@@ -223,7 +223,7 @@ internal sealed class SoakRules
                 Corner: cell.SceneObject.Child("Revealed")!.Get<TextLabel>()!.Text, Ink: cell.TextColor);
             var expected = (Text: state.IsEmpty ? "" : state.Letter.ToString(),
                 Mark: state.Mark switch { CheckMark.Right => CellFaces.RightMark, CheckMark.Wrong => CellFaces.WrongMark, _ => "" },
-                Corner: state.Revealed ? CellFaces.RevealedMark : "", Ink: state.Pencilled ? CellFaces.PencilInk : Palette.Ink);
+                Corner: state.Revealed ? CellFaces.RevealedMark : "", Ink: CellFaces.InkOf(state));
             if (drawn != expected)
             {
                 return $"{cell.SceneObject.Name} is drawn {drawn} but the model holds {state}";
