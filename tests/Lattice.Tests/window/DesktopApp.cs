@@ -250,10 +250,14 @@ internal sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The colour of one pixel of a screenshot as six hex digits, RRGGBB.</summary>
-    public string PixelColour(string path, Vector2 point)
+    public string PixelColour(string path, Vector2 point) => PixelColours(path, [point])[0];
+
+    /// <summary>The colours of pixels of a screenshot, each as six hex digits, read in one pass over the picture.</summary>
+    public string[] PixelColours(string path, IReadOnlyList<Vector2> points)
     {
-        var y = Size().Y - point.Y;
-        return Run("convert", path, "-format", $"%[hex:p{{{X(point.X)},{X(y)}}}]", "info:").Trim();
+        var height = Size().Y;
+        var format = string.Join(' ', points.Select(p => $"%[hex:p{{{X(p.X)},{X(height - p.Y)}}}]"));
+        return Run("convert", path, "-format", format, "info:").Split(' ', StringSplitOptions.RemoveEmptyEntries);
     }
 
     /// <summary>

@@ -161,15 +161,15 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         int atLeast)
     {
         Assert.True(squares.Count >= atLeast, $"{squares.Count} squares in the grid's area {area}, not {atLeast}");
-        foreach (var square in squares)
+        var rects = squares.Select(square => RectOf(cursor, square)).ToList();
+        var clear = rects.Select(rect => new Vector2(rect.Left + (rect.Width * 0.75f), rect.Bottom + (rect.Height * 0.25f))).ToList();
+        var colours = app.PixelColours(shot, clear);
+        for (var i = 0; i < squares.Count; i++)
         {
-            var rect = RectOf(cursor, square);
-            Assert.True(TestKit.Inside(rect, area), $"square {square} at {rect} is outside the grid's area {area}");
-            var clear = new Vector2(rect.Left + (rect.Width * 0.75f), rect.Bottom + (rect.Height * 0.25f));
-            var colour = app.PixelColour(shot, clear);
+            Assert.True(TestKit.Inside(rects[i], area), $"square {squares[i]} at {rects[i]} is outside the grid's area {area}");
             // White, give or take a trace of an outline's smoothed edge.
-            Assert.True(Enumerable.Range(0, 3).All(c => Convert.ToInt32(colour.Substring(2 * c, 2), 16) >= 0xF0),
-                $"square {square} at {rect} shows {colour} at {clear}, not white");
+            Assert.True(Enumerable.Range(0, 3).All(c => Convert.ToInt32(colours[i].Substring(2 * c, 2), 16) >= 0xF0),
+                $"square {squares[i]} at {rects[i]} shows {colours[i]} at {clear[i]}, not white");
         }
     }
 
