@@ -51,7 +51,7 @@ internal sealed class InputLatch
     private readonly List<(int Key, KeyModifiers Modifiers)> presses = new(MaxWaiting);
     private bool down;
     private bool anyPress;
-    private bool pressedWithControl;
+    private bool pressedWithoutControl;
 
     public void Arrived(Arrival arrival)
     {
@@ -63,7 +63,7 @@ internal sealed class InputLatch
             case ArrivalKind.KeyDown when presses.Count < MaxWaiting:
                 presses.Add((arrival.Key, arrival.Modifiers));
                 anyPress = true;
-                pressedWithControl |= arrival.Modifiers.HasFlag(KeyModifiers.Control);
+                pressedWithoutControl |= !arrival.Modifiers.HasFlag(KeyModifiers.Control);
                 break;
         }
     }
@@ -108,10 +108,11 @@ internal sealed class InputLatch
     }
 
     /// <summary>
-    /// Whether Ctrl was held as a key went down since the last frame, so that what it typed is no text:
-    /// as recorded when any key press was, else <paramref name="sampled"/> (held now).
+    /// Whether what was typed since the last frame was typed with Ctrl held, and so is no text: when key
+    /// presses were recorded, whether Ctrl was held as each went down (a letter typed just before a Ctrl
+    /// shortcut in the same frame stays text), else <paramref name="sampled"/> (held now).
     /// </summary>
-    public bool ControlAtPress(bool sampled) => anyPress ? pressedWithControl : sampled;
+    public bool ControlAtPress(bool sampled) => anyPress ? !pressedWithoutControl : sampled;
 
     /// <summary>
     /// Ends the frame's keys, once the device's queue of pressed keys is taken: a recorded press it did not
@@ -121,6 +122,6 @@ internal sealed class InputLatch
     {
         presses.Clear();
         anyPress = false;
-        pressedWithControl = false;
+        pressedWithoutControl = false;
     }
 }

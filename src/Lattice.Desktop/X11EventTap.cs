@@ -23,6 +23,8 @@ internal sealed unsafe class X11EventTap
     private const uint ControlMask = 1 << 2;
     private const uint LeftButton = 1;
 
+    private const int ModifierKey = -1;
+
     /// <summary>The wire format marks an event sent by another client in the top bit of its type.</summary>
     private const byte TypeBits = 0x7f;
 
@@ -33,13 +35,16 @@ internal sealed unsafe class X11EventTap
     private static readonly (KeyboardKey Key, nuint KeySym)[] watched =
         [(KeyboardKey.Tab, 0xff09), (KeyboardKey.V, 'v'), (KeyboardKey.Z, 'z'), (KeyboardKey.Y, 'y')];
 
+    /// <summary>Shift and Ctrl themselves, left and right: their own presses type nothing and are not noted.</summary>
+    private static readonly nuint[] modifierKeys = [0xffe1, 0xffe2, 0xffe3, 0xffe4];
+
     /// <summary>The tap the converter writes to: Xlib hands a converter no argument of its own to carry it.</summary>
     private static X11EventTap? installed;
 
     /// <summary>The converter replaced, by event type.</summary>
     private readonly nint[] previous = new nint[ButtonRelease + 1];
 
-    /// <summary>Raylib's key code of each watched key, by X key code; 0 for the other keys.</summary>
+    /// <summary>Raylib's key code of each watched key, by X key code; <see cref="ModifierKey"/> for Shift and Ctrl, 0 for the other keys.</summary>
     private readonly int[] keyOfCode = new int[256];
 
     private readonly Arrival[] ring = new Arrival[Capacity];
@@ -97,6 +102,15 @@ internal sealed unsafe class X11EventTap
             }
         }
 
+        foreach (var keySym in modifierKeys)
+        {
+            var code = ((delegate* unmanaged<nint, nuint, byte>)keyCodeOf)(display, keySym);
+            if (code != 0)
+            {
+                tap.keyOfCode[code] = ModifierKey;
+            }
+        }
+
         // Raylib reads its display on this thread alone, so no event is converted while the converters change.
         installed = tap;
         var convert = (nint)(delegate* unmanaged[Cdecl]<nint, XInputEvent*, byte*, int>)&Convert;
@@ -140,6 +154,11 @@ internal sealed unsafe class X11EventTap
     private void Note(XInputEvent* e)
     {
         Arrival arrival;
+        if (e->Type == KeyPress && keyOfCode[e->Detail & 0xff] == ModifierKey)
+        {
+            return;
+        }
+
         if (e->Type == KeyPress)
         {
             var modifiers = ((e->State & ShiftMask) != 0 ? KeyModifiers.Shift : KeyModifiers.None) |

@@ -16,6 +16,7 @@ public class InputLatchTests
     {
         ["A"] = 65,
         ["V"] = 86,
+        ["Z"] = 90,
         ["Tab"] = 258,
         ["Shift"] = 340,
         ["Ctrl"] = 341,
@@ -63,12 +64,14 @@ public class InputLatchTests
     /// counts as typed with Ctrl held.
     /// </summary>
     [Theory]
-    // A quick Ctrl+V: Ctrl is up again at the frame, but it was held as V went down.
-    [InlineData(new[] { "other -, V ctrl | Ctrl V | -" }, new[] { "- ctrl; with Ctrl" })]
+    // A quick Ctrl+V: Ctrl is up again at the frame, but it was held as V went down (Shift and Ctrl themselves are not noted).
+    [InlineData(new[] { "V ctrl | Ctrl V | -" }, new[] { "- ctrl; with Ctrl" })]
     // A quick Shift+Tab, likewise.
-    [InlineData(new[] { "other -, Tab shift | Shift Tab | -" }, new[] { "- shift; no Ctrl" })]
+    [InlineData(new[] { "Tab shift | Shift Tab | -" }, new[] { "- shift; no Ctrl" })]
     // A letter typed just before Ctrl goes down is text, though Ctrl is held at the frame.
-    [InlineData(new[] { "other -, other - | A Ctrl | ctrl" }, new[] { "ctrl ctrl; no Ctrl" })]
+    [InlineData(new[] { "other - | A Ctrl | ctrl" }, new[] { "ctrl ctrl; no Ctrl" })]
+    // A letter and then Ctrl+Z in one frame: the letter stays text, and Z carries its Ctrl.
+    [InlineData(new[] { "other -, Z ctrl | A Ctrl Z | ctrl" }, new[] { "ctrl ctrl ctrl; no Ctrl" })]
     // Two Tabs in one frame keep their own modifiers, in order.
     [InlineData(new[] { "Tab shift, Tab - | Tab Tab | -" }, new[] { "shift -; no Ctrl" })]
     // A noted press raylib did not queue (a repeat) lends nothing to a later frame's press.
