@@ -9,8 +9,9 @@ namespace Lattice.Screens;
 /// Where everything of the menu goes in a window of a given size, in window pixels from the bottom-left
 /// corner. At the designed scale of text it is the design on 1280 x 800 (turned for a portrait window)
 /// scaled to fit, as a screen canvas would draw it. Larger, every text grows by the player's scale as far
-/// as the window keeps room for them all: long texts wrap, the level buttons go to one column, the title
-/// gives way first, and where even that does not fit, every text grows a little less.
+/// as the window keeps room for them all: long texts wrap, the title gives way first, the level buttons
+/// go to one row in a landscape window or one column in a portrait one, and where even that does not fit,
+/// every text grows a little less.
 /// </summary>
 public sealed record MenuLayout
 {
@@ -44,7 +45,7 @@ public sealed record MenuLayout
     /// <summary>Window pixels per design pixel of text and controls.</summary>
     public float Unit { get; private init; }
 
-    /// <summary>How many columns the level buttons stand in: two as designed, one where two leave their texts no room.</summary>
+    /// <summary>How many columns the level buttons stand in: two as designed; four in a row, or one, where two leave their texts no room.</summary>
     public int Columns { get; private init; }
 
     public ScreenRect Window { get; private init; }
@@ -131,7 +132,7 @@ public sealed record MenuLayout
             return largest;
         }
 
-        // Fewer columns and wrapped lines only ever take more room, so what fits at one size of text fits at any smaller.
+        // Larger text only ever takes more room, so what fits at one size of text fits at any smaller one.
         var (best, low, high) = (designed, fit, fit * scale);
         for (var step = 0; step < 12; step++)
         {
@@ -143,11 +144,11 @@ public sealed record MenuLayout
         return best;
     }
 
-    /// <summary>Two columns of levels where they fit at text unit <paramref name="unit"/>, otherwise one.</summary>
+    /// <summary>Two columns of levels where they fit at text unit <paramref name="unit"/>, otherwise a row of four in a landscape window or a column in a portrait one.</summary>
     private static MenuLayout Arranged(Vector2 window, float fit, float unit, ITextMetrics metrics)
     {
         var two = Laid(window, fit, unit, 2, metrics);
-        return two.Fits ? two : Laid(window, fit, unit, 1, metrics) is { Fits: true } one ? one : two;
+        return two.Fits ? two : Laid(window, fit, unit, window.X >= window.Y ? GameLevels.All.Count : 1, metrics) is { Fits: true } other ? other : two;
     }
 
     /// <summary>
@@ -161,7 +162,8 @@ public sealed record MenuLayout
         var fits = true;
         var side = 10f * fit;
         var wide = w - (2f * side);
-        var column = MathF.Min(Column * u, wide);
+        // A row of all the levels takes the window's width; otherwise they keep to the design's column.
+        var column = columns == GameLevels.All.Count ? wide : MathF.Min(Column * u, wide);
         var type = new Type(u);
         float block(string text, float size, float width)
         {
@@ -187,7 +189,7 @@ public sealed record MenuLayout
         var subtitleText = block(SubtitleText, type.Subtitle, wide);
         var subtitleSlot = subtitleText + (18f * fit);
 
-        var buttonWidth = columns == 2 ? (column - (40f * fit)) / 2f : column;
+        var buttonWidth = (column - ((columns - 1) * 40f * fit)) / columns;
         var inner = buttonWidth - (20f * u);
         fits &= metrics.Width(FontFace.Bold, $"Level {GameLevels.All.Count}", type.Caption) <= inner;
         var titleBlocks = GameLevels.All.Select(level => block(level.Title, type.LevelTitle, inner)).ToArray();
@@ -196,12 +198,12 @@ public sealed record MenuLayout
         var rowGap = 30f * fit;
         var levelsHeight = (rows * buttonHeight) + ((rows - 1) * rowGap);
 
-        var settings = Flow(metrics, type, u, fit, wide, columns == 2 ? buttonWidth + (40f * fit) : 0f);
+        var settings = Flow(metrics, type, u, fit, wide, (columns - 1) * (buttonWidth + (40f * fit)));
         fits &= settings.Fits;
 
         // The title takes what room is left, up to its designed size, but no less than half of it.
         var titleWidth = MathF.Min(560f * u, column);
-        var rest = subtitleSlot + (60f * fit) + levelsHeight + (30f * fit) + settings.Height;
+        var rest = subtitleSlot + (60f * fit) + levelsHeight + (26f * fit) + settings.Height;
         var perPixel = metrics.Width(FontFace.Bold, TitleText, 100f) / 100f;
         var titleSize = MathF.Min(type.Title, MathF.Min((titleWidth - 2f) / perPixel, (ceiling - floor - rest) * TitleRatio));
         if (titleSize < type.Title / 2f)
@@ -236,7 +238,7 @@ public sealed record MenuLayout
             levelTitles[i] = new ScreenRect(left + (10f * u), buttonTop - TitleTop(u, titleBlocks[i]) - titleBlocks[i], inner, titleBlocks[i]);
         }
 
-        top -= levelsHeight + (30f * fit);
+        top -= levelsHeight + (26f * fit);
         var placed = settings.Place(middle, top);
         return new MenuLayout
         {
@@ -301,7 +303,7 @@ public sealed record MenuLayout
             rowOf[i] = rows;
         }
 
-        return new SettingsFlow(items, rowOf, rows + 1, 44f * u, 10f * fit, items.All(item => item.Width <= width));
+        return new SettingsFlow(items, rowOf, rows + 1, 40f * u, 8f * fit, items.All(item => item.Width <= width));
     }
 
     /// <summary>The sizes of the menu's texts at a unit, as designed at 1.</summary>
