@@ -120,28 +120,7 @@ public sealed record MenuLayout
     {
         var size = new Vector2(MathF.Max(1f, window.X), MathF.Max(1f, window.Y));
         var fit = Canvas.FitScale(Canvas.DesignSize, size);
-        var designed = Arranged(size, fit, fit, metrics);
-        if (scale <= 1f || !designed.Fits)
-        {
-            return designed;
-        }
-
-        var largest = Arranged(size, fit, fit * scale, metrics);
-        if (largest.Fits)
-        {
-            return largest;
-        }
-
-        // Larger text only ever takes more room, so what fits at one size of text fits at any smaller one.
-        var (best, low, high) = (designed, fit, fit * scale);
-        for (var step = 0; step < 12; step++)
-        {
-            var middle = (low + high) / 2f;
-            var tried = Arranged(size, fit, middle, metrics);
-            (best, low, high) = tried.Fits ? (tried, middle, high) : (best, low, middle);
-        }
-
-        return best;
+        return GrowingText.Largest(fit, scale, unit => Arranged(size, fit, unit, metrics), layout => layout.Fits);
     }
 
     /// <summary>Two columns of levels where they fit at text unit <paramref name="unit"/>, otherwise a row of four in a landscape window or a column in a portrait one.</summary>
@@ -167,7 +146,7 @@ public sealed record MenuLayout
         var type = new Type(u);
         float block(string text, float size, float width)
         {
-            var (height, ok) = Block(metrics, text, size, width);
+            var (height, ok) = GrowingText.Block(metrics, text, size, width, MostLines);
             fits &= ok;
             return height;
         }
@@ -265,17 +244,6 @@ public sealed record MenuLayout
 
     /// <summary>How far under a level button's top its title begins: centred where designed, clear of the caption when long.</summary>
     private static float TitleTop(float u, float block) => MathF.Max(62f * u, (88f * u) - (block / 2f));
-
-    /// <summary>
-    /// The height of <paramref name="text"/>'s lines wrapped to <paramref name="width"/> at <paramref name="size"/>,
-    /// and whether it sets well there: every word whole on its line, in at most <see cref="MostLines"/> lines.
-    /// </summary>
-    private static (float Height, bool Fits) Block(ITextMetrics metrics, string text, float size, float width)
-    {
-        var lines = metrics.LineCount(FontFace.Bold, text, size, width);
-        var wordsWhole = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).All(word => metrics.Width(FontFace.Bold, word, size) <= width);
-        return (size + ((lines - 1) * TextLines.Height(size)), wordsWhole && lines <= MostLines);
-    }
 
     /// <summary>
     /// The settings, a step smaller, the size, a step larger, then contrast, set in centred rows inside
