@@ -17,7 +17,8 @@ public sealed record MenuLayout
 {
     public const string TitleText = "LATTICE";
     public const string SubtitleText = "A crossword of physics and chemistry";
-    public const string KeysText = "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit";
+    // Its parts apart by a dot, which wrapping keeps (it sets the spaces between words as one).
+    public const string KeysText = "Arrows or Tab, Enter: choose \u00B7 Mouse wheel: zoom the lattice \u00B7 F1: log \u00B7 Esc: quit";
     public const string BannerText = "Lattice is waiting: bring the pointer back to play";
     public const string SmallerText = "A\u2212  Ctrl+-";
     public const string LargerText = "A+  Ctrl+=";
