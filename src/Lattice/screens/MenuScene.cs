@@ -74,6 +74,14 @@ public static class MenuScene
         lift.white = shadow;
         button.SceneObject.PointerEntered.Bind(lift, nameof(Translate.White_Move));
         button.SceneObject.PointerExited.Bind(lift, nameof(Translate.Back));
+        // Laid out anew under the pointer (a new scale or window size), the shadow slips out again.
+        screen.Follow(_ =>
+        {
+            if (button.Hovered)
+            {
+                lift.Renudge();
+            }
+        });
         return button;
     }
 

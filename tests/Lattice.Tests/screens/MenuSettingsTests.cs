@@ -119,6 +119,24 @@ public sealed class MenuSettingsTests
         Assert.Equal(("Text 150 %", true), (Shown(host).Size, Shown(host).Lit));
     }
 
+    /// <summary>The menu laid out anew at a new scale while the pointer rests on a level: its shadow stays slipped out, and goes back under when the pointer leaves.</summary>
+    [Fact]
+    public void A_new_scale_under_the_pointer_keeps_the_level_s_shadow_slipped_out()
+    {
+        var (host, _) = Menu();
+        var button = host.Find("Level 2");
+        var shadow = host.Find("Level 2 shadow");
+        host.MoveMouse(UiLayout.RectOf(button)!.Value.Center);
+
+        host.Press(Key.ScaleUp);
+        host.Step();
+        var over = UiLayout.RectOf(shadow)!.Value.Center - UiLayout.RectOf(button)!.Value.Center;
+        host.MoveMouse(new System.Numerics.Vector2(1f, 1f));
+
+        Assert.Equal(new System.Numerics.Vector2(5f, -5f), over);
+        Assert.Equal(UiLayout.RectOf(button), UiLayout.RectOf(shadow));
+    }
+
     private static Color CaptionColor(ScriptedHost host)
     {
         host.MoveMouse(new System.Numerics.Vector2(1f, 1f));
