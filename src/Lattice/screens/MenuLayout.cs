@@ -81,37 +81,20 @@ public sealed record MenuLayout
     /// <summary>The keys line at the bottom.</summary>
     public ScreenRect Keys { get; private init; }
 
+    /// <summary>The title's size: as designed at the unit, or smaller where it gives way.</summary>
     public float TitleSize { get; private init; }
 
-    public float SubtitleSize => 32f * Unit;
+    public float SubtitleSize => new Type(Unit).Subtitle;
 
-    public float CaptionSize => 38f * Unit;
+    public float CaptionSize => new Type(Unit).Caption;
 
-    public float LevelTitleSize => 24f * Unit;
+    public float LevelTitleSize => new Type(Unit).LevelTitle;
 
-    public float SettingSize => 20f * Unit;
+    public float SettingSize => new Type(Unit).Setting;
 
-    public float KeysSize => 20f * Unit;
+    public float KeysSize => new Type(Unit).Keys;
 
-    public float BannerSize => 24f * Unit;
-
-    /// <summary>The pieces the player sees and points at, by name, for the checks that they lie inside the window and apart.</summary>
-    public IEnumerable<(string Name, ScreenRect Rect)> Pieces()
-    {
-        yield return (nameof(Title), Title);
-        yield return (nameof(Subtitle), Subtitle);
-        for (var i = 0; i < Levels.Count; i++)
-        {
-            yield return ($"Level {i + 1}", Levels[i]);
-        }
-
-        yield return (nameof(Smaller), Smaller);
-        yield return (nameof(ScaleLabel), ScaleLabel);
-        yield return (nameof(Larger), Larger);
-        yield return (nameof(Contrast), Contrast);
-        yield return (nameof(Keys), Keys);
-        yield return (nameof(Banner), Banner);
-    }
+    public float BannerSize => new Type(Unit).Banner;
 
     /// <summary>
     /// The menu for a window of <paramref name="window"/> pixels, its text and controls at <paramref name="scale"/>,
@@ -152,8 +135,8 @@ public sealed record MenuLayout
             return height;
         }
 
-        // The banner hangs from the top; the stack of title, levels and settings stays below it.
-        // The banner widens to hold its text on one line where the window allows, and wraps where it does not.
+        // The banner hangs from the top, the stack of title, levels and settings below it. It widens to hold
+        // its text on one line where the window allows, and wraps where it does not.
         var bannerWidth = MathF.Min(MathF.Max(metrics.Width(FontFace.Bold, BannerText, type.Banner) + (20f * u), 640f * u), wide);
         var bannerText = block(BannerText, type.Banner, bannerWidth - (20f * u));
         var bannerHeight = bannerText + (40f * fit);
@@ -169,21 +152,21 @@ public sealed record MenuLayout
         var subtitleText = block(SubtitleText, type.Subtitle, wide);
         var subtitleSlot = subtitleText + (18f * fit);
 
-        var buttonWidth = (column - ((columns - 1) * 40f * fit)) / columns;
+        var (columnGap, rowGap, underSubtitle, underLevels) = (40f * fit, 30f * fit, 60f * fit, 26f * fit);
+        var buttonWidth = (column - ((columns - 1) * columnGap)) / columns;
         var inner = buttonWidth - (20f * u);
         fits &= metrics.Width(FontFace.Bold, $"Level {GameLevels.All.Count}", type.Caption) <= inner;
         var titleBlocks = GameLevels.All.Select(level => block(level.Title, type.LevelTitle, inner)).ToArray();
         var buttonHeight = titleBlocks.Max(b => MathF.Max(120f * u, TitleTop(u, b) + b + (6f * u)));
         var rows = (GameLevels.All.Count + columns - 1) / columns;
-        var rowGap = 30f * fit;
         var levelsHeight = (rows * buttonHeight) + ((rows - 1) * rowGap);
 
-        var settings = Flow(metrics, type, u, fit, wide, (columns - 1) * (buttonWidth + (40f * fit)));
+        var settings = Flow(metrics, type, u, fit, wide, (columns - 1) * (buttonWidth + columnGap));
         fits &= settings.Fits;
 
         // The title takes what room is left, up to its designed size, but no less than half of it.
         var titleWidth = MathF.Min(560f * u, column);
-        var rest = subtitleSlot + (60f * fit) + levelsHeight + (26f * fit) + settings.Height;
+        var rest = subtitleSlot + underSubtitle + levelsHeight + underLevels + settings.Height;
         var perPixel = metrics.Width(FontFace.Bold, TitleText, 100f) / 100f;
         var titleSize = MathF.Min(type.Title, MathF.Min((titleWidth - 2f) / perPixel, (ceiling - floor - rest) * TitleRatio));
         if (titleSize < type.Title / 2f)
@@ -203,7 +186,7 @@ public sealed record MenuLayout
         var underline = new ScreenRect(middle - (underlineWidth / 2f), title.Bottom - (4f * fit), underlineWidth, 4f * fit);
         top = title.Bottom;
         var subtitle = new ScreenRect(side, top - ((subtitleSlot + subtitleText) / 2f), wide, subtitleText);
-        top -= subtitleSlot + (60f * fit);
+        top -= subtitleSlot + underSubtitle;
 
         var levels = new ScreenRect[GameLevels.All.Count];
         var captions = new ScreenRect[levels.Length];
@@ -211,14 +194,14 @@ public sealed record MenuLayout
         for (var i = 0; i < levels.Length; i++)
         {
             var (row, at) = (i / columns, i % columns);
-            var left = middle - (column / 2f) + (at * (buttonWidth + (40f * fit)));
+            var left = middle - (column / 2f) + (at * (buttonWidth + columnGap));
             var buttonTop = top - (row * (buttonHeight + rowGap));
             levels[i] = new ScreenRect(left, buttonTop - buttonHeight, buttonWidth, buttonHeight);
             captions[i] = new ScreenRect(left + (10f * u), buttonTop - (62f * u), inner, 40f * u);
             levelTitles[i] = new ScreenRect(left + (10f * u), buttonTop - TitleTop(u, titleBlocks[i]) - titleBlocks[i], inner, titleBlocks[i]);
         }
 
-        top -= levelsHeight + (26f * fit);
+        top -= levelsHeight + underLevels;
         var placed = settings.Place(middle, top);
         return new MenuLayout
         {

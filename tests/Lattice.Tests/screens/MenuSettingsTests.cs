@@ -137,6 +137,29 @@ public sealed class MenuSettingsTests
         Assert.Equal(UiLayout.RectOf(button), UiLayout.RectOf(shadow));
     }
 
+    /// <summary>
+    /// How far the menu's text grows, measured against the design scaled to the window: all the way where the window
+    /// has room, and where two columns of levels leave their texts none, a row of four in a landscape window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 800, 1f, 2, 1f)]
+    [InlineData(1280, 800, 1.25f, 4, 1.25f)]
+    [InlineData(1280, 800, 2f, 4, 1.55f)]
+    [InlineData(1920, 1080, 2f, 4, 1.6f)]
+    [InlineData(800, 600, 1.5f, 4, 1.5f)]
+    [InlineData(640, 900, 1.75f, 2, 1.75f)]
+    [InlineData(480, 480, 2f, 2, 1.9f)]
+    public void The_menu_s_text_grows_by_the_scale_as_far_as_the_window_keeps_room(int width, int height, float scale, int columns, float least)
+    {
+        var window = new System.Numerics.Vector2(width, height);
+
+        var layout = MenuLayout.For(window, scale, SansWidthMetrics.Instance);
+
+        var grown = layout.Unit / Canvas.FitScale(Canvas.DesignSize, window);
+        Assert.Equal(columns, layout.Columns);
+        Assert.InRange(grown, least - 0.001f, scale + 0.001f);
+    }
+
     private static Color CaptionColor(ScriptedHost host)
     {
         host.MoveMouse(new System.Numerics.Vector2(1f, 1f));
