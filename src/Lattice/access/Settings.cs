@@ -39,7 +39,10 @@ public sealed class Settings
     }
 
     /// <summary>The scale as the player reads it: "150 %".</summary>
-    public string ScaleText => $"{MathF.Round(Scale * 100f)} %";
+    public string ScaleText => Percent(Scale);
+
+    /// <summary>A scale as the player reads it: "150 %".</summary>
+    public static string Percent(float scale) => $"{MathF.Round(scale * 100f)} %";
 
     private static int IndexOf(float scale)
     {

@@ -6,12 +6,12 @@ namespace Lattice.Screens;
 /// <summary>
 /// The keys of the player's settings, on every screen: Ctrl with + and - step the size of text and
 /// controls, Ctrl+0 puts it back, Ctrl+H switches the high-contrast colours, Ctrl+M reduced motion.
-/// A laid-out screen follows a new scale itself; a screen that names its settings (the menu) is built again.
+/// A laid-out screen follows a new scale itself; a screen that shows the settings (the menu) listens to <see cref="Changed"/>.
 /// </summary>
 public sealed class AccessKeys : Component
 {
-    /// <summary>Whether the screen shows the settings' state and is built again when one changes.</summary>
-    public bool RebuildOnChange { get; set; }
+    /// <summary>Raised after every change to the settings, by their keys or by a control.</summary>
+    public ControlEvent Changed { get; } = new();
 
     /// <summary>Puts the settings in force on the game: its colours and its caret.</summary>
     public static void Apply(Game game)
@@ -26,10 +26,7 @@ public sealed class AccessKeys : Component
     {
         change(Game.Kept<Settings>());
         Apply(Game);
-        if (RebuildOnChange)
-        {
-            Game.Scenes.Load(Stage.BuildIndex);
-        }
+        Changed.Raise();
     }
 
     protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);

@@ -59,5 +59,6 @@ public sealed class ControlLooks : Component
         }
     }
 
-    private static void Paint(Button button, bool on) => button.SceneObject.Get<Image>()!.Color = on ? selected : idle;
+    /// <summary>Draws a control that switches something lit while it is on.</summary>
+    public static void Paint(Button button, bool on) => button.SceneObject.Get<Image>()!.Color = on ? selected : idle;
 }

@@ -33,22 +33,29 @@ public sealed class LeaveGuard : Component
 
     /// <summary>
     /// Builds the question on a canvas of its own above the level's screen, hidden, and the guard that
-    /// shows it. The box stands at <paramref name="position"/> (from the screen's centre) with <paramref name="size"/>.
+    /// shows it. The box is designed at <paramref name="position"/> from the screen's centre with
+    /// <paramref name="size"/> on the 1280 x 800 design, and laid out for the window and the scale of text
+    /// (see <see cref="LeaveLayout"/>).
     /// </summary>
     public static LeaveGuard Build(Stage stage, int level, Scene scene, IReadOnlyList<TextInputField> cells, Vector2 position,
         Vector2 size)
     {
-        var canvas = Widgets.ScreenCanvas(stage, "Leave dialog", sortOrder: 5);
-        // A veil over the whole screen catches every click while the question shows.
-        Widgets.Panel(canvas, "Veil", Vector2.Zero, new Vector2(8000f, 8000f), Palette.Night.WithAlpha(0.7f)).Roundness = 0f;
-        var box = Widgets.Panel(canvas, "Leave box", position, size, Palette.Panel).SceneObject;
+        var canvas = Widgets.PixelCanvas(stage, "Leave dialog", sortOrder: 5);
         var question = string.Create(CultureInfo.InvariantCulture, $"Leave level {level}? Your letters will be lost.");
-        Widgets.Label(box, "Question", question, new Vector2(0f, size.Y * 0.2f), new Vector2(size.X - 40f, size.Y * 0.4f), 28f,
-            Palette.Chalk).Wrap = true;
-        var buttonSize = new Vector2((size.X - 90f) / 2f, size.Y * 0.3f);
-        var buttonY = -size.Y * 0.22f;
-        var leave = Widgets.Button(box, "Leave", "Leave", new Vector2(-(buttonSize.X + 30f) / 2f, buttonY), buttonSize, Palette.Magenta);
-        var stay = Widgets.Button(box, "Stay", "Stay", new Vector2((buttonSize.X + 30f) / 2f, buttonY), buttonSize, Palette.Blue);
+        var screen = canvas.Add<LeaveScreen>();
+        screen.Design = (question, position, size);
+        // A veil over the whole screen catches every click while the question shows.
+        var veil = Widgets.Panel(canvas, "Veil", default, default, Palette.Night.WithAlpha(0.7f));
+        veil.Roundness = 0f;
+        screen.Place(veil.SceneObject, l => l.Window);
+        var box = Widgets.Panel(canvas, "Leave box", default, default, Palette.Panel).SceneObject;
+        screen.Place(box, l => l.Box);
+        screen.Label(box, "Question", question, Palette.Chalk, FontFace.Bold, l => l.Question, l => l.QuestionSize).Wrap = true;
+        var leave = Widgets.Button(box, "Leave", "Leave", default, default, Palette.Magenta);
+        screen.Place(leave, l => l.Leave, l => l.ButtonSize);
+        var stay = Widgets.Button(box, "Stay", "Stay", default, default, Palette.Blue);
+        screen.Place(stay, l => l.Stay, l => l.ButtonSize);
+        screen.Apply();
 
         var guard = canvas.Add<LeaveGuard>();
         guard.Scene = scene;
@@ -146,4 +153,14 @@ public sealed class LeaveGuard : Component
 
         return false;
     }
+}
+
+/// <summary>Keeps the question asked on leaving a level laid out for its window and the player's scale of text.</summary>
+public sealed class LeaveScreen : LaidOutScreen<LeaveLayout>
+{
+    /// <summary>The question and where its box is designed: from the screen's centre, and its size, on the 1280 x 800 design.</summary>
+    public (string Question, Vector2 Position, Vector2 Size) Design { get; set; }
+
+    protected override LeaveLayout LayoutFor(Vector2 window, float scale) =>
+        LeaveLayout.For(window, scale, Game.TextMetrics, Design.Question, Design.Position, Design.Size);
 }

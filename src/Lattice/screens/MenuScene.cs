@@ -7,15 +7,13 @@ using Lattice.Ui;
 namespace Lattice.Screens;
 
 /// <summary>
-/// The menu (build index 0): the title and a button for each level, over a crystal lattice seen
-/// through a perspective camera whose view the mouse wheel widens and narrows.
+/// The menu (build index 0): the title, a button for each level and the controls for the player's
+/// settings, over a crystal lattice seen through a perspective camera whose view the mouse wheel widens
+/// and narrows. It lays itself out for the window and the scale of text (see <see cref="MenuLayout"/>).
 /// </summary>
 public static class MenuScene
 {
     private const float LatticeSpacing = 80f;
-
-    /// <summary>The widest the menu's design runs, in reference pixels: inside a portrait window's 800, with a margin.</summary>
-    private const float Column = 780f;
 
     public static void Build(Stage stage)
     {
@@ -29,59 +27,71 @@ public static class MenuScene
         var scene = root.Add<Scene>();
         root.Add<GameManager>();
 
-        var canvas = Widgets.ScreenCanvas(stage, "Menu");
+        var canvas = Widgets.PixelCanvas(stage, "Menu");
+        var screen = canvas.Add<MenuScreen>();
         // Everything the pointer can rest on sits on the backdrop, so moving between the buttons never
         // leaves it; leaving the window does, and then the away banner shows.
-        var backdrop = Widgets.Panel(canvas, "Backdrop", Vector2.Zero, new Vector2(4000f, 4000f), Color.Clear).SceneObject;
-        var title = Widgets.Label(backdrop, "Title", "LATTICE", new Vector2(0f, 210f), new Vector2(560f, 120f), 110f, Palette.Cyan);
+        var backdrop = Widgets.Panel(canvas, "Backdrop", default, default, Color.Clear).SceneObject;
+        screen.Place(backdrop, l => l.Window);
+        var title = screen.Label(backdrop, "Title", MenuLayout.TitleText, Palette.Cyan, FontFace.Bold, l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
         var overTitle = title.SceneObject.Add<MouseOver>();
-        overTitle.image = Widgets.Panel(title.SceneObject, "Underline", new Vector2(0f, -62f), new Vector2(420f, 4f), Palette.Magenta);
+        overTitle.image = Widgets.Panel(title.SceneObject, "Underline", default, default, Palette.Magenta);
+        screen.Place(overTitle.image.SceneObject, l => l.Underline);
         title.SceneObject.PointerOver.Bind(overTitle, nameof(MouseOver.OnPointerOver));
         title.SceneObject.PointerExited.Bind(overTitle, nameof(MouseOver.OnPointerExit));
-        Widgets.Label(backdrop, "Subtitle", "A crossword of physics and chemistry", new Vector2(0f, 125f),
-            new Vector2(Column, 50f), 32f, Palette.Mist);
+        screen.Label(backdrop, "Subtitle", MenuLayout.SubtitleText, Palette.Mist, FontFace.Bold, l => l.Subtitle, l => l.SubtitleSize).Wrap = true;
 
-        var buttons = Widgets.Group(backdrop, "Levels", Vector2.Zero, new Vector2(Column, 400f));
+        var buttons = Widgets.Group(backdrop, "Levels", default, default);
         var fade = buttons.Add<CanvasGroup>();
         fade.Alpha = 0.4f;
         buttons.Add<Set_Alpha>().x = fade;
-        var first = GameLevels.All.Select(level => LevelButton(buttons, scene, level)).ToList()[0];
+        var first = GameLevels.All.Select(level => LevelButton(buttons, screen, scene, level)).ToList()[0];
+        MenuSettings.Build(backdrop, screen);
         ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
-        Widgets.Label(canvas, "Keys", "Arrows or Tab, Enter: choose   Mouse wheel: zoom the lattice   F1: log   Esc: quit", new Vector2(0f, 30f),
-            new Vector2(Column, 40f), 20f, Palette.Mist, anchor: new Vector2(0.5f, 0f));
-        AwayBanner(stage, backdrop);
+        screen.Label(canvas, "Keys", MenuLayout.KeysText, Palette.Mist, FontFace.Bold, l => l.Keys, l => l.KeysSize).Wrap = true;
+        AwayBanner(stage, screen, backdrop);
+        screen.Apply();
     }
 
-    private static Button LevelButton(SceneObject parent, Scene scene, LevelDefinition level)
+    private static Button LevelButton(SceneObject parent, MenuScreen screen, Scene scene, LevelDefinition level)
     {
         var i = level.Number - 1;
         var caption = $"Level {level.Number}";
-        var size = new Vector2((Column - 40f) / 2f, 120f);
-        var position = new Vector2(((i % 2) - 0.5f) * (size.X + 40f), -20f - ((i / 2) * 150f));
         // The shadow sits behind the button and slips out from under it while the pointer is over it.
-        var shadow = Widgets.Panel(parent, $"{caption} shadow", position, size, Palette.Magenta);
+        var shadow = Widgets.Panel(parent, $"{caption} shadow", default, default, Palette.Magenta);
         shadow.Roundness = 0.4f;
-        var button = Widgets.Button(parent, caption, caption, position, size, Palette.Blue, 38f);
-        button.SceneObject.Child("Caption")!.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
-        Widgets.Label(button.SceneObject, "Title", level.Title, new Vector2(0f, -28f), new Vector2(360f, 40f), 24f, Palette.Chalk);
+        screen.Place(shadow.SceneObject, l => l.Levels[i]);
+        var button = Widgets.Button(parent, caption, caption, default, default, Palette.Blue);
+        screen.Place(button.SceneObject, l => l.Levels[i]);
+        var captionLabel = button.SceneObject.Child(Widgets.CaptionName)!;
+        screen.Place(captionLabel, l => l.Captions[i]);
+        screen.Font(captionLabel.Get<TextLabel>()!, l => l.CaptionSize);
+        screen.Label(button.SceneObject, "Title", level.Title, Palette.Chalk, FontFace.Bold, l => l.LevelTitles[i], l => l.LevelTitleSize).Wrap = true;
         button.Clicked.Bind(scene, $"Level_{level.Number}");
 
         var lift = button.SceneObject.Add<Translate>();
         lift.white = shadow;
         button.SceneObject.PointerEntered.Bind(lift, nameof(Translate.White_Move));
         button.SceneObject.PointerExited.Bind(lift, nameof(Translate.Back));
+        // Laid out anew under the pointer (a new scale or window size), the shadow slips out again.
+        screen.Follow(_ =>
+        {
+            if (button.Hovered)
+            {
+                lift.Renudge();
+            }
+        });
         return button;
     }
 
     /// <summary>A banner asking the player back, shown while the pointer is away from the window.</summary>
-    private static void AwayBanner(Stage stage, SceneObject backdrop)
+    private static void AwayBanner(Stage stage, MenuScreen screen, SceneObject backdrop)
     {
-        var canvas = Widgets.ScreenCanvas(stage, "Away", sortOrder: 2);
-        var banner = Widgets.Panel(canvas, "Banner", new Vector2(0f, -70f), new Vector2(640f, 64f), Palette.Amber,
-            new Vector2(0.5f, 1f));
-        Widgets.Label(banner.SceneObject, "Text", "Lattice is waiting: bring the pointer back to play", Vector2.Zero,
-            new Vector2(620f, 60f), 24f, Palette.Ink);
+        var canvas = Widgets.PixelCanvas(stage, "Away", sortOrder: 2);
+        var banner = Widgets.Panel(canvas, "Banner", default, default, Palette.Amber);
+        screen.Place(banner.SceneObject, l => l.Banner);
+        screen.Label(banner.SceneObject, "Text", MenuLayout.BannerText, Palette.Ink, FontFace.Bold, l => l.BannerLine, l => l.BannerSize).Wrap = true;
         var hide = canvas.Add<Hide>();
         hide.bro = canvas.Get<Canvas>()!;
         var hover = backdrop.Add<MouseHover>();

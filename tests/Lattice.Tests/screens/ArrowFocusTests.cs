@@ -5,9 +5,9 @@ using Lattice.Tests.Solving;
 namespace Lattice.Tests.Screens;
 
 /// <summary>
-/// The arrows move the focus ring the way they point on screen: on the menu's two rows of two levels, between the
-/// congratulations' Menu and next level, and between Leave and Stay; Tab and Shift+Tab keep the order the buttons
-/// were made in.
+/// The arrows move the focus ring the way they point on screen: on the menu's two rows of two levels and down to
+/// its settings under them, between the congratulations' Menu and next level, and between Leave and Stay; Tab and
+/// Shift+Tab keep the order the buttons were made in (on the menu the levels, then the settings).
 /// </summary>
 public class ArrowFocusTests
 {
@@ -25,14 +25,26 @@ public class ArrowFocusTests
         { "menu", "Level 3", Key.Up, "Level 1" },
         { "menu", "Level 3", Key.Right, "Level 4" },
         { "menu", "Level 3", Key.Left, "Level 3" },
-        { "menu", "Level 3", Key.Down, "Level 3" },
+        { "menu", "Level 3", Key.Down, "Text smaller" },
         { "menu", "Level 4", Key.Up, "Level 2" },
         { "menu", "Level 4", Key.Left, "Level 3" },
         { "menu", "Level 4", Key.Right, "Level 4" },
-        { "menu", "Level 4", Key.Down, "Level 4" },
+        { "menu", "Level 4", Key.Down, "Text larger" },
         { "menu", "Level 2", Key.Tab, "Level 3" },
         { "menu", "Level 3", Key.BackTab, "Level 2" },
-        { "menu", "Level 4", Key.Tab, "Level 1" },
+        // The settings under the levels: A-, the size, A+ / High contrast.
+        { "menu", "Level 4", Key.Tab, "Text smaller" },
+        { "menu", "Text smaller", Key.Tab, "Text larger" },
+        { "menu", "High contrast", Key.Tab, "Level 1" },
+        { "menu", "Level 1", Key.BackTab, "High contrast" },
+        { "menu", "Text smaller", Key.BackTab, "Level 4" },
+        { "menu", "Text smaller", Key.Up, "Level 3" },
+        { "menu", "Text larger", Key.Up, "Level 4" },
+        { "menu", "Text smaller", Key.Right, "Text larger" },
+        { "menu", "Text larger", Key.Left, "Text smaller" },
+        { "menu", "Text larger", Key.Down, "High contrast" },
+        { "menu", "High contrast", Key.Up, "Text smaller" },
+        { "menu", "High contrast", Key.Down, "High contrast" },
         // Level 2's congratulations: Menu, then Level 3 on its right.
         { "congratulations", "Next", Key.Left, "Menu" },
         { "congratulations", "Menu", Key.Right, "Next" },

@@ -238,7 +238,7 @@ public class LeavingTests
     [InlineData(new[] { Key.Tab, Key.Enter }, 2)]
     [InlineData(new[] { Key.Down, Key.Enter }, 3)]
     [InlineData(new[] { Key.Down, Key.Right, Key.Enter }, 4)]
-    [InlineData(new[] { Key.BackTab, Key.Space }, 4)]
+    [InlineData(new[] { Key.BackTab, Key.BackTab, Key.BackTab, Key.BackTab, Key.Space }, 4)]
     public void The_menu_opens_on_level_1_and_its_levels_are_reached_with_arrows_or_tab_and_enter(Key[] keys, int level)
     {
         var host = new ScriptedHost(GameScenes.All);

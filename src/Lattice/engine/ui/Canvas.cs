@@ -45,11 +45,14 @@ public sealed class Canvas : Component
         set => Set(ref field, value);
     }
 
+    /// <summary>The size the game's screens are designed at.</summary>
+    public static readonly Vector2 DesignSize = new(1280f, 800f);
+
     public Vector2 ReferenceSize
     {
         get;
         set => Set(ref field, value);
-    } = new(1280f, 800f);
+    } = DesignSize;
 
     /// <summary>Whether one unit of this screen canvas is one window pixel (its screen lays itself out).</summary>
     public bool PixelSpace
@@ -68,10 +71,18 @@ public sealed class Canvas : Component
                 return 1f;
             }
 
-            var (width, height) = (Game.Screen.Width, Game.Screen.Height);
-            var reference = width >= height ? ReferenceSize : new Vector2(ReferenceSize.Y, ReferenceSize.X);
-            return MathF.Min(width / reference.X, height / reference.Y);
+            return FitScale(ReferenceSize, new Vector2(Game.Screen.Width, Game.Screen.Height));
         }
+    }
+
+    /// <summary>
+    /// How far a design of <paramref name="reference"/> size (landscape, turned for a portrait window) is scaled
+    /// to fit a <paramref name="window"/>: what a screen canvas scales by, for a screen that lays itself out alike.
+    /// </summary>
+    public static float FitScale(Vector2 reference, Vector2 window)
+    {
+        var turned = window.X >= window.Y ? reference : new Vector2(reference.Y, reference.X);
+        return MathF.Min(window.X / turned.X, window.Y / turned.Y);
     }
 
     public Camera? ViewCamera => Camera ?? Stage.MainCamera;
