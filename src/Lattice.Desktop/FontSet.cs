@@ -180,10 +180,12 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(sharedGlyphs, &recs, sharedGlyphCount, LoadSize, GlyphPadding, 0);
         sharedRecs = recs;
+        KeepCoverageOnly(&atlas);
         // Mipmaps made from the image: the software renderer takes several times as long to make its own.
         Raylib.ImageMipmaps(&atlas);
         sharedTexture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        GlyphTexture.SampleAsCoverage(sharedTexture);
         Raylib.SetTextureFilter(sharedTexture, TextureFilter.Trilinear);
         // Text is drawn from the atlas alone: the glyphs' own bitmaps are not needed any more.
         for (var i = 0; i < sharedGlyphCount; i++)
@@ -205,6 +207,25 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
             };
             loaded[(int)face] = true;
         }
+    }
+
+    /// <summary>
+    /// raylib's atlas is grey and alpha, its grey white everywhere: only the alpha, the glyphs' coverage,
+    /// is kept, one byte a pixel, which halves the atlas, its mipmaps and the texture the GL keeps.
+    /// </summary>
+    private static unsafe void KeepCoverageOnly(Raylib_cs.Image* atlas)
+    {
+        var pixels = atlas->Width * atlas->Height;
+        var greyAlpha = (byte*)atlas->Data;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        for (var i = 0; i < pixels; i++)
+        {
+            coverage[i] = greyAlpha[(2 * i) + 1];
+        }
+
+        Raylib.MemFree(greyAlpha);
+        atlas->Data = coverage;
+        atlas->Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>The glyphs of a font file at <see cref="LoadSize"/> (raylib's memory), or 0 when there are none.</summary>
