@@ -7,8 +7,9 @@ namespace Lattice.Desktop;
 /// <summary>
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
 /// and scaled down with trilinear filtering. The two faces the scenes draw with share one texture, so
-/// shapes and texts of both faces go in one batch. Finding and rasterising them needs no window, so it
-/// runs (<see cref="Prepare"/>) while the window opens. Raylib's built-in font stands in for any face not
+/// shapes and texts of both faces go in one batch. Finding, rasterising and packing them needs no
+/// window, so it runs (<see cref="Prepare"/>) while the display is checked and the window opens; only
+/// the atlas's upload waits for the window. Raylib's built-in font stands in for any face not
 /// found; the symbols it lacks are drawn as shapes (<see cref="SymbolShapes"/>).
 /// </summary>
 internal sealed class FontSet : IDisposable, IGlyphMetrics
