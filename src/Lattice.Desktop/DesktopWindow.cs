@@ -22,6 +22,8 @@ internal static class DesktopWindow
 
     public static int Run(Options options)
     {
+        // The fonts are found, rasterised and packed while the display is checked and the window opens.
+        var faces = FontSet.Prepare();
         using var platform = new PlatformCheck();
         if (platform.Problem is { } problem)
         {
@@ -35,8 +37,6 @@ internal static class DesktopWindow
             log.LineWritten += line => Console.Error.WriteLine(line);
         }
 
-        // The fonts are found and rasterised while the window opens.
-        var faces = FontSet.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);

@@ -7,8 +7,9 @@ namespace Lattice.Desktop;
 /// <summary>
 /// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
 /// and scaled down with trilinear filtering. The two faces the scenes draw with share one texture, so
-/// shapes and texts of both faces go in one batch. Finding and rasterising them needs no window, so it
-/// runs (<see cref="Prepare"/>) while the window opens. Raylib's built-in font stands in for any face not
+/// shapes and texts of both faces go in one batch. Finding, rasterising and packing them needs no
+/// window, so it runs (<see cref="Prepare"/>) while the display is checked and the window opens; only
+/// the atlas's upload waits for the window. Raylib's built-in font stands in for any face not
 /// found; the symbols it lacks are drawn as shapes (<see cref="SymbolShapes"/>).
 /// </summary>
 internal sealed class FontSet : IDisposable, IGlyphMetrics
@@ -43,25 +44,28 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     public FontSet(Task<PreparedFaces> prepared)
     {
         var faces = prepared.Result;
-        if (faces.Bold != 0 && faces.Regular != 0)
+        if (faces.Glyphs != 0)
         {
             LoadShared(faces);
         }
         else
         {
-            faces.Free();
             Load(FontFace.Bold, faces.BoldFile);
             Load(FontFace.Regular, faces.RegularFile);
         }
     }
 
-    /// <summary>Finds the two faces through fontconfig (both asked at once) and rasterises each on a thread of its own.</summary>
+    /// <summary>
+    /// Finds the two faces through fontconfig (both asked at once), rasterises each on a thread of its
+    /// own and packs their glyphs into one atlas with its mipmaps: everything but the upload, which needs
+    /// the window's GL.
+    /// </summary>
     public static Task<PreparedFaces> Prepare() => Task.Run(() =>
     {
         var files = FindFontFiles(patterns[(int)FontFace.Bold], patterns[(int)FontFace.Regular]);
         var bold = Task.Run(() => Rasterise(files[0]));
         var regular = Rasterise(files[1]);
-        return new PreparedFaces(files[0], files[1], bold.Result, regular);
+        return Pack(files[0], files[1], bold.Result, regular);
     });
 
     public Font this[FontFace face]
@@ -166,32 +170,52 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
         fonts[(int)face] = Raylib.GetFontDefault();
     }
 
-    /// <summary>The bold and the regular face in one atlas, uploaded once; each face's font points at its half of the glyphs.</summary>
-    private unsafe void LoadShared(PreparedFaces faces)
+    /// <summary>
+    /// The bold and the regular face's glyphs in one atlas (the bold first); when either face has no
+    /// glyphs, the other's are given back and each face is loaded on its own.
+    /// </summary>
+    private static unsafe PreparedFaces Pack(string? boldFile, string? regularFile, nint bold, nint regular)
     {
-        var n = codePoints.Length;
-        sharedGlyphCount = 2 * n;
-        sharedGlyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sharedGlyphCount * sizeof(GlyphInfo)));
-        new Span<GlyphInfo>((void*)faces.Bold, n).CopyTo(new Span<GlyphInfo>(sharedGlyphs, n));
-        new Span<GlyphInfo>((void*)faces.Regular, n).CopyTo(new Span<GlyphInfo>(sharedGlyphs + n, n));
-        Raylib.MemFree((void*)faces.Bold);
-        Raylib.MemFree((void*)faces.Regular);
-
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(sharedGlyphs, &recs, sharedGlyphCount, LoadSize, GlyphPadding, 0);
-        sharedRecs = recs;
-        // Mipmaps made from the image: the software renderer takes several times as long to make its own.
-        Raylib.ImageMipmaps(&atlas);
-        sharedTexture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(sharedTexture, TextureFilter.Trilinear);
-        // Text is drawn from the atlas alone: the glyphs' own bitmaps are not needed any more.
-        for (var i = 0; i < sharedGlyphCount; i++)
+        if (bold == 0 || regular == 0)
         {
-            Raylib.UnloadImage(sharedGlyphs[i].Image);
-            sharedGlyphs[i].Image = default;
+            Raylib.UnloadFontData((GlyphInfo*)bold, bold == 0 ? 0 : GlyphCount);
+            Raylib.UnloadFontData((GlyphInfo*)regular, regular == 0 ? 0 : GlyphCount);
+            return new PreparedFaces(boldFile, regularFile, 0, 0, default);
         }
 
+        var n = GlyphCount;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(2 * n * sizeof(GlyphInfo)));
+        new Span<GlyphInfo>((void*)bold, n).CopyTo(new Span<GlyphInfo>(glyphs, n));
+        new Span<GlyphInfo>((void*)regular, n).CopyTo(new Span<GlyphInfo>(glyphs + n, n));
+        Raylib.MemFree((void*)bold);
+        Raylib.MemFree((void*)regular);
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, 2 * n, LoadSize, GlyphPadding, 0);
+        // Text is drawn from the atlas alone: the glyphs' own bitmaps are not needed any more.
+        for (var i = 0; i < 2 * n; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        KeepCoverageOnly(&atlas);
+        // Mipmaps made from the image: the software renderer takes several times as long to make its own.
+        Raylib.ImageMipmaps(&atlas);
+        return new PreparedFaces(boldFile, regularFile, (nint)glyphs, (nint)recs, atlas);
+    }
+
+    /// <summary>Uploads the packed atlas; each face's font points at its half of the glyphs.</summary>
+    private unsafe void LoadShared(PreparedFaces faces)
+    {
+        var n = GlyphCount;
+        sharedGlyphCount = 2 * n;
+        sharedGlyphs = (GlyphInfo*)faces.Glyphs;
+        sharedRecs = (Rectangle*)faces.Recs;
+        sharedTexture = Raylib.LoadTextureFromImage(faces.Atlas);
+        Raylib.UnloadImage(faces.Atlas);
+        GlyphTexture.SampleAsCoverage(sharedTexture);
+        Raylib.SetTextureFilter(sharedTexture, TextureFilter.Trilinear);
         foreach (var (face, first) in new[] { (FontFace.Bold, 0), (FontFace.Regular, n) })
         {
             fonts[(int)face] = new Font
@@ -205,6 +229,25 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
             };
             loaded[(int)face] = true;
         }
+    }
+
+    /// <summary>
+    /// raylib's atlas is grey and alpha, its grey white everywhere: only the alpha, the glyphs' coverage,
+    /// is kept, one byte a pixel, which halves the atlas, its mipmaps and the texture the GL keeps.
+    /// </summary>
+    private static unsafe void KeepCoverageOnly(Raylib_cs.Image* atlas)
+    {
+        var pixels = atlas->Width * atlas->Height;
+        var greyAlpha = (byte*)atlas->Data;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        for (var i = 0; i < pixels; i++)
+        {
+            coverage[i] = greyAlpha[(2 * i) + 1];
+        }
+
+        Raylib.MemFree(greyAlpha);
+        atlas->Data = coverage;
+        atlas->Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>The glyphs of a font file at <see cref="LoadSize"/> (raylib's memory), or 0 when there are none.</summary>
@@ -323,13 +366,20 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     }
 }
 
-/// <summary>The files of the two faces the scenes draw with and their rasterised glyphs (raylib's memory, 0 for none).</summary>
-internal readonly record struct PreparedFaces(string? BoldFile, string? RegularFile, nint Bold, nint Regular)
+/// <summary>
+/// The files of the two faces the scenes draw with and, when both were rasterised, their glyphs, the
+/// glyphs' places in the atlas and the atlas image with its mipmaps (raylib's memory; 0 for none).
+/// </summary>
+internal readonly record struct PreparedFaces(string? BoldFile, string? RegularFile, nint Glyphs, nint Recs, Raylib_cs.Image Atlas)
 {
-    /// <summary>Gives the glyphs back when they are not used.</summary>
+    /// <summary>Gives the glyphs and the atlas back when they are not used.</summary>
     public unsafe void Free()
     {
-        Raylib.UnloadFontData((GlyphInfo*)Bold, Bold == 0 ? 0 : FontSet.GlyphCount);
-        Raylib.UnloadFontData((GlyphInfo*)Regular, Regular == 0 ? 0 : FontSet.GlyphCount);
+        if (Glyphs != 0)
+        {
+            Raylib.UnloadFontData((GlyphInfo*)Glyphs, 2 * FontSet.GlyphCount);
+            Raylib.MemFree((void*)Recs);
+            Raylib.UnloadImage(Atlas);
+        }
     }
 }

@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        NativeHeap.KeepLargeBlocksMapped();
         if (!Options.TryParse(args, GameScenes.All.Count, out var options, out var error))
         {
             Console.Error.WriteLine($"Lattice: {error}");
