@@ -60,6 +60,8 @@ public static class LevelHud
         var bar = clue.SceneObject.Add<ClueBar>();
         bar.Model = model;
         bar.Label = clue;
+        bar.Screen = screen;
+        screen.Follow(bar.Fit);
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
@@ -140,7 +142,7 @@ public static class LevelHud
         var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
         bubble.RaycastTarget = false;
         screen.Place(bubble.SceneObject, l => l.HintBubble);
-        var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Unit), t => t.Body,
+        var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Space), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
         text.Wrap = true;
         var pair = hint.SceneObject.Add<Hover_Hint>();
@@ -193,8 +195,12 @@ public static class LevelHud
         foreach (var (caption, row, column, operation, key) in items)
         {
             var button = item(caption, row, column, operation, Palette.Amber);
-            button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
+            var label = button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!;
+            label.Color = Palette.Ink;
             KeyShortcut.Add(button, key, whileHidden: true);
+            // Where the view is too narrow for the keys' names the captions go without them; the keys still work.
+            var named = label.Text;
+            screen.Follow(l => label.Text = l.HintMenuKeys ? named : caption);
         }
 
         var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);

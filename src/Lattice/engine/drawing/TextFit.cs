@@ -8,16 +8,16 @@ namespace Lattice.Engine;
 /// </summary>
 public static class TextFit
 {
-    /// <summary>How much of its size a line's capitals, digits and descenders take up and down.</summary>
-    private const float InkHeight = 0.8f;
-
-
     /// <summary>The first text that breaks a rule, in words; null when none does.</summary>
-    public static string? FirstMisfit(DrawList list, ITextMetrics metrics, ScreenRect window)
+    public static string? FirstMisfit(DrawList list, ITextMetrics metrics, ScreenRect window) =>
+        Misfits(list, metrics, window).FirstOrDefault();
+
+    /// <summary>Every text that breaks a rule, in words, in drawing order.</summary>
+    public static IEnumerable<string> Misfits(DrawList list, ITextMetrics metrics, ScreenRect window)
     {
         var drawn = new List<(string Text, ScreenRect Box, bool InList)>();
         ScreenRect? clip = null;
-        foreach (ref readonly var c in list.Items)
+        foreach (var c in list.Items.ToArray())
         {
             switch (c.Kind)
             {
@@ -35,13 +35,15 @@ public static class TextFit
 
             if (!Inside(c.Rect, window))
             {
-                return $"'{c.Text}' {c.Rect} leaves the window {window}";
+                yield return $"'{c.Text}' {c.Rect} leaves the window {window}";
+                continue;
             }
 
             var box = Needed(c, metrics);
             if (box.Width > c.Rect.Width + 1f || box.Height > c.Rect.Height + 1f)
             {
-                return $"'{c.Text}' at {c.FontSize:0.#} px needs {box.Width:0} x {box.Height:0} but has {c.Rect.Width:0} x {c.Rect.Height:0}";
+                yield return $"'{c.Text}' at {c.FontSize:0.#} px needs {box.Width:0} x {box.Height:0} but has {c.Rect.Width:0} x {c.Rect.Height:0}";
+                continue;
             }
 
             foreach (var (text, other, inList) in drawn)
@@ -49,14 +51,13 @@ public static class TextFit
                 // A sign over a list's edge (more above, more below) stands over the faded rows on purpose.
                 if ((clip is not null || !inList) && Overlap(box, other))
                 {
-                    return $"'{c.Text}' {box} is drawn over '{text}' {other}";
+                    yield return $"'{c.Text}' {box} is drawn over '{text}' {other}";
+                    break;
                 }
             }
 
             drawn.Add((c.Text, box, clip is not null));
         }
-
-        return null;
     }
 
     /// <summary>The box a text's lines take, placed in its rectangle as the window places them.</summary>
@@ -67,7 +68,7 @@ public static class TextFit
         var size = c.FontSize;
         var lines = TextLines.Wrap(text, c.Wrap ? c.Rect.Width : float.PositiveInfinity, line => metrics.Width(face, line.ToString(), size));
         var width = lines.Max(line => metrics.Width(face, line, size));
-        var height = (InkHeight * size) + ((lines.Count - 1) * TextLines.Height(size));
+        var height = TextLines.BlockHeight(lines.Count, size);
         var left = c.Align switch
         {
             TextAlign.Left => c.Rect.Left,
