@@ -15,8 +15,8 @@ public sealed class ClueBar : Component
 
     public TextLabel Label { get; set; } = null!;
 
-    /// <summary>The screen, whose layout sets the bar's text size; a clue too long for the bar at that size is set smaller.</summary>
-    public LevelScreen Screen { get; set; } = null!;
+    /// <summary>Sets the clue smaller where it is too long for the bar at its size.</summary>
+    public FittedText Fit { get; set; } = null!;
 
     /// <summary>What the bar says about an answer: its clue, its note once it is done, or the mistake explained; -1 for no answer.</summary>
     public static string Text(CrosswordGrid crossword, int answer, bool done, Confusion? confusion = null)
@@ -52,13 +52,6 @@ public sealed class ClueBar : Component
         var answer = Model.Answer;
         Label.Text = answer < 0 ? Text(Model.Crossword, answer, done: false)
             : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer));
-        Fit(Screen.Layout);
-    }
-
-    /// <summary>Sets the text at the layout's size, or smaller as far as it needs to keep within the bar.</summary>
-    public void Fit(LevelLayout layout)
-    {
-        var room = layout.ClueText;
-        Label.FontSize = Game.TextMetrics.FittingSize(Label.Face, Label.Text, layout.Type.ClueBar, room.Width, room.Height);
+        Fit.Refit();
     }
 }

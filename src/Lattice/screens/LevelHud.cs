@@ -39,8 +39,10 @@ public static class LevelHud
         timer.Label = top.Timer;
         // As phone solvers have it: a tap on the clue turns the typing direction, the arrows at its ends step through the clues.
         clueBar.SceneObject.Add<Button>().Clicked.Bind(cursor, nameof(GridCursor.Turn));
-        var clue = Label(canvas, screen, "Clue", l => l.ClueText, t => t.ClueBar, Palette.Chalk, TextAlign.Left, FontFace.Regular);
+        var clue = screen.Label(canvas, "Clue", "", Palette.Chalk, FontFace.Regular, l => l.ClueText, l => l.Type.ClueBar, TextAlign.Left);
         clue.Wrap = true;
+        // A clue too long for the bar at its size is set smaller.
+        var fitClue = screen.FitFont(clue, l => l.Type.ClueBar);
         clue.RaycastTarget = false;
         foreach (var (name, caption, rect, operation) in new (string, string, Func<LevelLayout, ScreenRect>, string)[]
                  {
@@ -60,8 +62,7 @@ public static class LevelHud
         var bar = clue.SceneObject.Add<ClueBar>();
         bar.Model = model;
         bar.Label = clue;
-        bar.Screen = screen;
-        screen.Follow(bar.Fit);
+        bar.Fit = fitClue;
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
@@ -200,7 +201,12 @@ public static class LevelHud
             KeyShortcut.Add(button, key, whileHidden: true);
             // Where the view is too narrow for the keys' names the captions go without them; the keys still work.
             var named = label.Text;
-            screen.Follow(l => label.Text = l.HintMenuKeys ? named : caption);
+            var fit = label.SceneObject.Get<FittedText>()!;
+            screen.Follow(l =>
+            {
+                label.Text = l.HintMenuKeys ? named : caption;
+                fit.Refit();
+            });
         }
 
         var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);

@@ -249,18 +249,35 @@ public sealed record LevelLayout
         var w = MathF.Max(1f, window.X);
         var h = MathF.Max(1f, window.Y);
         var space = SpaceFor(new Vector2(w, h));
+        // The whole scale where the grid's view keeps the room for the hint and its menu with the keyboard
+        // out, else as much of it as keeps that room, so the text does not jump when the keyboard folds.
         var u = UnitFor(new Vector2(w, h), scale);
-        var s = new Sizes(u, space, keyboardFolded);
+        while (u > space && !HoldsTheHint(Arranged(w, h, new Sizes(u, space, Folded: false))))
+        {
+            u = MathF.Max(space, u * 0.96f);
+        }
+
+        return Arranged(w, h, new Sizes(u, space, keyboardFolded));
+    }
+
+    private static LevelLayout Arranged(float w, float h, Sizes s)
+    {
         var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
-        var panelWidth = PanelWidth(shape, w, u);
+        var panelWidth = PanelWidth(shape, w, s.Unit);
         if (panelWidth > SidePanelShare * w)
         {
             shape = ScreenShape.Portrait;
         }
 
-        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, panelWidth, s);
-        return Completed(layout with { KeyboardFolded = keyboardFolded }, controls, s);
+        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, s.Unit, s) : Landscape(shape, w, h, panelWidth, s);
+        return Completed(layout with { KeyboardFolded = s.Folded }, controls, s);
     }
+
+    private static bool HoldsTheHint(LevelLayout layout) =>
+        Within(layout.HintBubble, layout.Grid) && layout.HintMenu.All(row => row.All(item => Within(item, layout.Grid)));
+
+    private static bool Within(ScreenRect r, ScreenRect outer) =>
+        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
 
     private static float PanelWidth(ScreenShape shape, float w, float u) => shape == ScreenShape.Wide
         ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
@@ -388,7 +405,7 @@ public sealed record LevelLayout
         // The menu's captions name their keys: wider than the bubble where the view has the room.
         var menuWidth = MathF.Min(grid.Width - (2f * s.Pad), 620f * u);
         var menuLeft = Math.Clamp(bubble.Center.X - (menuWidth / 2f), grid.Left + s.Pad, MathF.Max(grid.Left + s.Pad, grid.Right - s.Pad - menuWidth));
-        var (menu, keys) = HintMenuRects(new ScreenRect(menuLeft, bubble.Top + s.Gap, menuWidth, 0f), s);
+        var (menu, keys) = HintMenuRects(new ScreenRect(menuLeft, bubble.Top + s.Gap, menuWidth, grid.Top - bubble.Top - s.Gap), s);
         return layout with
         {
             Unit = u,
@@ -410,16 +427,18 @@ public sealed record LevelLayout
     }
 
     /// <summary>
-    /// The hint menu's items from the bubble up, in rows of three (the ladder's next step two thirds wide
-    /// on the top one) where the view has the room, else of two or one; the captions drop their keys'
-    /// names only where even one to a row would not hold them.
+    /// The hint menu's items from the bubble up into <paramref name="room"/>, in rows of three (the ladder's
+    /// next step two thirds wide on the top one) where the view has the room, else of two or one; the
+    /// captions drop their keys' names only where no rows with them fit the view.
     /// </summary>
-    private static (ScreenRect[][] Menu, bool Keys) HintMenuRects(ScreenRect foot, Sizes s)
+    private static (ScreenRect[][] Menu, bool Keys) HintMenuRects(ScreenRect room, Sizes s)
     {
+        var foot = room with { Height = 0f };
         var (columns, keys) = (from named in new[] { true, false }
                                from count in new[] { 3, 2, 1 }
                                where (foot.Width - ((count - 1) * s.Gap)) / count >= (named ? 200f : 132f) * s.Unit
-                               select (count, named)).FirstOrDefault((1, false));
+                                     && (8 + count - 1) / count * (s.Controls + s.Gap) <= room.Height + 0.01f
+                               select (count, named)).FirstOrDefault((3, false));
         ScreenRect cell(int index, int span) => new(
             foot.Left + (index % columns * (((foot.Width + s.Gap) / columns))),
             foot.Bottom + (index / columns * (s.Controls + s.Gap)),
@@ -571,10 +590,10 @@ public sealed record LevelLayout
         /// <summary>How many controls the row has: <paramref name="count"/>, and the keyboard's while it is folded.</summary>
         public int ControlCount(int count) => count + (Folded ? 1 : 0);
 
-        /// <summary>How many rows <paramref name="count"/> controls take in a row <paramref name="width"/> wide, each wide enough for its caption and key.</summary>
+        /// <summary>How many rows <paramref name="count"/> controls take in a row <paramref name="width"/> wide, each wide enough for most captions with their keys.</summary>
         public int ControlRows(float width, int count)
         {
-            var perRow = Math.Clamp((int)((width + Gap) / ((112f * Unit) + Gap)), 1, count);
+            var perRow = Math.Clamp((int)((width + Gap) / ((96f * Unit) + Gap)), 1, count);
             return (count + perRow - 1) / perRow;
         }
 

@@ -4,7 +4,7 @@ namespace Lattice.Engine;
 /// What every text of a picture must keep: its lines, as the metrics measure them, fit the
 /// rectangle it is placed in, that rectangle lies inside the window (or, in a scrolling list, is
 /// simply scrolled past the list's edge), and no two texts are drawn over each other (but for a
-/// sign over a list's edge).
+/// sign over a list's edge, and a text an opaque panel has since covered whole).
 /// </summary>
 public static class TextFit
 {
@@ -23,6 +23,11 @@ public static class TextFit
             {
                 case DrawKind.ClipBegin: clip = c.Rect; continue;
                 case DrawKind.ClipEnd: clip = null; continue;
+                case DrawKind.Shape when c.Color.A >= 1f:
+                    // A text wholly under an opaque panel drawn after it (a sheet over the grid) is hidden, not drawn over.
+                    var cover = clip is { } cut ? c.Rect.Intersect(cut) : c.Rect;
+                    drawn.RemoveAll(d => Inside(d.Box, cover));
+                    continue;
                 case DrawKind.Text when !string.IsNullOrWhiteSpace(c.Text) && c.FontSize >= 1f && c.Color.A > 0f: break;
                 default: continue;
             }
