@@ -439,15 +439,28 @@ public sealed record LevelLayout
                                where (foot.Width - ((count - 1) * s.Gap)) / count >= (named ? 200f : 132f) * s.Unit
                                      && (8 + count - 1) / count * (s.Controls + s.Gap) <= room.Height + 0.01f
                                select (count, named)).FirstOrDefault((3, false));
-        ScreenRect cell(int index, int span) => new(
-            foot.Left + (index % columns * (((foot.Width + s.Gap) / columns))),
-            foot.Bottom + (index / columns * (s.Controls + s.Gap)),
+        ScreenRect cell(int row, int column, int span) => new(
+            foot.Left + (column * ((foot.Width + s.Gap) / columns)),
+            foot.Bottom + (row * (s.Controls + s.Gap)),
             (span * (foot.Width + s.Gap) / columns) - s.Gap,
             s.Controls);
-        ScreenRect[] row(int first) => [cell(first, 1), cell(first + 1, 1), cell(first + 2, 1)];
+        // Reveals on one row and checks on the next in rows of three; reveals down the left and checks down
+        // the right in rows of two; one over the other in a single column.
+        ScreenRect item(int kind, int which) => columns switch
+        {
+            3 => cell(kind, which, 1),
+            2 => cell(which, kind, 1),
+            _ => cell((kind * 3) + which, 0, 1),
+        };
+        ScreenRect[] kinds(int kind) => [item(kind, 0), item(kind, 1), item(kind, 2)];
         // On the top row the ladder's next step, two thirds wide in rows of three, and autocheck.
-        ScreenRect[] top = columns == 3 ? [cell(6, 2), cell(8, 1)] : [cell(6, 1), cell(7, 1)];
-        return ([row(0), row(3), top], keys);
+        ScreenRect[] top = columns switch
+        {
+            3 => [cell(2, 0, 2), cell(2, 2, 1)],
+            2 => [cell(3, 0, 1), cell(3, 1, 1)],
+            _ => [cell(6, 0, 1), cell(7, 0, 1)],
+        };
+        return ([kinds(0), kinds(1), top], keys);
     }
 
     private static float MenuWidth(float u) => 96f * u;
