@@ -15,9 +15,6 @@ public sealed class ClueBar : Component
 
     public TextLabel Label { get; set; } = null!;
 
-    /// <summary>Sets the clue smaller where it is too long for the bar at its size.</summary>
-    public FittedText Fit { get; set; } = null!;
-
     /// <summary>What the bar says about an answer: its clue, its note once it is done, or the mistake explained; -1 for no answer.</summary>
     public static string Text(CrosswordGrid crossword, int answer, bool done, Confusion? confusion = null)
     {
@@ -50,8 +47,7 @@ public sealed class ClueBar : Component
     private void Refresh()
     {
         var answer = Model.Answer;
-        Label.Text = answer < 0 ? Text(Model.Crossword, answer, done: false)
-            : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer));
-        Fit.Refit();
+        Label.SetFitted(answer < 0 ? Text(Model.Crossword, answer, done: false)
+            : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer)));
     }
 }

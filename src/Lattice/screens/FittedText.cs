@@ -39,6 +39,16 @@ public sealed class FittedText : Component
     }
 }
 
+public static class FittedTextExtensions
+{
+    /// <summary>Sets a label's text, and fits it again at once if it is fitted to its rectangle.</summary>
+    public static void SetFitted(this TextLabel label, string text)
+    {
+        label.Text = text;
+        label.SceneObject.Get<FittedText>()?.Refit();
+    }
+}
+
 /// <summary>Fits a label whose text changes every frame (the atom camera's size) again every frame, after its owner changed it.</summary>
 public sealed class FittedEveryFrame : Component, IFrameHook
 {

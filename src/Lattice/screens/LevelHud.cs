@@ -42,7 +42,7 @@ public static class LevelHud
         var clue = screen.Label(canvas, "Clue", "", Palette.Chalk, FontFace.Regular, l => l.ClueText, l => l.Type.ClueBar, TextAlign.Left);
         clue.Wrap = true;
         // A clue too long for the bar at its size is set smaller.
-        var fitClue = screen.FitFont(clue, l => l.Type.ClueBar);
+        _ = screen.FitFont(clue, l => l.Type.ClueBar);
         clue.RaycastTarget = false;
         foreach (var (name, caption, rect, operation) in new (string, string, Func<LevelLayout, ScreenRect>, string)[]
                  {
@@ -62,7 +62,6 @@ public static class LevelHud
         var bar = clue.SceneObject.Add<ClueBar>();
         bar.Model = model;
         bar.Label = clue;
-        bar.Fit = fitClue;
 
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
@@ -70,6 +69,8 @@ public static class LevelHud
         report.Words = words;
         report.Label = Label(canvas, screen, "Report", l => l.Report, t => t.Body, Palette.Amber, TextAlign.Center, FontFace.Regular);
         report.Label.Wrap = true;
+        // A report of many answers is set smaller where it would run past its band.
+        _ = screen.FitFont(report.Label, l => l.Type.Body);
 
         var finish = Widgets.Button(canvas, "Finish", "Finish", default, default, Palette.Magenta);
         FinishControl(finish, screen, model, checker, report);
@@ -146,6 +147,7 @@ public static class LevelHud
         var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Space), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
         text.Wrap = true;
+        _ = screen.FitFont(text, l => l.Type.Body);
         var pair = hint.SceneObject.Add<Hover_Hint>();
         pair.butt = bubble;
         pair.test = text;

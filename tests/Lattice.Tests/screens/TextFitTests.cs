@@ -73,6 +73,9 @@ public sealed class TextFitTests(ITestOutputHelper output)
 
         /// <summary>The congratulations notes dragged up a long way.</summary>
         NotesScrolled,
+
+        /// <summary>The finish pressed on an empty grid: its report names the answers still to fill.</summary>
+        FinishReported,
     }
 
     public static TheoryData<State, float> States()
@@ -122,6 +125,10 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 case State.KeyboardFolded:
                     host.Type("h");
                     break;
+                case State.FinishReported:
+                    // On an empty grid: the check's marks on letters stand over their squares' corners on purpose.
+                    host.Press(KeyShortcut.Finish);
+                    break;
                 case State.NotesScrolled:
                     var notes = UiLayout.RectOf(host.Find("Notes")) ?? default;
                     host.Drag(notes.Center, notes.Center + new Vector2(0f, 300f), steps: 10);
@@ -154,6 +161,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
         State.HintPinned => "Reveal square",
         State.CluesOpen => "Across",
         State.KeyboardFolded => "Keyboard",
+        State.FinishReported => "Not yet",
         _ => ScrollView.MoreAbove,
     };
 
