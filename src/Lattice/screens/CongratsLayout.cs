@@ -162,15 +162,14 @@ public sealed class CongratsLayout
         var notesRect = band(notes, column);
         var row = band(buttons, column);
         var buttonWidth = MathF.Min(280f * u, (column - (3f * gap)) / 2f);
-        var starSize = MathF.Min(star, titleRect.Height);
         return new CongratsLayout
         {
             Unit = u,
             TitleSize = titleSize,
             Window = new ScreenRect(0f, 0f, w, h),
             Title = titleRect,
-            LeftStar = new ScreenRect(titleRect.Left - gap - starSize, titleRect.Center.Y - (starSize / 2f), starSize, starSize),
-            RightStar = new ScreenRect(titleRect.Right + gap, titleRect.Center.Y - (starSize / 2f), starSize, starSize),
+            LeftStar = new ScreenRect(titleRect.Left - gap - star, titleRect.Center.Y - (star / 2f), star, star),
+            RightStar = new ScreenRect(titleRect.Right + gap, titleRect.Center.Y - (star / 2f), star, star),
             Solved = solvedRect,
             Atom = atomRect,
             CameraSize = cameraSize,

@@ -274,10 +274,7 @@ public sealed record LevelLayout
     }
 
     private static bool HoldsTheHint(LevelLayout layout) =>
-        Within(layout.HintBubble, layout.Grid) && layout.HintMenu.All(row => row.All(item => Within(item, layout.Grid)));
-
-    private static bool Within(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
+        layout.Grid.Holds(layout.HintBubble) && layout.HintMenu.All(row => row.All(layout.Grid.Holds));
 
     private static float PanelWidth(ScreenShape shape, float w, float u) => shape == ScreenShape.Wide
         ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)

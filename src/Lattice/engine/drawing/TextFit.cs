@@ -26,19 +26,19 @@ public static class TextFit
                 case DrawKind.Shape when c.Color.A >= 1f:
                     // A text wholly under an opaque panel drawn after it (a sheet over the grid) is hidden, not drawn over.
                     var cover = clip is { } cut ? c.Rect.Intersect(cut) : c.Rect;
-                    drawn.RemoveAll(d => Inside(d.Box, cover));
+                    drawn.RemoveAll(d => cover.Holds(d.Box));
                     continue;
                 case DrawKind.Text when !string.IsNullOrWhiteSpace(c.Text) && c.FontSize >= 1f && c.Color.A > 0f: break;
                 default: continue;
             }
 
             // A row scrolled partly past a list's edge is cut there on purpose.
-            if (clip is { } area && !Inside(c.Rect, area))
+            if (clip is { } area && !area.Holds(c.Rect))
             {
                 continue;
             }
 
-            if (!Inside(c.Rect, window))
+            if (!window.Holds(c.Rect))
             {
                 yield return $"'{c.Text}' {c.Rect} leaves the window {window}";
                 continue;
@@ -83,9 +83,6 @@ public static class TextFit
         var top = c.Wrap ? c.Rect.Top : c.Rect.Center.Y + (height / 2f);
         return new ScreenRect(left, top - height, width, height);
     }
-
-    private static bool Inside(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
 
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         a.Left < b.Right - 0.01f && b.Left < a.Right - 0.01f && a.Bottom < b.Top - 0.01f && b.Bottom < a.Top - 0.01f;
