@@ -583,12 +583,12 @@ public sealed record LevelLayout
         /// <summary>Room for two lines of the clue bar's text.</summary>
         public float ClueBar => MathF.Max(64f * Space, (40f * Unit) + (2f * Pad));
 
-        public float Controls => MathF.Max(44f * Space, 28f * Unit);
+        public float Controls => MathF.Max(44f * Space, 25f * Unit);
 
         /// <summary>The keyboard's band: nothing while it is folded away.</summary>
         public float Keyboard => Folded ? 0f : UnfoldedKeyboard;
 
-        public float UnfoldedKeyboard => (3f * MathF.Max(46f * Space, 26f * Unit)) + (2f * Gap) + (2f * Pad);
+        public float UnfoldedKeyboard => (3f * MathF.Max(46f * Space, 24f * Unit)) + (2f * Gap) + (2f * Pad);
 
         public float Tab => Controls;
 
