@@ -7,8 +7,7 @@ namespace Lattice.Tests;
 internal static class TestKit
 {
     /// <summary>Whether a rectangle lies within another, give or take rounding.</summary>
-    public static bool Inside(ScreenRect r, ScreenRect outer) =>
-        r.Left >= outer.Left - 0.01f && r.Bottom >= outer.Bottom - 0.01f && r.Right <= outer.Right + 0.01f && r.Top <= outer.Top + 0.01f;
+    public static bool Inside(ScreenRect r, ScreenRect outer) => outer.Holds(r);
 
     /// <summary>A colour as six hex digits, RRGGBB, as ImageMagick names a pixel's colour.</summary>
     public static string Hex(Color c) =>

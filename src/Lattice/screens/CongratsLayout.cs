@@ -53,7 +53,8 @@ public sealed class CongratsLayout
     /// <summary>On to the next level; empty after the last level, when the menu button takes the middle.</summary>
     public ScreenRect Next { get; private init; }
 
-    public float TitleSize => 64f * Unit;
+    /// <summary>The title's size: its design size, or smaller where the column between the stars is narrower than it needs.</summary>
+    public float TitleSize { get; private init; }
 
     public float SolvedSize => 30f * Unit;
 
@@ -71,6 +72,9 @@ public sealed class CongratsLayout
     /// <summary>The smallest text of the screen: the captions and the notes.</summary>
     public float Smallest => BodySize;
 
+    /// <summary>Whether the atom and its captions are shown: they step aside where the text leaves the notes too little room.</summary>
+    public bool ShowsAtom => Atom.Width > 0f;
+
     /// <summary>The pieces that are on screen together and must not overlap, by name.</summary>
     public IEnumerable<(string Name, ScreenRect Rect)> Pieces()
     {
@@ -78,9 +82,13 @@ public sealed class CongratsLayout
         yield return (nameof(LeftStar), LeftStar);
         yield return (nameof(RightStar), RightStar);
         yield return (nameof(Solved), Solved);
-        yield return (nameof(Atom), Atom);
-        yield return (nameof(CameraSize), CameraSize);
-        yield return (nameof(ZoomHint), ZoomHint);
+        if (ShowsAtom)
+        {
+            yield return (nameof(Atom), Atom);
+            yield return (nameof(CameraSize), CameraSize);
+            yield return (nameof(ZoomHint), ZoomHint);
+        }
+
         yield return (nameof(Summary), Summary);
         yield return (nameof(Record), Record);
         yield return (nameof(NotesHeading), NotesHeading);
@@ -98,17 +106,41 @@ public sealed class CongratsLayout
     public static CongratsLayout For(Vector2 window, bool next, float scale = 1f)
     {
         var (w, h) = (MathF.Max(1f, window.X), MathF.Max(1f, window.Y));
+        var b = LevelLayout.SpaceFor(new Vector2(w, h));
+        // The whole scale where the notes keep three lines, else as much of it as keeps them.
         var u = LevelLayout.UnitFor(new Vector2(w, h), scale);
-        var pad = 16f * u;
-        var gap = 8f * u;
-        var column = MathF.Min(w - (2f * pad), 760f * u);
+        while (u > b && Arranged(w, h, next, b, u).Notes.Height < 3f * TextLines.Height(BodyUnits * u))
+        {
+            u = MathF.Max(b, u * 0.96f);
+        }
 
-        // The fixed bands from the top down; the atom and the notes share what is left.
-        var (title, solved, caption, summary, heading, buttons) = (80f * u, 40f * u, 26f * u, 34f * u, 28f * u, 64f * u);
+        return Arranged(w, h, next, b, u);
+    }
+
+    private static CongratsLayout Arranged(float w, float h, bool next, float b, float u)
+    {
+        var pad = 16f * b;
+        var gap = 8f * b;
+        var column = MathF.Min(w - (2f * pad), 760f * u);
+        var star = 48f * b;
+        var titleWidth = MathF.Min(column - (2f * (star + gap)), 400f * u);
+        var titleSize = MathF.Min(64f * u, titleWidth / TitleEms);
+
+        // A band keeps its design height and grows past it only as far as its text needs; the summary and
+        // the captions take a second line where one is too narrow for them.
+        float lines(float ems, float size, float width) => TextLines.BlockHeight(ems * size <= width ? 1 : 2, size);
+        var half = (column - (4f * gap)) / 2f;
+        var (title, solved, summary, heading, buttons) = (MathF.Max(80f * b, 1.25f * titleSize), MathF.Max(40f * b, 28f * u),
+            MathF.Max(34f * b, lines(SummaryEms, 22f * u, column)), MathF.Max(28f * b, 20f * u), MathF.Max(64f * b, 40f * u));
+        var caption = MathF.Max(26f * b, lines(CaptionEms, BodyUnits * u, half));
         // The learner's figures: two lines of body text.
         var figures = 2f * TextLines.Height(BodyUnits * u);
-        var room = h - (2f * pad) - title - solved - caption - summary - figures - heading - buttons - (8f * gap);
-        var atom = Math.Clamp(room * 0.42f, 60f * u, 260f * u);
+        var fixedBands = (2f * pad) + title + solved + summary + figures + heading + buttons + (6f * gap);
+        // The atom is a picture to play with: where it and its captions would leave the notes less than
+        // four lines, it gives them its room.
+        var showAtom = h - fixedBands - caption - (2f * gap) >= (60f * b) + (4f * TextLines.Height(BodyUnits * u));
+        var room = h - fixedBands - (showAtom ? caption + (2f * gap) : 0f);
+        var atom = showAtom ? Math.Clamp(room * 0.42f, 60f * b, 260f * u) : 0f;
         var notes = MathF.Max(0f, room - atom);
 
         var top = h - pad;
@@ -120,13 +152,10 @@ public sealed class CongratsLayout
             return rect;
         }
 
-        var titleRect = band(title, MathF.Min(column - (2f * (56f * u)), 400f * u));
-        var star = 48f * u;
+        var titleRect = band(title, titleWidth);
         var solvedRect = band(solved, column);
-        var atomRect = band(atom, atom);
-        var captions = band(caption, column);
-        var half = (column - (4f * gap)) / 2f;
-        var (cameraSize, zoomHint) = (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half });
+        var (atomRect, captions) = showAtom ? (band(atom, atom), band(caption, column)) : (default, default);
+        var (cameraSize, zoomHint) = showAtom ? (captions with { Width = half }, captions with { Left = captions.Right - half, Width = half }) : (default, default);
         var summaryRect = band(summary, column);
         var record = band(figures, column);
         var headingRect = band(heading, column);
@@ -136,6 +165,7 @@ public sealed class CongratsLayout
         return new CongratsLayout
         {
             Unit = u,
+            TitleSize = titleSize,
             Window = new ScreenRect(0f, 0f, w, h),
             Title = titleRect,
             LeftStar = new ScreenRect(titleRect.Left - gap - star, titleRect.Center.Y - (star / 2f), star, star),
@@ -154,4 +184,15 @@ public sealed class CongratsLayout
             Next = next ? new ScreenRect(row.Center.X + (1.5f * gap), row.Bottom, buttonWidth, row.Height) : default,
         };
     }
+
+    /// <summary>
+    /// About how many ems wide, in the window's faces and a little over, the title ("Well done!", bold), the
+    /// longest level's summary and the longer caption (the zoom hint) are: what the bands make room for.
+    /// The labels still set themselves smaller should a text run wider.
+    /// </summary>
+    private const float TitleEms = 5.6f;
+
+    private const float SummaryEms = 28.5f;
+
+    private const float CaptionEms = 16f;
 }

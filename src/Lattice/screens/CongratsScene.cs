@@ -25,25 +25,37 @@ public static class CongratsScene
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
         camera.OrthographicSize = AtomView;
         var zoom = camera.SceneObject.Add<Zoom>();
-        Atom(stage);
+        var atom = Atom(stage);
 
         var root = stage.Create("Scene");
         var scene = root.Add<Scene>();
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
         screen.Next = level < GameLevels.All.Count;
-        screen.Follow(l => camera.Viewport = l.Atom);
+        screen.Follow(l =>
+        {
+            camera.Viewport = l.Atom;
+            atom.SetActive(l.ShowsAtom);
+        });
 
-        var title = screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize);
+        var title = Fitted(screen, screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize),
+            l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
         Stars(screen, title);
         screen.Label(canvas, "Solved", $"Level {level} solved", Palette.Chalk, FontFace.Bold, l => l.Solved, l => l.SolvedSize);
-        zoom.text = screen.Label(canvas, "Camera size", "", Palette.Mist, FontFace.Regular, l => l.CameraSize, l => l.BodySize,
-            TextAlign.Right);
-        zoom.hint = screen.Label(canvas, "Zoom hint", "", Palette.Mist, FontFace.Regular, l => l.ZoomHint, l => l.BodySize,
-            TextAlign.Left);
-        screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk, FontFace.Regular,
-            l => l.Summary, l => l.SummarySize);
+        zoom.text = Fitted(screen, screen.Label(canvas, "Camera size", "", Palette.Mist, FontFace.Regular, l => l.CameraSize,
+            l => l.BodySize, TextAlign.Right), l => l.CameraSize, l => l.BodySize);
+        zoom.hint = Fitted(screen, screen.Label(canvas, "Zoom hint", "", Palette.Mist, FontFace.Regular, l => l.ZoomHint,
+            l => l.BodySize, TextAlign.Left), l => l.ZoomHint, l => l.BodySize);
+        foreach (var caption in new[] { zoom.text, zoom.hint })
+        {
+            screen.Follow(l => caption.SceneObject.SetActive(l.ShowsAtom));
+            // The zoom writes them every frame.
+            caption.SceneObject.Add<FittedEveryFrame>().Fit = caption.SceneObject.Get<FittedText>()!;
+        }
+
+        Fitted(screen, screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk,
+            FontFace.Regular, l => l.Summary, l => l.SummarySize), l => l.Summary, l => l.SummarySize);
         var record = stage.Game.Kept<SolveRecord>() is { } kept && kept.Level == level ? kept : null;
         if (record is not null)
         {
@@ -55,7 +67,8 @@ public static class CongratsScene
         screen.Place(notes.SceneObject, l => l.Notes);
         var (list, heading) = NoteList.Build(notes.SceneObject, solved, record);
         screen.Follow(list.Layout);
-        screen.Label(canvas, "Notes heading", heading, Palette.Cyan, FontFace.Bold, l => l.NotesHeading, l => l.HeadingSize, TextAlign.Left);
+        Fitted(screen, screen.Label(canvas, "Notes heading", heading, Palette.Cyan, FontFace.Bold, l => l.NotesHeading, l => l.HeadingSize,
+            TextAlign.Left), l => l.NotesHeading, l => l.HeadingSize);
 
         var menu = Widgets.Button(canvas, "Menu", "Menu", default, default, Palette.PanelLight);
         menu.Clicked.Bind(scene, nameof(Scene.Back));
@@ -77,7 +90,16 @@ public static class CongratsScene
     /// first check, the hints and the reveals by kind.
     /// </summary>
     private static void Record(CongratsScreen screen, SceneObject canvas, SolveRecord record) =>
-        screen.Label(canvas, "Record", Figures(record), Palette.Chalk, FontFace.Bold, l => l.Record, l => l.BodySize).Wrap = true;
+        Fitted(screen, screen.Label(canvas, "Record", Figures(record), Palette.Chalk, FontFace.Bold, l => l.Record, l => l.BodySize),
+            l => l.Record, l => l.BodySize);
+
+    /// <summary>A label that wraps where its band holds two lines, and is set smaller where even that is too narrow for it.</summary>
+    private static TextLabel Fitted(CongratsScreen screen, TextLabel label, Func<CongratsLayout, ScreenRect> rect, Func<CongratsLayout, float> size)
+    {
+        screen.Follow(l => label.Wrap = rect(l).Height >= TextLines.BlockHeight(2, size(l)));
+        _ = screen.FitFont(label, size);
+        return label;
+    }
 
     /// <summary>"Time 4:12 · 15 of 18 right at the first check · 2 first letters and 1 second clue · 1 letter revealed".</summary>
     public static string Figures(SolveRecord record) => string.Join(" \u00B7 ",
@@ -103,7 +125,7 @@ public static class CongratsScene
     }
 
     /// <summary>A nucleus and three electron orbits around the world's origin, where the camera looks.</summary>
-    private static void Atom(Stage stage)
+    private static SceneObject Atom(Stage stage)
     {
         var canvas = Widgets.WorldCanvas(stage, "Atom");
         foreach (var (size, color) in new[] { (8.4f, Palette.PanelLight), (6.0f, Palette.Blue), (3.6f, Palette.Cyan) })
@@ -122,5 +144,7 @@ public static class CongratsScene
             electron.Shape = ImageShape.Circle;
             electron.RaycastTarget = false;
         }
+
+        return canvas;
     }
 }

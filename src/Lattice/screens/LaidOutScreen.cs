@@ -29,6 +29,19 @@ public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
     /// <summary>Sizes a label's text from the layout.</summary>
     public void Font(TextLabel label, Func<TLayout, float> size) => fonts.Add((label, size));
 
+    /// <summary>Sizes a label's text from the layout, smaller where the text would not keep within its rectangle (see <see cref="FittedText"/>).</summary>
+    public FittedText FitFont(TextLabel label, Func<TLayout, float> size)
+    {
+        var fit = label.SceneObject.Add<FittedText>();
+        fit.Label = label;
+        Follow(l =>
+        {
+            fit.Size = size(l);
+            fit.Refit();
+        });
+        return fit;
+    }
+
     /// <summary>Makes a label on <paramref name="parent"/>, placed and its text sized by the layout.</summary>
     public TextLabel Label(SceneObject parent, string name, string text, Color color, FontFace face, Func<TLayout, ScreenRect> rect,
         Func<TLayout, float> size, TextAlign align = TextAlign.Center)

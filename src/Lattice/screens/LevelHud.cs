@@ -39,8 +39,10 @@ public static class LevelHud
         timer.Label = top.Timer;
         // As phone solvers have it: a tap on the clue turns the typing direction, the arrows at its ends step through the clues.
         clueBar.SceneObject.Add<Button>().Clicked.Bind(cursor, nameof(GridCursor.Turn));
-        var clue = Label(canvas, screen, "Clue", l => l.ClueText, t => t.ClueBar, Palette.Chalk, TextAlign.Left, FontFace.Regular);
+        var clue = screen.Label(canvas, "Clue", "", Palette.Chalk, FontFace.Regular, l => l.ClueText, l => l.Type.ClueBar, TextAlign.Left);
         clue.Wrap = true;
+        // A clue too long for the bar at its size is set smaller.
+        _ = screen.FitFont(clue, l => l.Type.ClueBar);
         clue.RaycastTarget = false;
         foreach (var (name, caption, rect, operation) in new (string, string, Func<LevelLayout, ScreenRect>, string)[]
                  {
@@ -67,6 +69,8 @@ public static class LevelHud
         report.Words = words;
         report.Label = Label(canvas, screen, "Report", l => l.Report, t => t.Body, Palette.Amber, TextAlign.Center, FontFace.Regular);
         report.Label.Wrap = true;
+        // A report of many answers is set smaller where it would run past its band.
+        _ = screen.FitFont(report.Label, l => l.Type.Body);
 
         var finish = Widgets.Button(canvas, "Finish", "Finish", default, default, Palette.Magenta);
         FinishControl(finish, screen, model, checker, report);
@@ -140,9 +144,10 @@ public static class LevelHud
         var bubble = Widgets.Panel(canvas, "Hint bubble", default, default, Palette.Amber);
         bubble.RaycastTarget = false;
         screen.Place(bubble.SceneObject, l => l.HintBubble);
-        var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Unit), t => t.Body,
+        var text = Label(bubble.SceneObject, screen, "Hint text", l => l.HintBubble.Inset(6f * l.Space), t => t.Body,
             Palette.Ink, TextAlign.Center, FontFace.Bold);
         text.Wrap = true;
+        _ = screen.FitFont(text, l => l.Type.Body);
         var pair = hint.SceneObject.Add<Hover_Hint>();
         pair.butt = bubble;
         pair.test = text;
@@ -193,8 +198,17 @@ public static class LevelHud
         foreach (var (caption, row, column, operation, key) in items)
         {
             var button = item(caption, row, column, operation, Palette.Amber);
-            button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
+            var label = button.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!;
+            label.Color = Palette.Ink;
             KeyShortcut.Add(button, key, whileHidden: true);
+            // Where the view is too narrow for the keys' names the captions go without them; the keys still work.
+            var named = label.Text;
+            var fit = label.SceneObject.Get<FittedText>()!;
+            screen.Follow(l =>
+            {
+                label.Text = l.HintMenuKeys ? named : caption;
+                fit.Refit();
+            });
         }
 
         var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);

@@ -12,7 +12,10 @@ public enum ScreenShape
     /// <summary>Narrower landscape and square: the keyboard spans the window, the clue panel sits beside the grid.</summary>
     Narrow,
 
-    /// <summary>Taller than wide: everything stacked, the clue list a sheet that slides up over the keyboard.</summary>
+    /// <summary>
+    /// Taller than wide, or landscape with text too large for a panel beside the grid: everything stacked,
+    /// the clue list a sheet that slides up over the keyboard.
+    /// </summary>
     Portrait,
 }
 
@@ -48,8 +51,11 @@ public sealed record LevelLayout
 
     public ScreenShape Shape { get; private init; }
 
-    /// <summary>Window pixels per design unit: 1 at 1280 x 800.</summary>
+    /// <summary>Window pixels per design unit of text and controls: 1 at 1280 x 800, times the player's scale.</summary>
     public float Unit { get; private init; }
+
+    /// <summary>Window pixels per design unit of spacing (pads and gaps), which the player's scale leaves alone.</summary>
+    public float Space { get; private init; }
 
     public TypeScale Type { get; private init; }
 
@@ -120,6 +126,9 @@ public sealed record LevelLayout
     /// the square, the answer, the grid; check the square, the answer, the grid; the hint's next step, autocheck.
     /// </summary>
     public IReadOnlyList<ScreenRect[]> HintMenu { get; private init; } = [];
+
+    /// <summary>Whether the hint menu's items have the room to name their keys beside their captions.</summary>
+    public bool HintMenuKeys { get; private init; }
 
     /// <summary>Opens the portrait sheet of clues; empty in landscape.</summary>
     public ScreenRect OpenSheet { get; private init; }
@@ -215,24 +224,22 @@ public sealed record LevelLayout
     }
 
     /// <summary>
-    /// Design units scale with the window, but never so far down that the smallest text (16 units)
-    /// drops under 14 pixels at 800 x 600 or 12 pixels at 640 x 480. The player's <paramref name="scale"/>
-    /// makes them larger, as far as the window keeps room for the design: every screen is laid out for at
-    /// least <see cref="RoomySide"/> units on the window's shorter side (as the smallest window is at its
-    /// smallest unit), so beyond that the larger text reflows into the same arrangements.
+    /// Design units of spacing scale with the window, but never so far down that the smallest text (16
+    /// units) would drop under 14 pixels at 800 x 600 or 12 pixels at 640 x 480.
     /// </summary>
-    public static float UnitFor(Vector2 window, float scale = 1f)
+    public static float SpaceFor(Vector2 window)
     {
         var (w, h) = (window.X, window.Y);
         var fit = w >= h ? MathF.Min(w / 1280f, h / 800f) : MathF.Min(w / 800f, h / 1280f);
         var floor = Math.Clamp(0.75f + ((MathF.Min(w, h) - 480f) / 120f * 0.125f), 0.75f, 0.875f);
-        var unit = MathF.Max(fit, floor);
-        var roomy = MathF.Max(unit, MathF.Min(w, h) / RoomySide);
-        return MathF.Min(unit * MathF.Max(1f, scale), roomy);
+        return MathF.Max(fit, floor);
     }
 
-    /// <summary>The fewest design units the window's shorter side is laid out with: the smallest window's, 480 pixels at 0.75.</summary>
-    public const float RoomySide = MinimumWindowSide / 0.75f;
+    /// <summary>Text and controls grow by the player's whole <paramref name="scale"/> over the spacing unit; the screens reflow to keep them.</summary>
+    public static float UnitFor(Vector2 window, float scale = 1f) => SpaceFor(window) * MathF.Max(1f, scale);
+
+    /// <summary>The most of a landscape window's width a panel beside the grid may take; past it the panel becomes a sheet.</summary>
+    private const float SidePanelShare = 0.45f;
 
     /// <param name="window">The window's size in pixels.</param>
     /// <param name="keyboardFolded">Whether the on-screen keyboard is folded away.</param>
@@ -241,37 +248,60 @@ public sealed record LevelLayout
     {
         var w = MathF.Max(1f, window.X);
         var h = MathF.Max(1f, window.Y);
+        var space = SpaceFor(new Vector2(w, h));
+        // The whole scale where the grid's view keeps the room for the hint and its menu with the keyboard
+        // out, else as much of it as keeps that room, so the text does not jump when the keyboard folds.
         var u = UnitFor(new Vector2(w, h), scale);
-        var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
-        var s = new Sizes(u, keyboardFolded);
-        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, u, s) : Landscape(shape, w, h, u, s);
-        return Completed(layout with { KeyboardFolded = keyboardFolded }, controls, u, s);
+        while (u > space && !HoldsTheHint(Arranged(w, h, new Sizes(u, space, Folded: false))))
+        {
+            u = MathF.Max(space, u * 0.96f);
+        }
+
+        return Arranged(w, h, new Sizes(u, space, keyboardFolded));
     }
 
-    private static (LevelLayout Layout, ScreenRect Controls) Landscape(ScreenShape shape, float w, float h, float u, Sizes s)
+    private static LevelLayout Arranged(float w, float h, Sizes s)
     {
-        var panelWidth = shape == ScreenShape.Wide
-            ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
-            : Math.Clamp(w * 0.36f, 260f * u, 400f * u);
+        var shape = w < h ? ScreenShape.Portrait : w >= h * WideAspect ? ScreenShape.Wide : ScreenShape.Narrow;
+        var panelWidth = PanelWidth(shape, w, s.Unit);
+        if (panelWidth > SidePanelShare * w)
+        {
+            shape = ScreenShape.Portrait;
+        }
+
+        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, s.Unit, s) : Landscape(shape, w, h, panelWidth, s);
+        return Completed(layout with { KeyboardFolded = s.Folded }, controls, s);
+    }
+
+    private static bool HoldsTheHint(LevelLayout layout) =>
+        layout.Grid.Holds(layout.HintBubble) && layout.HintMenu.All(row => row.All(layout.Grid.Holds));
+
+    private static float PanelWidth(ScreenShape shape, float w, float u) => shape == ScreenShape.Wide
+        ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
+        : Math.Clamp(w * 0.36f, 260f * u, 400f * u);
+
+    private static (LevelLayout Layout, ScreenRect Controls) Landscape(ScreenShape shape, float w, float h, float panelWidth, Sizes s)
+    {
         var column = new ScreenRect(0f, 0f, w - panelWidth, h);
         var dockWidth = shape == ScreenShape.Wide ? column.Width : w;
         var keyboard = new ScreenRect(0f, 0f, dockWidth, s.Keyboard);
-        var controls = new ScreenRect(0f, keyboard.Top, dockWidth, s.Controls + (2f * s.Pad));
+        var controlCount = s.ControlCount(5);
+        var controls = new ScreenRect(0f, keyboard.Top, dockWidth, s.ControlBand(dockWidth, controlCount));
         var panel = shape == ScreenShape.Wide
             ? new ScreenRect(column.Right, 0f, panelWidth, h)
             : new ScreenRect(column.Right, controls.Top, panelWidth, h - controls.Top);
         var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
         var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
-        var (menu, title, read, timer) = TopBarControls(topBar, s, u);
+        var (menu, title, read, timer) = TopBarControls(topBar, s);
 
         var inner = panel.Inset(s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
         var report = new ScreenRect(inner.Left, finish.Top + s.Gap, inner.Width, s.Report);
-        var (cluesTab, bankTab) = Split(new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab), s.Gap);
-        var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, cluesTab.Bottom - s.Gap - (report.Top + s.Gap));
+        var (cluesTab, bankTab, tabsBottom) = Tabs(inner.Left, inner.Top, inner.Width, s);
+        var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, tabsBottom - s.Gap - (report.Top + s.Gap));
 
-        var row = ControlRow(controls.Inset(s.Pad), s, 5);
+        var row = ControlRow(controls.Inset(s.Pad), s, controlCount);
         var layout = new LevelLayout
         {
             Shape = shape,
@@ -294,7 +324,7 @@ public sealed record LevelLayout
             Stop = row[2],
             Pencil = row[3],
             Hint = row[4],
-            ShowKeyboard = s.Folded ? row[5] : default,
+            ShowKeyboard = s.Folded ? row[^1] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
@@ -304,24 +334,31 @@ public sealed record LevelLayout
     {
         var window = new ScreenRect(0f, 0f, w, h);
         var keyboard = new ScreenRect(0f, 0f, w, s.Keyboard);
-        var controls = new ScreenRect(0f, keyboard.Top, w, s.Controls + (2f * s.Pad));
+        var controlCount = s.ControlCount(6);
+        var controls = new ScreenRect(0f, keyboard.Top, w, s.ControlBand(w, controlCount));
         var clueBar = new ScreenRect(0f, controls.Top, w, s.ClueBar).Inset(s.Pad, 0f);
         var topBar = new ScreenRect(0f, h - s.Bar, w, s.Bar);
-        var report = new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report).Inset(s.Pad, 0f);
-        var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, report.Bottom - s.Pad - (clueBar.Top + s.Pad));
+        var band = new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report).Inset(s.Pad, 0f);
+        var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, band.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
-        var finish = new ScreenRect(topBar.Right - s.Pad - (110f * u), topBar.Bottom + s.Pad, 110f * u, topBar.Height - (2f * s.Pad));
-        var (menu, title, read, timer) = TopBarControls(topBar with { Width = finish.Left - s.Gap }, s, u);
+        // The finish stands at the top bar's right while the level's title keeps its room beside it, else at the report's right.
+        var finishWidth = 126f * u;
+        var inBar = w - (2f * s.Pad) - finishWidth - (4f * s.Gap) - MenuWidth(u) - TimerWidth(u) >= 150f * u;
+        var finish = inBar
+            ? new ScreenRect(topBar.Right - s.Pad - finishWidth, topBar.Bottom + s.Pad, finishWidth, topBar.Height - (2f * s.Pad))
+            : band with { Left = band.Right - finishWidth, Width = finishWidth };
+        var report = inBar ? band : band with { Width = finish.Left - s.Gap - band.Left };
+        var (menu, title, read, timer) = TopBarControls(inBar ? topBar with { Width = finish.Left - s.Gap } : topBar, s);
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
         var inner = panel.Inset(s.Pad);
-        var tabs = new ScreenRect(inner.Left, inner.Top - s.Tab, inner.Width, s.Tab);
-        var close = tabs with { Left = tabs.Right - (100f * u), Width = 100f * u };
-        var (cluesTab, bankTab) = Split(tabs with { Width = close.Left - s.Gap - tabs.Left }, s.Gap);
-        var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabs.Bottom - s.Gap - inner.Bottom);
+        var closeWidth = 100f * u;
+        var close = new ScreenRect(inner.Right - closeWidth, inner.Top - s.Tab, closeWidth, s.Tab);
+        var (cluesTab, bankTab, tabsBottom) = Tabs(inner.Left, inner.Top, close.Left - s.Gap - inner.Left, s);
+        var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabsBottom - s.Gap - inner.Bottom);
 
-        var row = ControlRow(controls.Inset(s.Pad), s, 6);
+        var row = ControlRow(controls.Inset(s.Pad), s, controlCount);
         var layout = new LevelLayout
         {
             Shape = ScreenShape.Portrait,
@@ -346,15 +383,16 @@ public sealed record LevelLayout
             Pencil = row[3],
             Hint = row[4],
             OpenSheet = row[5],
-            ShowKeyboard = s.Folded ? row[6] : default,
+            ShowKeyboard = s.Folded ? row[^1] : default,
             Keyboard = keyboard,
         };
         return (layout, controls);
     }
 
     /// <summary>What every shape places the same way: the clue bar's parts, the type, the hint's bubble and menu, the dock and its keys.</summary>
-    private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, float u, Sizes s)
+    private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, Sizes s)
     {
+        var u = s.Unit;
         var bar = layout.ClueBar;
         var side = bar.Height - (2f * s.Gap);
         var previousClue = new ScreenRect(bar.Left + s.Gap, bar.Bottom + s.Gap, side, side);
@@ -364,17 +402,13 @@ public sealed record LevelLayout
         // The menu's captions name their keys: wider than the bubble where the view has the room.
         var menuWidth = MathF.Min(grid.Width - (2f * s.Pad), 620f * u);
         var menuLeft = Math.Clamp(bubble.Center.X - (menuWidth / 2f), grid.Left + s.Pad, MathF.Max(grid.Left + s.Pad, grid.Right - s.Pad - menuWidth));
-        var menu = Enumerable.Range(0, 3).Select(r =>
-        {
-            var row = new ScreenRect(menuLeft, bubble.Top + s.Gap + (r * (s.Controls + s.Gap)), menuWidth, s.Controls);
-            var thirds = Columns(row, 3, s.Gap);
-            // On the top row the ladder's next step, two thirds wide, and autocheck.
-            return r < 2 ? thirds : [thirds[0] with { Width = thirds[1].Right - thirds[0].Left }, thirds[2]];
-        }).ToArray();
+        var (menu, keys) = HintMenuRects(new ScreenRect(menuLeft, bubble.Top + s.Gap, menuWidth, grid.Top - bubble.Top - s.Gap), s);
         return layout with
         {
             Unit = u,
+            Space = s.Space,
             Type = TypeScale.For(u),
+            HintMenuKeys = keys,
             PreviousClue = previousClue,
             NextClue = nextClue,
             ClueText = new ScreenRect(previousClue.Right + s.Pad, bar.Bottom + s.Pad, nextClue.Left - previousClue.Right - (2f * s.Pad),
@@ -389,11 +423,53 @@ public sealed record LevelLayout
         };
     }
 
-    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Read, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s, float u)
+    /// <summary>
+    /// The hint menu's items from the bubble up into <paramref name="room"/>, in rows of three (the ladder's
+    /// next step two thirds wide on the top one) where the view has the room, else of two or one; the
+    /// captions drop their keys' names only where no rows with them fit the view.
+    /// </summary>
+    private static (ScreenRect[][] Menu, bool Keys) HintMenuRects(ScreenRect room, Sizes s)
     {
+        var foot = room with { Height = 0f };
+        var (columns, keys) = (from named in new[] { true, false }
+                               from count in new[] { 3, 2, 1 }
+                               where (foot.Width - ((count - 1) * s.Gap)) / count >= (named ? 200f : 132f) * s.Unit
+                                     && (8 + count - 1) / count * (s.Controls + s.Gap) <= room.Height + 0.01f
+                               select (count, named)).FirstOrDefault((3, false));
+        ScreenRect cell(int row, int column, int span) => new(
+            foot.Left + (column * ((foot.Width + s.Gap) / columns)),
+            foot.Bottom + (row * (s.Controls + s.Gap)),
+            (span * (foot.Width + s.Gap) / columns) - s.Gap,
+            s.Controls);
+        // Reveals on one row and checks on the next in rows of three; reveals down the left and checks down
+        // the right in rows of two; one over the other in a single column.
+        ScreenRect item(int kind, int which) => columns switch
+        {
+            3 => cell(kind, which, 1),
+            2 => cell(which, kind, 1),
+            _ => cell((kind * 3) + which, 0, 1),
+        };
+        ScreenRect[] kinds(int kind) => [item(kind, 0), item(kind, 1), item(kind, 2)];
+        // On the top row the ladder's next step, two thirds wide in rows of three, and autocheck.
+        ScreenRect[] top = columns switch
+        {
+            3 => [cell(2, 0, 2), cell(2, 2, 1)],
+            2 => [cell(3, 0, 1), cell(3, 1, 1)],
+            _ => [cell(6, 0, 1), cell(7, 0, 1)],
+        };
+        return ([kinds(0), kinds(1), top], keys);
+    }
+
+    private static float MenuWidth(float u) => 96f * u;
+
+    private static float TimerWidth(float u) => 84f * u;
+
+    private static (ScreenRect Menu, ScreenRect Title, ScreenRect Read, ScreenRect Timer) TopBarControls(ScreenRect bar, Sizes s)
+    {
+        var u = s.Unit;
         var inner = bar.Inset(s.Pad);
-        var menu = inner with { Width = 96f * u };
-        var timer = inner with { Left = inner.Right - (84f * u), Width = 84f * u };
+        var menu = inner with { Width = MenuWidth(u) };
+        var timer = inner with { Left = inner.Right - TimerWidth(u), Width = TimerWidth(u) };
         // The read-aloud control only where the title keeps room for its level's name beside it (Ctrl+R reads aloud anyway).
         var roomForRead = timer.Left - menu.Right - (3f * s.Gap) >= 240f * u;
         var read = roomForRead ? inner with { Left = timer.Left - s.Gap - (60f * u), Width = 60f * u } : default;
@@ -406,12 +482,36 @@ public sealed record LevelLayout
     /// The row of direction, pencil and hint buttons (in portrait then the button that opens the clue sheet, and
     /// last the one that unfolds the keyboard while it is folded), left to right.
     /// </summary>
-    private static ScreenRect[] ControlRow(ScreenRect row, Sizes s, int count)
+    /// <remarks>Controls that do not fit one row at their text's size go on to more rows under it, as evenly as they divide.</remarks>
+    private static ScreenRect[] ControlRow(ScreenRect area, Sizes s, int count)
     {
-        count += s.Folded ? 1 : 0;
-        var width = MathF.Min(130f * s.Unit, (row.Width - ((count - 1) * s.Gap)) / count);
-        var left = row.Left + ((row.Width - ((count * width) + ((count - 1) * s.Gap))) / 2f);
-        return [.. Enumerable.Range(0, count).Select(i => new ScreenRect(left + (i * (width + s.Gap)), row.Bottom, width, row.Height))];
+        var rows = s.ControlRows(area.Width, count);
+        var perRow = (count + rows - 1) / rows;
+        var width = MathF.Min(130f * s.Unit, (area.Width - ((perRow - 1) * s.Gap)) / perRow);
+        return [.. Enumerable.Range(0, count).Select(i =>
+        {
+            var (r, column) = (i / perRow, i % perRow);
+            var inRow = Math.Min(perRow, count - (r * perRow));
+            var left = area.Left + ((area.Width - ((inRow * width) + ((inRow - 1) * s.Gap))) / 2f);
+            return new ScreenRect(left + (column * (width + s.Gap)), area.Top - ((r + 1) * s.Controls) - (r * s.Gap), width, s.Controls);
+        })];
+    }
+
+    /// <summary>
+    /// The clue panel's two tabs from <paramref name="top"/> down: side by side where each keeps the room for
+    /// its caption and key, else one over the other; and the bottom of the lower one.
+    /// </summary>
+    private static (ScreenRect Clues, ScreenRect Bank, float Bottom) Tabs(float left, float top, float width, Sizes s)
+    {
+        var row = new ScreenRect(left, top - s.Tab, width, s.Tab);
+        if ((width - s.Gap) / 2f >= 134f * s.Unit)
+        {
+            var (clues, bank) = Split(row, s.Gap);
+            return (clues, bank, row.Bottom);
+        }
+
+        var under = row with { Bottom = row.Bottom - s.Gap - s.Tab };
+        return (row, under, under.Bottom);
     }
 
     /// <summary>
@@ -467,30 +567,51 @@ public sealed record LevelLayout
         return (halves[0], halves[1]);
     }
 
-    /// <summary>The heights and gaps of the screen's bands, in pixels, for one design unit.</summary>
-    private readonly record struct Sizes(float Unit, bool Folded)
+    /// <summary>
+    /// The heights and gaps of the screen's bands, in pixels, for one design unit of text and controls and
+    /// one of spacing. A band keeps its design height, and grows past it only as far as its text, at a
+    /// larger scale, needs: bands shrink to their text before the grid's view does.
+    /// </summary>
+    private readonly record struct Sizes(float Unit, float Space, bool Folded)
     {
-        public float Pad => 8f * Unit;
+        public float Pad => 8f * Space;
 
-        public float Gap => 6f * Unit;
+        public float Gap => 6f * Space;
 
-        public float Bar => 56f * Unit;
+        public float Bar => MathF.Max(56f * Space, (33f * Unit) + (2f * Pad));
 
         /// <summary>Room for two lines of the clue bar's text.</summary>
-        public float ClueBar => 64f * Unit;
+        public float ClueBar => MathF.Max(64f * Space, (40f * Unit) + (2f * Pad));
 
-        public float Controls => 44f * Unit;
+        public float Controls => MathF.Max(44f * Space, 25f * Unit);
 
         /// <summary>The keyboard's band: nothing while it is folded away.</summary>
         public float Keyboard => Folded ? 0f : UnfoldedKeyboard;
 
-        public float UnfoldedKeyboard => (3f * 46f * Unit) + (2f * Gap) + (2f * Pad);
+        public float UnfoldedKeyboard => (3f * MathF.Max(46f * Space, 24f * Unit)) + (2f * Gap) + (2f * Pad);
 
-        public float Tab => 44f * Unit;
+        public float Tab => Controls;
 
-        public float Finish => 52f * Unit;
+        public float Finish => MathF.Max(52f * Space, 32f * Unit);
 
-        /// <summary>Room for two lines of body text.</summary>
-        public float Report => 46f * Unit;
+        /// <summary>Room for two lines of body text, inset as the hint's bubble insets it.</summary>
+        public float Report => MathF.Max(46f * Space, (32f * Unit) + (12f * Space));
+
+        /// <summary>How many controls the row has: <paramref name="count"/>, and the keyboard's while it is folded.</summary>
+        public int ControlCount(int count) => count + (Folded ? 1 : 0);
+
+        /// <summary>How many rows <paramref name="count"/> controls take in a row <paramref name="width"/> wide, each wide enough for most captions with their keys.</summary>
+        public int ControlRows(float width, int count)
+        {
+            var perRow = Math.Clamp((int)((width + Gap) / ((96f * Unit) + Gap)), 1, count);
+            return (count + perRow - 1) / perRow;
+        }
+
+        /// <summary>The band of the control rows in a dock <paramref name="width"/> wide, with its pads.</summary>
+        public float ControlBand(float width, int count)
+        {
+            var rows = ControlRows(width - (2f * Pad), count);
+            return (rows * Controls) + ((rows - 1) * Gap) + (2f * Pad);
+        }
     }
 }

@@ -32,17 +32,21 @@ public sealed class ScrollView : Component, IFrameHook
     private EdgeSign above = null!;
     private EdgeSign below = null!;
 
+    /// <summary>The masked object the content hangs under, as large as the view.</summary>
+    private SceneObject clip = null!;
+
     /// <summary>The object whose children scroll; a child of this view's object.</summary>
     public SceneObject Content { get; private set; } = null!;
 
-    /// <summary>Makes a scroll view on an object, which gets the mask.</summary>
+    /// <summary>Makes a scroll view on an object: the content under a mask of the object's size, the signs over it.</summary>
     public static ScrollView On(SceneObject viewport)
     {
-        viewport.Add<Mask>();
         viewport.Add<Image>().Color = Color.Clear;
         var view = viewport.Add<ScrollView>();
-        view.Content = viewport.CreateChild("Rows");
-        // After the content, so drawn over it.
+        view.clip = viewport.CreateChild("Clip");
+        view.clip.Add<Mask>();
+        view.Content = view.clip.CreateChild("Rows");
+        // After the mask, so drawn over the content and not cut with it: a sign stands over the faded rows.
         view.above = new EdgeSign(viewport, "More above", MoreAbove, top: true);
         view.below = new EdgeSign(viewport, "More below", MoreBelow, top: false);
         return view;
@@ -58,6 +62,7 @@ public sealed class ScrollView : Component, IFrameHook
         contentHeight = height;
         line = lineHeight;
         var view = new Vector2(View.Width, View.Height);
+        clip.Transform.Size = view;
         above.Place(view, SignHeight, line, Game.TextMetrics);
         below.Place(view, SignHeight, line, Game.TextMetrics);
         ScrollBy(0f);

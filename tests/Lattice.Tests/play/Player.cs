@@ -84,6 +84,23 @@ internal sealed class Player
             Click("Show keyboard");
         }
 
+        // Where the clue list is a sheet (portrait, or text too large for a side panel): open it for one of its
+        // controls, and close it for any other, which it may cover, as a player would; and let it come to rest,
+        // as it still covers what it slides over on its way out (a clue picked closes it).
+        if (host.Stage.All<SheetSlider>().FirstOrDefault() is { } sheet && sheet.Screen.Layout.Shape == ScreenShape.Portrait)
+        {
+            var toggle = sheet.IsOpen != IsUnder(target, sheet.Panel);
+            if (toggle)
+            {
+                Click(sheet.IsOpen ? "Close clues" : "Clues");
+            }
+
+            if (toggle || (!sheet.IsOpen && sheet.Panel.ActiveInHierarchy))
+            {
+                Wait(TimeSpan.FromSeconds(0.5));
+            }
+        }
+
         ScrollIntoSight(target);
         for (var attempt = 0; attempt < 3; attempt++)
         {
@@ -202,6 +219,19 @@ internal sealed class Player
         }
 
         return null;
+    }
+
+    private static bool IsUnder(SceneObject target, SceneObject panel)
+    {
+        for (var o = target; o is not null; o = o.Parent)
+        {
+            if (o == panel)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A point of the screen with no control under it.</summary>

@@ -130,20 +130,28 @@ public sealed class LayoutSweepTests
             LayoutChecks.Congrats(CongratsLayout.For(size, false, scale)));
     }
 
-    /// <summary>The design unit grows by the scale as far as the window keeps 640 units on its shorter side.</summary>
+    /// <summary>
+    /// Text and controls grow by the player's whole scale; only a screen too short for it (the smallest
+    /// windows at the largest scales) grows less: a level screen as far as it keeps its hint and menu in the
+    /// grid's view, a congratulations screen as far as it keeps three lines of notes.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 800, 1f, 1f)]
-    [InlineData(1280, 800, 2f, 1.25f)]
-    [InlineData(1280, 800, 1.25f, 1.25f)]
-    [InlineData(640, 900, 2f, 1f)]
-    [InlineData(2560, 1600, 1.25f, 2.5f)]
-    [InlineData(2560, 1600, 2f, 2.5f)]
-    [InlineData(2400, 2400, 1.5f, 2.8125f)]
-    [InlineData(480, 480, 2f, 0.75f)]
-    public void The_unit_grows_with_the_scale_as_far_as_the_window_has_room(int width, int height, float scale, float unit)
+    [InlineData(1280, 800, 1f, 1f, 1f)]
+    [InlineData(1280, 800, 2f, 2f, 2f)]
+    [InlineData(1280, 800, 1.25f, 1.25f, 1.25f)]
+    [InlineData(640, 900, 2f, 1.75f, 1.75f)]
+    [InlineData(640, 900, 1.5f, 1.3125f, 1.3125f)]
+    [InlineData(2560, 1600, 1.25f, 2.5f, 2.5f)]
+    [InlineData(2560, 1600, 2f, 4f, 4f)]
+    [InlineData(2400, 2400, 1.5f, 2.8125f, 2.8125f)]
+    [InlineData(800, 600, 1.5f, 1.3125f, 1.3125f)]
+    [InlineData(480, 480, 1f, 0.75f, 0.75f)]
+    [InlineData(480, 480, 2f, 0.8131f, 1.44f)]
+    public void The_unit_grows_by_the_whole_scale_where_the_window_has_room(int width, int height, float scale, float level, float congrats)
     {
-        Assert.Equal(unit, LevelLayout.For(new Vector2(width, height), false, scale).Unit, 3);
-        Assert.Equal(unit, CongratsLayout.For(new Vector2(width, height), true, scale).Unit, 3);
+        Assert.Equal(level, LevelLayout.For(new Vector2(width, height), false, scale).Unit, 3);
+        Assert.Equal(level, LevelLayout.For(new Vector2(width, height), true, scale).Unit, 3);
+        Assert.Equal(congrats, CongratsLayout.For(new Vector2(width, height), true, scale).Unit, 3);
     }
 
     [Fact]

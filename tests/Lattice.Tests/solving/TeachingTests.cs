@@ -200,5 +200,5 @@ public class TeachingTests
 
     /// <summary>The names of the congratulations' note rows, in their order on the list.</summary>
     private static List<string> NoteRows(ScriptedHost host) =>
-        [.. host.Find("Notes").Child("Viewport")!.Child("Rows")!.Transform.Children.Select(t => t.SceneObject.Name)];
+        [.. host.Find("Notes").Child("Viewport")!.Child("Clip")!.Child("Rows")!.Transform.Children.Select(t => t.SceneObject.Name)];
 }

@@ -15,6 +15,12 @@ public static class TextLines
     /// <summary>The distance from one line of text to the next at <paramref name="size"/> pixels.</summary>
     public static float Height(float size) => size * Spacing;
 
+    /// <summary>How much of its size a line's capitals, digits and descenders take up and down.</summary>
+    public const float InkHeight = 0.8f;
+
+    /// <summary>The height <paramref name="lines"/> lines of text take at <paramref name="size"/> pixels, from the first line's top to the last one's foot.</summary>
+    public static float BlockHeight(int lines, float size) => (InkHeight * size) + ((lines - 1) * Height(size));
+
     /// <summary>
     /// The lines a text is drawn in: broken at line feeds, and when <paramref name="maxWidth"/> is
     /// finite also between words (the spaces between them set as one), and inside a word too long for

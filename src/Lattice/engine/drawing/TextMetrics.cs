@@ -37,6 +37,22 @@ public static class TextMetricsExtensions
     public const string Ellipsis = "\u2026";
 
     /// <summary>
+    /// The largest size, at most <paramref name="size"/>, at which <paramref name="text"/> wrapped to
+    /// <paramref name="width"/> pixels fits <paramref name="height"/> pixels, in steps of a tenth down to a
+    /// quarter of it (a text that fits nowhere keeps the smallest).
+    /// </summary>
+    public static float FittingSize(this ITextMetrics metrics, FontFace face, string text, float size, float width, float height)
+    {
+        var smallest = size / 4f;
+        while (size * 0.9f >= smallest && TextLines.BlockHeight(metrics.LineCount(face, text, size, width), size) > height)
+        {
+            size *= 0.9f;
+        }
+
+        return size;
+    }
+
+    /// <summary>
     /// <paramref name="text"/> as it fits one line of <paramref name="width"/> pixels: whole when it fits,
     /// otherwise its longest start that fits with an ellipsis after it (just the ellipsis when nothing does).
     /// </summary>

@@ -40,6 +40,10 @@ public readonly record struct ScreenRect(float Left, float Bottom, float Width, 
 
     public bool Contains(Vector2 p) => p.X >= Left && p.X < Right && p.Y > Bottom && p.Y <= Top;
 
+    /// <summary>Whether <paramref name="other"/> lies inside this rectangle, edges shared, give or take rounding.</summary>
+    public bool Holds(ScreenRect other) =>
+        other.Left >= Left - 0.01f && other.Bottom >= Bottom - 0.01f && other.Right <= Right + 0.01f && other.Top <= Top + 0.01f;
+
     /// <summary>The part both rectangles cover; the empty rectangle (<see langword="default"/>) when they share no point.</summary>
     public ScreenRect Intersect(ScreenRect other)
     {

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Lattice.Engine;
+
+namespace Lattice.Screens;
+
+/// <summary>
+/// Keeps a label's text at its layout's size, or as much smaller as it needs to keep within its
+/// rectangle (wrapped, if the label wraps): for texts that change under a fixed band, such as the clue
+/// bar's clue or the atom's captions. The screen fits it after every layout, and whoever changes its text
+/// after that (see <see cref="Refit"/>); it sets the size again only when the text, its room or its size
+/// changes, or something else has set the label's size.
+/// </summary>
+public sealed class FittedText : Component
+{
+    private string fittedText = "";
+    private Vector2 fittedRoom;
+    private float fittedSize;
+    private float fittedFont;
+
+    public TextLabel Label { get; set; } = null!;
+
+    /// <summary>The size the layout gives the text, in pixels.</summary>
+    public float Size { get; set; }
+
+    public void Refit()
+    {
+        var room = Label.SceneObject.Transform.Size;
+        if (Label.Text == fittedText && room == fittedRoom && Size == fittedSize && Label.FontSize == fittedFont)
+        {
+            return;
+        }
+
+        (fittedText, fittedRoom, fittedSize) = (Label.Text, room, Size);
+        var metrics = Game.TextMetrics;
+        Label.FontSize = Label.Wrap
+            ? metrics.FittingSize(Label.Face, Label.Text, Size, room.X, room.Y)
+            : MathF.Min(MathF.Min(Size, room.Y / TextLines.InkHeight), Size * room.X / MathF.Max(1f, metrics.Width(Label.Face, Label.Text, Size)));
+        fittedFont = Label.FontSize;
+    }
+}
+
+public static class FittedTextExtensions
+{
+    /// <summary>Sets a label's text, and fits it again at once if it is fitted to its rectangle.</summary>
+    public static void SetFitted(this TextLabel label, string text)
+    {
+        label.Text = text;
+        label.SceneObject.Get<FittedText>()?.Refit();
+    }
+}
+
+/// <summary>Fits a label whose text changes every frame (the atom camera's size) again every frame, after its owner changed it.</summary>
+public sealed class FittedEveryFrame : Component, IFrameHook
+{
+    public FittedText Fit { get; set; } = null!;
+
+    void IFrameHook.Frame() => Fit.Refit();
+}
