@@ -33,6 +33,7 @@ public static class MenuScene
         // leaves it; leaving the window does, and then the away banner shows.
         var backdrop = Widgets.Panel(canvas, "Backdrop", default, default, Color.Clear).SceneObject;
         screen.Place(backdrop, l => l.Window);
+        Plate(backdrop, screen, "Title plate", l => l.Title);
         var title = screen.Label(backdrop, "Title", MenuLayout.TitleText, Palette.Cyan, FontFace.Bold, l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
         var overTitle = title.SceneObject.Add<MouseOver>();
@@ -40,6 +41,7 @@ public static class MenuScene
         screen.Place(overTitle.image.SceneObject, l => l.Underline);
         title.SceneObject.PointerOver.Bind(overTitle, nameof(MouseOver.OnPointerOver));
         title.SceneObject.PointerExited.Bind(overTitle, nameof(MouseOver.OnPointerExit));
+        Plate(backdrop, screen, "Subtitle plate", l => l.Subtitle);
         screen.Label(backdrop, "Subtitle", MenuLayout.SubtitleText, Palette.Mist, FontFace.Bold, l => l.Subtitle, l => l.SubtitleSize).Wrap = true;
 
         var buttons = Widgets.Group(backdrop, "Levels", default, default);
@@ -49,6 +51,7 @@ public static class MenuScene
         var first = GameLevels.All.Select(level => LevelButton(buttons, screen, scene, level)).ToList()[0];
         MenuSettings.Build(backdrop, screen);
         ButtonKeys.Add(root, first).Escaped.Bind(root.Add<QuitGame>(), nameof(QuitGame.Quit));
+        Plate(canvas, screen, "Keys plate", l => l.Keys);
         screen.Label(canvas, "Keys", MenuLayout.KeysText, Palette.Mist, FontFace.Bold, l => l.Keys, l => l.KeysSize).Wrap = true;
         AwayBanner(stage, screen, backdrop);
         screen.Apply();
@@ -83,6 +86,17 @@ public static class MenuScene
             }
         });
         return button;
+    }
+
+    /// <summary>
+    /// A dark plate under a text drawn over the lattice, so an atom or a bond behind it never takes the
+    /// text below 4.5:1 (the subtitle's mist on an atom was about 3.5:1, the title's cyan 3.2:1).
+    /// </summary>
+    private static void Plate(SceneObject parent, MenuScreen screen, string name, Func<MenuLayout, ScreenRect> rect)
+    {
+        var plate = Widgets.Panel(parent, name, default, default, Palette.Night.WithAlpha(0.85f));
+        plate.RaycastTarget = false;
+        screen.Place(plate.SceneObject, rect);
     }
 
     /// <summary>A banner asking the player back, shown while the pointer is away from the window.</summary>

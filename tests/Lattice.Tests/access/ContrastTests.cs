@@ -54,6 +54,36 @@ public sealed class ContrastTests(ITestOutputHelper output)
         Assert.NotEmpty(measured);
     }
 
+    /// <summary>
+    /// The menu's texts stand over its lattice of atoms and bonds, which falls differently under them at
+    /// each window size and scale: over a sample of both, in both looks, every text keeps its ratio.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 4.5f)]
+    [InlineData(true, 7f)]
+    public void The_menu_s_texts_stand_out_from_the_lattice_at_every_size_and_scale(bool highContrast, float minimum)
+    {
+        var low = new List<string>();
+        foreach (var scale in Settings.Scales)
+        {
+            var settings = new Settings { HighContrast = highContrast };
+            settings.ScaleTo(scale);
+            var host = new ScriptedHost(GameScenes.All, GameScenes.Menu, kept: [settings]);
+            for (var w = 480; w <= 2000; w += 76)
+            {
+                foreach (var h in new[] { 480, 600, 800, 900, 1080, 1400 })
+                {
+                    host.Resize(w, h);
+                    host.Step();
+                    low.AddRange(Measure(host.Draw()).Where(m => m.Ratio < minimum)
+                        .Select(m => $"{w}x{h} at {settings.ScaleText}: '{m.Sample}' #{TestKit.Hex(m.Text)} on #{TestKit.Hex(m.Back)}: {m.Ratio:0.00}:1"));
+                }
+            }
+        }
+
+        Assert.Empty(low.Distinct().Take(10));
+    }
+
     /// <summary>The designed pairs the screens are made of, and their high-contrast partners, each at its least.</summary>
     [Theory]
     [InlineData("chalk on a blue button", 0xF1F5F9, 0x2563EB, 4.5)]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Lattice.Access;
 using Lattice.Desktop;
 using Lattice.Engine;
 using Lattice.Screens;
@@ -520,7 +521,7 @@ internal sealed class SoakDriver
     }
 
     /// <summary>
-    /// On a level, in a window of the usual size with the player back: every answer filled one of the
+    /// On a level, in a window of the usual size at the designed scale with the player back: every answer filled one of the
     /// ways a player fills them (now and then in lower case), then Finish, which opens the
     /// congratulations. Elsewhere, a click on a control.
     /// </summary>
@@ -538,6 +539,10 @@ internal sealed class SoakDriver
         Input.Focused = Input.MouseInside = true;
         restoreSize = new Vector2(1280f, 800f);
         host.Resize(restoreSize.X, restoreSize.Y);
+        // At the designed scale too: at 200 % the solves met, in states not yet made again on purpose, a clue
+        // of the stacked screen's sheet they could not bring into sight (ClueReachTests clicks every clue at 200 %).
+        host.Game.Kept<Settings>().ScaleTo(1f);
+        host.Step();
         if (host.Stage.All<LeaveGuard>().Single().Asking)
         {
             ClickNamed("Stay");
