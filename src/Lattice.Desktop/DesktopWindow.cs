@@ -122,7 +122,7 @@ internal static class DesktopWindow
             var redraw = windowChanged || drawnAfreshBefore || options.DrawEveryFrame;
             drawnAfreshBefore = windowChanged;
             var time = Raylib.GetTime();
-            input.Read(frame, window.Size, frames, time);
+            input.Read(frame, window.Size, time);
             frame.CloseRequested = Raylib.WindowShouldClose();
             trace.Input(game.FrameCount, frame);
             if (frame.Keys.Contains(Key.F1))
@@ -196,7 +196,7 @@ internal static class DesktopWindow
             }
             else
             {
-                var changeAt = Math.Min(Math.Min(drawList.ChangesAt, game.Clock.NextFrameBy), input.NextInputAt(frames + 1));
+                var changeAt = Math.Min(Math.Min(drawList.ChangesAt, game.Clock.NextFrameBy), input.NextInputAt());
                 // --frames N counts the frames a rest lasted, so it ends a resting window on time too.
                 var lastFrameIn = (double)((options.Frames ?? long.MaxValue) - 1 - frames) / FramesPerSecond;
                 frames += pacer.Rest(Math.Min(changeAt - Raylib.GetTime(), lastFrameIn));

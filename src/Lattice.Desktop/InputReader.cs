@@ -100,13 +100,13 @@ internal sealed class InputReader : IInputSource
         }
     }
 
-    public double NextInputAt(long frameNumber) => double.PositiveInfinity;
+    public double NextInputAt() => double.PositiveInfinity;
 
     /// <summary>
     /// Reads this frame's input into <paramref name="frame"/>, which is reused from frame to frame.
     /// Positions are turned to the engine's bottom-left origin.
     /// </summary>
-    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
+    public void Read(InputFrame frame, Vector2 screenSize, double time)
     {
         frame.ClearEvents();
         frame.ScreenSize = screenSize;

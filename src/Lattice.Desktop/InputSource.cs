@@ -7,33 +7,35 @@ namespace Lattice.Desktop;
 internal interface IInputSource
 {
     /// <summary>
-    /// Fills <paramref name="frame"/> (reused from frame to frame) with the input of frame number
-    /// <paramref name="frameNumber"/> at <paramref name="time"/> seconds, for a window of <paramref name="screenSize"/>.
+    /// Fills <paramref name="frame"/> (reused from frame to frame) with the input of the frame the loop
+    /// runs next, at <paramref name="time"/> seconds, for a window of <paramref name="screenSize"/>.
     /// </summary>
-    void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time);
+    void Read(InputFrame frame, Vector2 screenSize, double time);
 
     /// <summary>
     /// When, in the time <see cref="Read"/> is given, the next input is due that no event announces
     /// (a script's); infinite when there is none, as for the devices, whose events wake the loop themselves.
     /// </summary>
-    double NextInputAt(long frameNumber);
+    double NextInputAt();
 }
 
 /// <summary>
 /// The devices' input with scripted events laid over it, for measuring: a click at a point in the
-/// first frames (pressed in one frame, released in the next), and a letter typed at a fixed interval
-/// (A to Z over and over).
+/// first frames the loop runs (pressed in one, released in the next), and a letter typed at a fixed
+/// interval (A to Z over and over). Frames are counted as they are read, not by the frame clock, which
+/// skips the numbers of frames a slow one (the first, compiling shaders) took the time of.
 /// </summary>
 internal sealed class ScriptedInput : IInputSource
 {
-    /// <summary>The frame in which the click presses (it releases in the next).</summary>
-    public const long ClickFrame = 2;
+    /// <summary>The frame read in which the click presses (it releases in the next).</summary>
+    private const long ClickFrame = 2;
 
     private readonly IInputSource devices;
     private readonly Vector2? click;
     private readonly double typeEvery;
     private double nextLetterAt = double.NaN;
     private int letters;
+    private long framesRead;
 
     public ScriptedInput(IInputSource devices, Vector2? click, TimeSpan? typeEvery)
     {
@@ -43,13 +45,14 @@ internal sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>The click comes in frames counted one by one; each letter at its time.</summary>
-    public double NextInputAt(long frameNumber) =>
-        (click is not null && frameNumber <= ClickFrame + 1) || (typeEvery > 0 && double.IsNaN(nextLetterAt)) ? 0
+    public double NextInputAt() =>
+        (click is not null && framesRead <= ClickFrame + 1) || (typeEvery > 0 && double.IsNaN(nextLetterAt)) ? 0
         : typeEvery > 0 ? nextLetterAt : double.PositiveInfinity;
 
-    public void Read(InputFrame frame, Vector2 screenSize, long frameNumber, double time)
+    public void Read(InputFrame frame, Vector2 screenSize, double time)
     {
-        devices.Read(frame, screenSize, frameNumber, time);
+        devices.Read(frame, screenSize, time);
+        var frameNumber = framesRead++;
         if (click is { } point && frameNumber is >= ClickFrame and <= ClickFrame + 1)
         {
             frame.MousePosition = point;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Lattice.Engine;
 using Raylib_cs;
 using EngineColor = Lattice.Engine.Color;
@@ -17,11 +16,6 @@ internal sealed class Renderer : IDisposable
 {
     /// <summary>A ring is a band this fraction of its radius wide.</summary>
     private const float RingWidth = 0.15f;
-
-    // OpenGL's names for the framebuffer a blit reads, the one it writes, and its colour buffer.
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
 
     private readonly FontSet fonts;
     private readonly TextPlacer text;
@@ -96,40 +90,57 @@ internal sealed class Renderer : IDisposable
     /// buffer is as large as the window (regions are in the picture's pixels), all of it otherwise.
     /// </summary>
     /// <remarks>
-    /// A framebuffer blit: a straight copy of pixels, which costs a software renderer about a fifth less
-    /// than drawing the picture as a textured quad. The window's framebuffer is larger than its size on a
-    /// high-density screen, and the whole picture is stretched onto it.
+    /// Drawn as textured quads, pixel for pixel and with blending off, through raylib's own shader, whose
+    /// compiled form Mesa keeps on disk from one run to the next. A framebuffer blit into the window is
+    /// flipped on Mesa's software renderer, so it goes through a blit shader of the driver's own that is
+    /// compiled afresh in every run: some 45 ms of the first frame. The window's framebuffer is larger
+    /// than its size on a high-density screen; raylib's screen scale stretches the whole picture onto it.
     /// </remarks>
     public void CopyToWindow(IReadOnlyList<ScreenRect>? regions)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(picture.Texture.Id);
         if (regions is null || !BackBufferMatches)
         {
-            BlitFramebuffer(0, 0, (int)pictureSize.X, (int)pictureSize.Y, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+            CopyQuad(Whole(pictureSize));
         }
         else
         {
             foreach (var r in regions)
             {
-                BlitFramebuffer((int)r.Left, (int)r.Bottom, (int)r.Right, (int)r.Top, (int)r.Left, (int)r.Bottom, (int)r.Right, (int)r.Top, ColorBufferBit);
+                CopyQuad(r);
             }
         }
 
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Whether the window's back buffer has the kept picture's pixels one for one (not on a high-density screen).</summary>
     public bool BackBufferMatches => Raylib.GetRenderWidth() == (int)pictureSize.X && Raylib.GetRenderHeight() == (int)pictureSize.Y;
 
     /// <summary>
-    /// raylib's blit, which takes the two rectangles as their corners (x0, y0, x1, y1); the binding in
-    /// Raylib-cs leaves its arguments out.
+    /// One region of the kept picture onto the same pixels of the window. The texture's rows go up from
+    /// the bottom, as the engine's screen does; raylib's screen goes down from the top.
     /// </summary>
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1,
-        int bufferMask);
+    private void CopyQuad(ScreenRect r)
+    {
+        var (w, h) = (pictureSize.X, pictureSize.Y);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(r.Left / w, r.Top / h);
+        Rlgl.Vertex2f(r.Left, h - r.Top);
+        Rlgl.TexCoord2f(r.Left / w, r.Bottom / h);
+        Rlgl.Vertex2f(r.Left, h - r.Bottom);
+        Rlgl.TexCoord2f(r.Right / w, r.Bottom / h);
+        Rlgl.Vertex2f(r.Right, h - r.Bottom);
+        Rlgl.TexCoord2f(r.Right / w, r.Top / h);
+        Rlgl.Vertex2f(r.Right, h - r.Top);
+        Rlgl.End();
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
 using Lattice.Tests.Play;
@@ -63,6 +64,27 @@ public sealed partial class WindowRestTests(DisplayFixture display, ITestOutputH
         Assert.True(shown.Count == 1, $"Frame {typed} read the letter but was not presented:\n{WindowSteps.Tail(after)}");
         Assert.True(shown[0].Changed > 1, "The letter and the view that follows it changed more than the caret.");
         steps.Shoot(app, "rest-3-typed");
+    }
+
+    [WindowFact]
+    public void A_scripted_click_selects_its_square_even_when_the_first_frame_takes_the_time_of_several()
+    {
+        // The bench's selected and typing states start with --click. Without Mesa's shader cache the first
+        // frame compiles every shader, and the frame clock then counts the frames it took the time of.
+        var host = new ScriptedHost(GameScenes.All, 4);
+        host.Resize(1280f, 800f);
+        var first = GameLevels.All[3].Layout[0];
+        var cell = UiLayout.RectOf(host.Stage.Find(LevelGrid.CellName(first.Row, first.Column))!)!.Value.Center;
+        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["MESA_SHADER_CACHE_DISABLE"] = "true" }, null,
+            "--size", "1280x800", "--scene", "4", "--trace", "--click", string.Create(CultureInfo.InvariantCulture, $"{(int)cell.X},{(int)cell.Y}"));
+        steps.Expect(app, "Lattice — Level 4", "rest-4-scripted-click");
+        Thread.Sleep(1000);
+
+        var output = app.Output;
+        var clicked = Frames(InputLine(), output).ToList();
+        Assert.True(clicked.Count == 2, $"The click's press and release came in {clicked.Count} frames:\n{WindowSteps.Tail(output)}");
+        // Selecting the square lights its answer, its clue and the bar: far more than the caret.
+        Assert.Contains(Presents(output), p => p.Frame >= clicked[0] && p.Changed > 10);
     }
 
     private static List<(long Frame, int Changed)> Presents(string output) =>
