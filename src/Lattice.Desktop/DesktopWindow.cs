@@ -37,6 +37,7 @@ internal static class DesktopWindow
             log.LineWritten += line => Console.Error.WriteLine(line);
         }
 
+        ComposeTable.LeaveUnread();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(options.NoFrameLimit ? flags : flags | ConfigFlags.VSyncHint);
