@@ -23,9 +23,7 @@ internal sealed class Renderer : IDisposable
     private readonly DrawList painted = new();
     private readonly Repaint repaint = new();
     private readonly Repaint.PixelsOf pixels;
-
-    /// <summary>The texts of the region being painted that wait for the next change of shader (see <see cref="Paint"/>): their command's index and pixels.</summary>
-    private readonly List<(int Index, ScreenRect Pixels)> waitingTexts = [];
+    private readonly PaintOrder order = new();
     private RenderTexture2D picture;
     private Vector2 pictureSize;
 
@@ -186,63 +184,29 @@ internal sealed class Renderer : IDisposable
     /// <remarks>
     /// Within the region each clip lets through the same pixels as it does in the whole picture, and
     /// each command that can mark one of them is drawn, so the region comes out as the whole picture
-    /// has it. Texts wait to be drawn together until a shape reaches their pixels (or the clip
-    /// changes): a shape drawn before a text it does not touch gives the same pixels, and each change
-    /// between the shape shader and the text's is a state the software renderer stores in its scene
-    /// (some 30 KB each: about 10 MB for a whole level screen drawn square, letter, square, letter).
+    /// has it; in <see cref="PaintOrder"/>'s order, which draws the same pixels.
     /// </remarks>
     private void Paint(IPainter painter, DrawList list, ScreenRect region)
     {
         painter.Clip(region);
         painter.Clear(ToRaylib(list.Background));
-        var clip = region;
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        foreach (var i in order.Of(items, region, pixels))
         {
             ref readonly var command = ref items[i];
-            if (command.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
+            switch (command.Kind)
             {
-                DrawWaitingTexts(painter, items);
-                clip = Repaint.ClipOf(command, region, pixels);
-                painter.Clip(clip);
-                continue;
-            }
-
-            var reach = PixelsOf(command);
-            if ((command.Color.A <= 0f && command.OutlineColor.A <= 0f) || !reach.Overlaps(clip))
-            {
-                continue;
-            }
-
-            if (command.Kind == DrawKind.Text)
-            {
-                waitingTexts.Add((i, reach));
-                continue;
-            }
-
-            foreach (var (_, text) in waitingTexts)
-            {
-                if (text.Overlaps(reach))
-                {
-                    DrawWaitingTexts(painter, items);
+                case DrawKind.ClipBegin or DrawKind.ClipEnd:
+                    painter.Clip(Repaint.ClipOf(command, region, pixels));
                     break;
-                }
+                case DrawKind.Text:
+                    DrawText(painter, command);
+                    break;
+                default:
+                    DrawShape(painter, command);
+                    break;
             }
-
-            DrawShape(painter, command);
         }
-
-        DrawWaitingTexts(painter, items);
-    }
-
-    private void DrawWaitingTexts(IPainter painter, ReadOnlySpan<DrawCommand> items)
-    {
-        foreach (var (index, _) in waitingTexts)
-        {
-            DrawText(painter, items[index]);
-        }
-
-        waitingTexts.Clear();
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Lattice.Desktop;
 using Lattice.Engine;
+using Lattice.Screens;
 
 namespace Lattice.Tests.Window;
 
@@ -135,6 +137,55 @@ public class RepaintTests
         Assert.Equal(MathF.Ceiling(bottom + height), whole.Top);
     }
 
+    /// <summary>
+    /// The window paints a region's texts together until a shape reaches them: every pixel still ends up
+    /// marked by the same commands in the same order as the list draws them, in any region.
+    /// </summary>
+    [Fact]
+    public void Painted_in_the_windows_order_every_pixel_is_marked_as_in_the_lists_order()
+    {
+        var random = new Random(2612);
+        for (var n = 0; n < 3000; n++)
+        {
+            var commands = RandomList(random);
+            var region = n % 2 == 0 ? window : RandomRect(random).Covering().Intersect(window);
+            var painted = Marks([]);
+            Paint(painted, commands, region);
+
+            var listed = Marks(commands);
+            ForEachPixel(region, (x, y) => Assert.True(painted[x, y].SequenceEqual(listed[x, y]),
+                $"List {n}: pixel {x},{y} in region {region}.\n{Describe(commands)}"));
+        }
+    }
+
+    /// <summary>Each change between shapes and texts is a change of shader, which the software renderer keeps a state of in its scene.</summary>
+    [Theory]
+    [InlineData(1, 1280, 800)]
+    [InlineData(2, 800, 600)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(4, 1280, 800)]
+    [InlineData(4, 640, 900)]
+    [InlineData(4, 3840, 2160)]
+    public void A_whole_level_screen_changes_between_shapes_and_texts_a_few_times_where_its_list_changes_scores_of_times(int scene, int width, int height)
+    {
+        var host = new ScriptedHost(GameScenes.All, scene);
+        host.Resize(width, height);
+        host.Step(30);
+        var list = new DrawList();
+        SceneDrawer.Fill(host.Stage, list);
+        var whole = new ScreenRect(0, 0, width, height);
+        Repaint.PixelsOf reach = (in c) => c.Rect.Covering();
+
+        var listed = Changes(list.Items.ToArray().Where(c => c.Kind is DrawKind.Shape or DrawKind.Text).Select(c => c.Kind));
+        var items = list.Items.ToArray();
+        var painted = Changes(new PaintOrder().Of(items, whole, reach).Select(i => items[i].Kind).Where(k => k is DrawKind.Shape or DrawKind.Text));
+
+        Assert.True(listed >= 30, $"The level's list changes only {listed} times.");
+        Assert.True(painted * 5 <= listed, $"Painted with {painted} changes between shapes and texts, where the list has {listed}.");
+    }
+
+    private static int Changes(IEnumerable<DrawKind> kinds) => kinds.Zip(kinds.Skip(1)).Count(pair => pair.First != pair.Second);
+
     /// <summary>The commands that mark each pixel, in drawing order: those under whose clip it lies and whose pixels hold it.</summary>
     private static List<DrawCommand>[,] Marks(List<DrawCommand> commands)
     {
@@ -160,14 +211,16 @@ public class RepaintTests
 
     /// <summary>
     /// Paints one region of a picture as the window does (each pixel in it cleared, then marked by the
-    /// commands that reach it under the clip <see cref="Repaint.ClipOf"/> gives within the region).
+    /// commands that reach it under the clip <see cref="Repaint.ClipOf"/> gives within the region), in
+    /// <see cref="PaintOrder"/>'s order.
     /// </summary>
     private static void Paint(List<DrawCommand>[,] picture, List<DrawCommand> commands, ScreenRect region)
     {
         ForEachPixel(region, (x, y) => picture[x, y] = []);
         var clip = region;
-        foreach (var c in commands)
+        foreach (var i in new PaintOrder().Of(CollectionsMarshal.AsSpan(commands), region, pixels))
         {
+            var c = commands[i];
             if (c.Kind is DrawKind.ClipBegin or DrawKind.ClipEnd)
             {
                 clip = Repaint.ClipOf(c, region, pixels);
@@ -200,7 +253,7 @@ public class RepaintTests
             {
                 0 => Clip(RandomRect(random)),
                 1 => ClipEnd(),
-                _ => Shape(random),
+                _ => Mark(random),
             });
         }
 
@@ -218,7 +271,7 @@ public class RepaintTests
             var kind = random.Next(6);
             if (commands.Count == 0 || kind == 0)
             {
-                commands.Insert(at, random.Next(3) == 0 ? Clip(RandomRect(random)) : Shape(random));
+                commands.Insert(at, random.Next(3) == 0 ? Clip(RandomRect(random)) : Mark(random));
                 continue;
             }
 
@@ -248,13 +301,10 @@ public class RepaintTests
         return commands;
     }
 
-    private static DrawCommand Shape(Random random) => new()
-    {
-        Kind = DrawKind.Shape,
-        Rect = RandomRect(random),
-        Color = colours[random.Next(colours.Length)],
-        Text = "",
-    };
+    /// <summary>A shape or a text (which the window paints with another shader), in one of the colours.</summary>
+    private static DrawCommand Mark(Random random) => random.Next(2) == 0
+        ? new() { Kind = DrawKind.Shape, Rect = RandomRect(random), Color = colours[random.Next(colours.Length)], Text = "" }
+        : new() { Kind = DrawKind.Text, Rect = RandomRect(random), Color = colours[random.Next(colours.Length)], Text = "Ab", FontSize = 8f };
 
     private static DrawCommand Clip(ScreenRect rect) => new() { Kind = DrawKind.ClipBegin, Rect = rect, Text = "" };
 
