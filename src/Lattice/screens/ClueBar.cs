@@ -47,7 +47,7 @@ public sealed class ClueBar : Component
     private void Refresh()
     {
         var answer = Model.Answer;
-        Label.SetFitted(answer < 0 ? Text(Model.Crossword, answer, done: false)
-            : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer)));
+        Label.Text = answer < 0 ? Text(Model.Crossword, answer, done: false)
+            : Text(Model.Crossword, answer, Model.IsDone(answer), Model.ConfusionShown(answer));
     }
 }

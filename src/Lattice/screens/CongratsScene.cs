@@ -50,8 +50,6 @@ public static class CongratsScene
         foreach (var caption in new[] { zoom.text, zoom.hint })
         {
             screen.Follow(l => caption.SceneObject.SetActive(l.ShowsAtom));
-            // The zoom writes them every frame.
-            caption.SceneObject.Add<FittedEveryFrame>().Fit = caption.SceneObject.Get<FittedText>()!;
         }
 
         Fitted(screen, screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk,

@@ -50,7 +50,7 @@ public sealed class FinishReport : Component
             }
         }
 
-        Label.SetFitted(Sentence(wrong, unfilled));
+        Label.Text = Sentence(wrong, unfilled);
         Label.Color = wrong.Count + unfilled.Count == 0 ? Palette.Lime : Palette.Amber;
         madeAt = Model.Edits;
     }

@@ -6,9 +6,9 @@ namespace Lattice.Screens;
 /// <summary>
 /// Keeps a label's text at its layout's size, or as much smaller as it needs to keep within its
 /// rectangle (wrapped, if the label wraps): for texts that change under a fixed band, such as the clue
-/// bar's clue or the atom's captions. The screen fits it after every layout, and whoever changes its text
-/// after that (see <see cref="Refit"/>); it sets the size again only when the text, its room or its size
-/// changes, or something else has set the label's size.
+/// bar's clue or the atom's captions. The screen fits it after every layout and whenever the label's text
+/// changes (<see cref="TextLabel.TextChanged"/>); it sets the size again only when the text, its room or its
+/// size changes, or something else has set the label's size.
 /// </summary>
 public sealed class FittedText : Component
 {
@@ -37,22 +37,4 @@ public sealed class FittedText : Component
             : MathF.Min(MathF.Min(Size, room.Y / TextLines.InkHeight), Size * room.X / MathF.Max(1f, metrics.Width(Label.Face, Label.Text, Size)));
         fittedFont = Label.FontSize;
     }
-}
-
-public static class FittedTextExtensions
-{
-    /// <summary>Sets a label's text, and fits it again at once if it is fitted to its rectangle.</summary>
-    public static void SetFitted(this TextLabel label, string text)
-    {
-        label.Text = text;
-        label.SceneObject.Get<FittedText>()?.Refit();
-    }
-}
-
-/// <summary>Fits a label whose text changes every frame (the atom camera's size) again every frame, after its owner changed it.</summary>
-public sealed class FittedEveryFrame : Component, IFrameHook
-{
-    public FittedText Fit { get; set; } = null!;
-
-    void IFrameHook.Frame() => Fit.Refit();
 }

@@ -49,7 +49,7 @@ public sealed class HintLadder : Component
     {
         var answer = Model.Answer;
         var step = answer >= 0 ? Model.HintStep(answer) : 0;
-        Label.SetFitted(answer < 0 ? "Pick a square first" : Text(Model.Crossword.Entries[answer], step));
+        Label.Text = answer < 0 ? "Pick a square first" : Text(Model.Crossword.Entries[answer], step);
         Next.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Text = Caption(step);
         Next.Interactable = answer >= 0 && step < 4;
     }

@@ -34,6 +34,7 @@ public abstract class LaidOutScreen<TLayout> : Component, IFrameHook
     {
         var fit = label.SceneObject.Add<FittedText>();
         fit.Label = label;
+        label.TextChanged.Listen(fit, nameof(FittedText.Refit), fit.Refit);
         Follow(l =>
         {
             fit.Size = size(l);

@@ -203,12 +203,7 @@ public static class LevelHud
             KeyShortcut.Add(button, key, whileHidden: true);
             // Where the view is too narrow for the keys' names the captions go without them; the keys still work.
             var named = label.Text;
-            var fit = label.SceneObject.Get<FittedText>()!;
-            screen.Follow(l =>
-            {
-                label.Text = l.HintMenuKeys ? named : caption;
-                fit.Refit();
-            });
+            screen.Follow(l => label.Text = l.HintMenuKeys ? named : caption);
         }
 
         var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);

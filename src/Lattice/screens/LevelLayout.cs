@@ -269,8 +269,28 @@ public sealed record LevelLayout
             shape = ScreenShape.Portrait;
         }
 
-        var (layout, controls) = shape == ScreenShape.Portrait ? Portrait(w, h, s.Unit, s) : Landscape(shape, w, h, panelWidth, s);
-        return Completed(layout with { KeyboardFolded = s.Folded }, controls, s);
+        // Every shape docks the keyboard at the foot with the control row over it, as wide as the window or, in a
+        // wide one, as the grid's column; the top bar spans the grid's column, in portrait the window.
+        var dockWidth = shape == ScreenShape.Wide ? w - panelWidth : w;
+        var keyboard = new ScreenRect(0f, 0f, dockWidth, s.Keyboard);
+        var controls = new ScreenRect(0f, keyboard.Top, dockWidth, s.ControlBand(dockWidth, s.ControlCount(shape)));
+        var topBar = new ScreenRect(0f, h - s.Bar, shape == ScreenShape.Portrait ? w : w - panelWidth, s.Bar);
+        var (layout, titleRow) = shape == ScreenShape.Portrait
+            ? Portrait(w, h, topBar, controls, s)
+            : Landscape(shape, w, h, panelWidth, topBar, controls, s);
+        var (menu, title, read, timer) = TopBarControls(titleRow, s);
+        return Completed(layout with
+        {
+            Shape = shape,
+            Window = new ScreenRect(0f, 0f, w, h),
+            TopBar = topBar,
+            Menu = menu,
+            Title = title,
+            ReadAloud = read,
+            Timer = timer,
+            Keyboard = keyboard,
+            KeyboardFolded = s.Folded,
+        }, controls, s);
     }
 
     private static bool HoldsTheHint(LevelLayout layout) =>
@@ -280,64 +300,41 @@ public sealed record LevelLayout
         ? Math.Clamp(w * 0.31f, 300f * u, 440f * u)
         : Math.Clamp(w * 0.36f, 260f * u, 400f * u);
 
-    private static (LevelLayout Layout, ScreenRect Controls) Landscape(ScreenShape shape, float w, float h, float panelWidth, Sizes s)
+    /// <summary>A landscape window's grid column and clue panel (in a wide window the panel's full height), and the row of the top bar's controls.</summary>
+    private static (LevelLayout Layout, ScreenRect TitleRow) Landscape(ScreenShape shape, float w, float h, float panelWidth, ScreenRect topBar,
+        ScreenRect controls, Sizes s)
     {
-        var column = new ScreenRect(0f, 0f, w - panelWidth, h);
-        var dockWidth = shape == ScreenShape.Wide ? column.Width : w;
-        var keyboard = new ScreenRect(0f, 0f, dockWidth, s.Keyboard);
-        var controlCount = s.ControlCount(5);
-        var controls = new ScreenRect(0f, keyboard.Top, dockWidth, s.ControlBand(dockWidth, controlCount));
+        var column = w - panelWidth;
         var panel = shape == ScreenShape.Wide
-            ? new ScreenRect(column.Right, 0f, panelWidth, h)
-            : new ScreenRect(column.Right, controls.Top, panelWidth, h - controls.Top);
-        var topBar = new ScreenRect(0f, h - s.Bar, column.Width, s.Bar);
-        var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column.Width, s.ClueBar).Inset(s.Pad, 0f);
-        var grid = new ScreenRect(0f, controls.Top, column.Width, clueBar.Bottom - s.Pad - controls.Top);
-        var (menu, title, read, timer) = TopBarControls(topBar, s);
+            ? new ScreenRect(column, 0f, panelWidth, h)
+            : new ScreenRect(column, controls.Top, panelWidth, h - controls.Top);
+        var clueBar = new ScreenRect(0f, topBar.Bottom - s.ClueBar - s.Pad, column, s.ClueBar).Inset(s.Pad, 0f);
+        var grid = new ScreenRect(0f, controls.Top, column, clueBar.Bottom - s.Pad - controls.Top);
 
         var inner = panel.Inset(s.Pad);
         var finish = new ScreenRect(inner.Left, inner.Bottom, inner.Width, s.Finish);
         var report = new ScreenRect(inner.Left, finish.Top + s.Gap, inner.Width, s.Report);
         var (cluesTab, bankTab, tabsBottom) = Tabs(inner.Left, inner.Top, inner.Width, s);
         var list = new ScreenRect(inner.Left, report.Top + s.Gap, inner.Width, tabsBottom - s.Gap - (report.Top + s.Gap));
-
-        var row = ControlRow(controls.Inset(s.Pad), s, controlCount);
         var layout = new LevelLayout
         {
-            Shape = shape,
-            Window = new ScreenRect(0f, 0f, w, h),
-            TopBar = topBar,
-            Menu = menu,
-            Title = title,
-            ReadAloud = read,
-            Timer = timer,
+            Panel = panel,
+            ClueBar = clueBar,
+            Grid = grid,
             Finish = finish,
             Report = report,
-            Grid = grid,
-            ClueBar = clueBar,
-            Panel = panel,
             CluesTab = cluesTab,
             WordBankTab = bankTab,
             List = list,
-            Across = row[0],
-            Down = row[1],
-            Stop = row[2],
-            Pencil = row[3],
-            Hint = row[4],
-            ShowKeyboard = s.Folded ? row[^1] : default,
-            Keyboard = keyboard,
         };
-        return (layout, controls);
+        return (layout, topBar);
     }
 
-    private static (LevelLayout Layout, ScreenRect Controls) Portrait(float w, float h, float u, Sizes s)
+    /// <summary>A portrait window's grid over the clue bar, the finish and report over the grid, the clue sheet, and the row of the top bar's controls.</summary>
+    private static (LevelLayout Layout, ScreenRect TitleRow) Portrait(float w, float h, ScreenRect topBar, ScreenRect controls, Sizes s)
     {
-        var window = new ScreenRect(0f, 0f, w, h);
-        var keyboard = new ScreenRect(0f, 0f, w, s.Keyboard);
-        var controlCount = s.ControlCount(6);
-        var controls = new ScreenRect(0f, keyboard.Top, w, s.ControlBand(w, controlCount));
+        var u = s.Unit;
         var clueBar = new ScreenRect(0f, controls.Top, w, s.ClueBar).Inset(s.Pad, 0f);
-        var topBar = new ScreenRect(0f, h - s.Bar, w, s.Bar);
         var band = new ScreenRect(0f, topBar.Bottom - s.Report, w, s.Report).Inset(s.Pad, 0f);
         var grid = new ScreenRect(0f, clueBar.Top + s.Pad, w, band.Bottom - s.Pad - (clueBar.Top + s.Pad));
 
@@ -348,7 +345,6 @@ public sealed record LevelLayout
             ? new ScreenRect(topBar.Right - s.Pad - finishWidth, topBar.Bottom + s.Pad, finishWidth, topBar.Height - (2f * s.Pad))
             : band with { Left = band.Right - finishWidth, Width = finishWidth };
         var report = inBar ? band : band with { Width = finish.Left - s.Gap - band.Left };
-        var (menu, title, read, timer) = TopBarControls(inBar ? topBar with { Width = finish.Left - s.Gap } : topBar, s);
 
         // The sheet covers the keyboard and rises over the lower part of the grid.
         var panel = new ScreenRect(0f, 0f, w, MathF.Min(h - topBar.Height, MathF.Max(controls.Top + (h * 0.25f), h * 0.6f)));
@@ -357,42 +353,39 @@ public sealed record LevelLayout
         var close = new ScreenRect(inner.Right - closeWidth, inner.Top - s.Tab, closeWidth, s.Tab);
         var (cluesTab, bankTab, tabsBottom) = Tabs(inner.Left, inner.Top, close.Left - s.Gap - inner.Left, s);
         var list = new ScreenRect(inner.Left, inner.Bottom, inner.Width, tabsBottom - s.Gap - inner.Bottom);
-
-        var row = ControlRow(controls.Inset(s.Pad), s, controlCount);
         var layout = new LevelLayout
         {
-            Shape = ScreenShape.Portrait,
-            Window = window,
-            TopBar = topBar,
-            Menu = menu,
-            Title = title,
-            ReadAloud = read,
-            Timer = timer,
+            ClueBar = clueBar,
+            Grid = grid,
             Finish = finish,
             Report = report,
-            Grid = grid,
-            ClueBar = clueBar,
             Panel = panel,
+            CloseSheet = close,
             CluesTab = cluesTab,
             WordBankTab = bankTab,
-            CloseSheet = close,
             List = list,
+        };
+        return (layout, inBar ? topBar with { Width = finish.Left - s.Gap } : topBar);
+    }
+
+    /// <summary>
+    /// What every shape places the same way: the control row, the clue bar's parts, the type, the hint's
+    /// bubble and menu, the dock and its keys.
+    /// </summary>
+    private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, Sizes s)
+    {
+        var u = s.Unit;
+        var row = ControlRow(controls.Inset(s.Pad), s, s.ControlCount(layout.Shape));
+        layout = layout with
+        {
             Across = row[0],
             Down = row[1],
             Stop = row[2],
             Pencil = row[3],
             Hint = row[4],
-            OpenSheet = row[5],
+            OpenSheet = layout.Shape == ScreenShape.Portrait ? row[5] : default,
             ShowKeyboard = s.Folded ? row[^1] : default,
-            Keyboard = keyboard,
         };
-        return (layout, controls);
-    }
-
-    /// <summary>What every shape places the same way: the clue bar's parts, the type, the hint's bubble and menu, the dock and its keys.</summary>
-    private static LevelLayout Completed(LevelLayout layout, ScreenRect controls, Sizes s)
-    {
-        var u = s.Unit;
         var bar = layout.ClueBar;
         var side = bar.Height - (2f * s.Gap);
         var previousClue = new ScreenRect(bar.Left + s.Gap, bar.Bottom + s.Gap, side, side);
@@ -597,8 +590,8 @@ public sealed record LevelLayout
         /// <summary>Room for two lines of body text, inset as the hint's bubble insets it.</summary>
         public float Report => MathF.Max(46f * Space, (32f * Unit) + (12f * Space));
 
-        /// <summary>How many controls the row has: <paramref name="count"/>, and the keyboard's while it is folded.</summary>
-        public int ControlCount(int count) => count + (Folded ? 1 : 0);
+        /// <summary>How many controls the row has: the directions, stop, pencil and hint, in portrait the sheet's, and the keyboard's while it is folded.</summary>
+        public int ControlCount(ScreenShape shape) => (shape == ScreenShape.Portrait ? 6 : 5) + (Folded ? 1 : 0);
 
         /// <summary>How many rows <paramref name="count"/> controls take in a row <paramref name="width"/> wide, each wide enough for most captions with their keys.</summary>
         public int ControlRows(float width, int count)

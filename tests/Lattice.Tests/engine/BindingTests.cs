@@ -26,6 +26,27 @@ public class BindingTests
         Assert.Equal(["first.Frame 0", "second.Frame 0", "control.Frame 0", "second.Ping", "first.Ping"], lines);
     }
 
+    /// <summary>A label says when its text changes, and only then: a text written again unchanged, as every frame, is no change.</summary>
+    [Fact]
+    public void A_label_raises_its_text_change_only_for_a_different_text()
+    {
+        var host = TestKit.Host(_ => { });
+        var label = host.Stage.Create("Label").Add<TextLabel>();
+        var probe = host.Stage.Create("Listener").Add<Probe>();
+        probe.Label = "listener";
+        label.TextChanged.Bind(probe, nameof(Probe.Ping));
+
+        var lines = TestKit.LinesDuring(host.Log, () =>
+        {
+            foreach (var text in new[] { "Camera size 5", "Camera size 5", "Camera size 4", "Camera size 4", "" })
+            {
+                label.Text = text;
+            }
+        });
+
+        Assert.Equal(["listener.Ping", "listener.Ping", "listener.Ping"], lines);
+    }
+
     [Theory]
     [InlineData("ping")]
     [InlineData("Pong")]

@@ -258,6 +258,23 @@ public class SceneContentTests
         Assert.Equal("Camera size " + DebugLog.Format(camera.OrthographicSize), host.Find("Camera size").Get<TextLabel>()!.Text);
     }
 
+    /// <summary>
+    /// At rest the congratulations screen runs only the frame hooks of what reads input or the window (the
+    /// zoom, the screen's layout, the notes' scrolling), and nothing it draws changes: its captions are fitted
+    /// when the zoom gives them a new text, not polled.
+    /// </summary>
+    [Fact]
+    public void At_rest_the_congratulations_screen_runs_three_frame_hooks_and_changes_nothing_drawn()
+    {
+        var host = Scene(5);
+        host.Step(10);
+        var version = host.Game.PictureVersion;
+        host.Step(40);
+
+        Assert.Equal(3, host.Stage.FrameHooksRun);
+        Assert.Equal(version, host.Game.PictureVersion);
+    }
+
     /// <summary>Over the atom the wheel zooms it; over the notes it scrolls them and leaves the atom; the caption names the wheel.</summary>
     [Fact]
     public void The_mouse_wheel_zooms_the_congratulations_atom_over_its_picture_and_the_caption_says_so()

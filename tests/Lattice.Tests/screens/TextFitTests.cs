@@ -181,6 +181,44 @@ public sealed class TextFitTests(ITestOutputHelper output)
 
     public static TheoryData<float> Scales() => [.. Settings.Scales];
 
+    /// <summary>
+    /// The hint's menu names the ladder's next step on its button, so the caption changes as the player climbs:
+    /// at every step it fits the button, at every scale and over the sizes above. Only the caption is checked,
+    /// as a revealed letter's corner mark stands over the letter on purpose.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void The_hint_ladders_caption_fits_its_button_at_every_step(float scale)
+    {
+        var settings = new Settings();
+        settings.ScaleTo(scale);
+        var broken = new List<string>();
+        foreach (var (w, h) in Dense())
+        {
+            var host = new ScriptedHost(GameScenes.All, 2, kept: [settings], textMetrics: SansWidthMetrics.Instance);
+            host.Resize(w, h);
+            host.Step(2);
+            host.Press(Key.Tab);
+            host.Press(KeyShortcut.Hint);
+            for (var step = 1; step <= 4; step++)
+            {
+                var caption = HintLadder.Caption(step);
+                var draw = host.Draw();
+                Assert.True(Shows(draw, caption), $"{w}x{h}: '{caption}' not shown");
+                broken.AddRange(TextFit.Misfits(draw, SansWidthMetrics.Instance, new ScreenRect(0f, 0f, w, h))
+                    .Where(m => m.StartsWith($"'{caption}'", StringComparison.Ordinal)).Select(m => $"{w}x{h}: {m}"));
+                host.Click(host.Find("Next hint"));
+            }
+        }
+
+        foreach (var line in broken)
+        {
+            output.WriteLine(line);
+        }
+
+        Assert.Empty(broken);
+    }
+
     /// <summary>The menu's controls and texts by name, each where it is laid out.</summary>
     private static readonly string[] MenuPieces =
         ["Title", "Subtitle", "Level 1", "Level 2", "Level 3", "Level 4", "Text smaller", "Text size", "Text larger", "High contrast", "Keys", "Banner"];

@@ -13,8 +13,18 @@ public sealed class TextLabel : Graphic
     public string Text
     {
         get;
-        set => Set(ref field, value);
+        set
+        {
+            if (value != field)
+            {
+                Set(ref field, value);
+                TextChanged.Raise();
+            }
+        }
     } = "";
+
+    /// <summary>Raised when <see cref="Text"/> becomes a different text (setting the same text raises nothing).</summary>
+    public ControlEvent TextChanged { get; } = new();
 
     /// <summary>Font size in canvas units (reference pixels or world units).</summary>
     public float FontSize
