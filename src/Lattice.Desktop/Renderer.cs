@@ -14,6 +14,22 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
+    /// <summary>
+    /// The kept picture's texels as they are, with raylib's own vertex shader: the software renderer copies
+    /// a whole picture through it in about a tenth less time than through raylib's texture times colour.
+    /// </summary>
+    private const string CopyFragmentCode =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
     /// <summary>A ring is a band this fraction of its radius wide.</summary>
     private const float RingWidth = 0.15f;
 
@@ -24,6 +40,7 @@ internal sealed class Renderer : IDisposable
     private readonly Repaint repaint = new();
     private readonly Repaint.PixelsOf pixels;
     private readonly PaintOrder order = new();
+    private readonly Shader copy = Raylib.LoadShaderFromMemory(null, CopyFragmentCode);
     private RenderTexture2D picture;
     private Vector2 pictureSize;
 
@@ -91,16 +108,17 @@ internal sealed class Renderer : IDisposable
     /// buffer is as large as the window (regions are in the picture's pixels), all of it otherwise.
     /// </summary>
     /// <remarks>
-    /// Drawn as textured quads, pixel for pixel and with blending off, through raylib's own shader, whose
-    /// compiled form Mesa keeps on disk from one run to the next. A framebuffer blit into the window is
-    /// flipped on Mesa's software renderer, so it goes through a blit shader of the driver's own that is
-    /// compiled afresh in every run: some 45 ms of the first frame. The window's framebuffer is larger
+    /// Drawn as textured quads, pixel for pixel and with blending off, through a copying shader of the
+    /// window's own, whose compiled form Mesa keeps on disk from one run to the next. A framebuffer blit
+    /// into the window is flipped on Mesa's software renderer, so it goes through a blit shader of the
+    /// driver's own that is compiled afresh in every run: some 45 ms of the first frame. The window's framebuffer is larger
     /// than its size on a high-density screen; raylib's screen scale stretches the whole picture onto it.
     /// </remarks>
     public void CopyToWindow(IReadOnlyList<ScreenRect>? regions)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(copy);
         Rlgl.SetTexture(picture.Texture.Id);
         if (regions is null || !BackBufferMatches)
         {
@@ -116,6 +134,7 @@ internal sealed class Renderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -150,6 +169,7 @@ internal sealed class Renderer : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
 
+        Raylib.UnloadShader(copy);
         window.Dispose();
     }
 
