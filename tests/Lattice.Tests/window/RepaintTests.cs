@@ -176,8 +176,8 @@ public class RepaintTests
         var whole = new ScreenRect(0, 0, width, height);
         Repaint.PixelsOf reach = (in c) => c.Rect.Covering();
 
-        var listed = Changes(list.Items.ToArray().Where(c => c.Kind is DrawKind.Shape or DrawKind.Text).Select(c => c.Kind));
         var items = list.Items.ToArray();
+        var listed = Changes(items.Where(c => c.Kind is DrawKind.Shape or DrawKind.Text).Select(c => c.Kind));
         var painted = Changes(new PaintOrder().Of(items, whole, reach).Select(i => items[i].Kind).Where(k => k is DrawKind.Shape or DrawKind.Text));
 
         Assert.True(listed >= 30, $"The level's list changes only {listed} times.");
