@@ -72,6 +72,8 @@ internal static class Program
         }
 
         Raylib.SetTargetFPS(noFrameLimit || presentsPerSecond is not null ? 0 : 60);
+        // As the game's window: its clears leave the depth buffer, which 2D drawing never reads, as it is.
+        Rlgl.DisableDepthMask();
         var picture = picturePath is null ? [] : File.ReadLines(picturePath).Select(PictureOp.Parse).ToArray();
         using var fonts = picture.Length > 0 ? new FontSet(FontSet.Prepare()) : null;
         var texts = picture.Select(op => op.Kind == PictureOpKind.Text ? Utf8(op.Text) : []).ToArray();

@@ -154,18 +154,13 @@ internal static class DesktopWindow
             {
                 Raylib.BeginDrawing();
                 var regions = renderer.Draw(drawList, window.Size, repaintAll: redraw);
-                // A window drawn afresh (new size, focus, first frame) swaps the whole back buffer, which has the GL
-                // read the window's size again; so does the console, drawn over the picture, while it shows and as it goes.
-                var partly = !redraw && x11 is { PresentsParts: true } && renderer.BackBufferMatches && consoleNow == -1 && shownConsole == -1;
-                if (partly)
-                {
-                    renderer.CopyToWindow(regions);
-                    partly = x11!.Present(regions, (int)window.Size.X, (int)window.Size.Y);
-                }
-
+                // Only the regions repainted are presented, where the window can show parts of its back buffer.
+                // A window drawn afresh (new size, focus, first frame) swaps the whole, which has the GL read the
+                // window's size again; so does the console, drawn over the picture.
+                var partly = !windowChanged && !console.Visible && x11 is { PresentsParts: true } &&
+                    Renderer.BackBufferMatches(window.Size) && x11.Present(regions, (int)window.Size.X, (int)window.Size.Y);
                 if (!partly)
                 {
-                    renderer.CopyToWindow(null);
                     if (console.Visible)
                     {
                         console.Draw(log, renderer, (int)window.Size.X);
@@ -173,6 +168,7 @@ internal static class DesktopWindow
 
                     // Ending the frame swaps the whole back buffer and reads the events that came meanwhile.
                     Raylib.EndDrawing();
+                    renderer.Forget();
                     polled = true;
                 }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Lattice.Engine;
 using Raylib_cs;
 
@@ -17,10 +18,29 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     /// <summary>Pixels around each glyph in the atlas, raylib's own choice for its fonts.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>The atlas's width: its height is what the glyphs need.</summary>
+    private const int AtlasWidth = 2048;
+
     /// <summary>The size glyphs are rasterised at; text is drawn scaled from it.</summary>
     public const int LoadSize = 96;
 
-    private static readonly string[] patterns = ["DejaVu Sans:style=Bold", "DejaVu Sans:style=Book", "DejaVu Sans Mono:style=Book"];
+    /// <summary>Each face (in <see cref="FontFace"/>'s order) as fontconfig is asked for it, and its file's name.</summary>
+    private static readonly (string Pattern, string File)[] faceFiles =
+    [
+        ("DejaVu Sans:style=Bold", "DejaVuSans-Bold.ttf"),
+        ("DejaVu Sans:style=Book", "DejaVuSans.ttf"),
+        ("DejaVu Sans Mono:style=Book", "DejaVuSansMono.ttf"),
+    ];
+
+    /// <summary>Where Debian and Ubuntu, Fedora, Arch and openSUSE install the DejaVu faces.</summary>
+    private static readonly string[] usualFolders =
+    [
+        "/usr/share/fonts/truetype/dejavu",
+        "/usr/share/fonts/dejavu-sans-fonts",
+        "/usr/share/fonts/dejavu-sans-mono-fonts",
+        "/usr/share/fonts/TTF",
+        "/usr/share/fonts/truetype",
+    ];
 
     private readonly Font[] fonts = new Font[3];
     private readonly bool[] owned = new bool[3];
@@ -56,13 +76,13 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// Finds the two faces through fontconfig (both asked at once), rasterises each on a thread of its
+    /// Finds the two faces (<see cref="FindFontFiles"/>), rasterises each on a thread of its
     /// own and packs their glyphs into one atlas with its mipmaps: everything but the upload, which needs
     /// the window's GL.
     /// </summary>
     public static Task<PreparedFaces> Prepare() => Task.Run(() =>
     {
-        var files = FindFontFiles(patterns[(int)FontFace.Bold], patterns[(int)FontFace.Regular]);
+        var files = FindFontFiles(FontFace.Bold, FontFace.Regular);
         var bold = Task.Run(() => Rasterise(files[0]));
         var regular = Rasterise(files[1]);
         return Pack(files[0], files[1], bold.Result, regular);
@@ -74,7 +94,7 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
         {
             if (!loaded[(int)face])
             {
-                Load(face, FindFontFiles(patterns[(int)face])[0]);
+                Load(face, FindFontFiles(face)[0]);
             }
 
             return fonts[(int)face];
@@ -190,16 +210,7 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
         Raylib.MemFree((void*)bold);
         Raylib.MemFree((void*)regular);
 
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, 2 * n, LoadSize, GlyphPadding, 0);
-        // Text is drawn from the atlas alone: the glyphs' own bitmaps are not needed any more.
-        for (var i = 0; i < 2 * n; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-
-        KeepCoverageOnly(&atlas);
+        var atlas = PackAtlas(glyphs, 2 * n, out var recs);
         // Mipmaps made from the image: the software renderer takes several times as long to make its own.
         Raylib.ImageMipmaps(&atlas);
         return new PreparedFaces(boldFile, regularFile, (nint)glyphs, (nint)recs, atlas);
@@ -232,46 +243,86 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// raylib's atlas is grey and alpha, its grey white everywhere: only the alpha, the glyphs' coverage,
-    /// is kept, one byte a pixel, which halves the atlas, its mipmaps and the texture the GL keeps.
+    /// The glyphs' bitmaps (their coverage, one byte a pixel) packed into an atlas of one channel
+    /// (<see cref="GlyphPacking"/>); the bitmaps are given back, as text is drawn from the atlas alone.
     /// </summary>
-    private static unsafe void KeepCoverageOnly(Raylib_cs.Image* atlas)
+    private static unsafe Raylib_cs.Image PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
     {
-        var pixels = atlas->Width * atlas->Height;
-        var greyAlpha = (byte*)atlas->Data;
-        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
-        for (var i = 0; i < pixels; i++)
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++)
         {
-            coverage[i] = greyAlpha[(2 * i) + 1];
+            // The blank glyphs (the spaces) may come in another format.
+            Raylib.ImageFormat(ref glyphs[i].Image, PixelFormat.UncompressedGrayscale);
+            sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         }
 
-        Raylib.MemFree(greyAlpha);
-        atlas->Data = coverage;
-        atlas->Format = PixelFormat.UncompressedGrayscale;
+        var places = new (int X, int Y)[count];
+        var height = GlyphPacking.Pack(sizes, AtlasWidth, GlyphPadding, places);
+        // raylib's MemAlloc clears what it gives: the padding around each glyph is clear.
+        var coverage = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height));
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var (x, y) = places[i];
+            var (w, h) = sizes[i];
+            var bitmap = (byte*)glyphs[i].Image.Data;
+            for (var row = 0; bitmap is not null && row < h; row++)
+            {
+                new Span<byte>(bitmap + (row * w), w).CopyTo(new Span<byte>(coverage + ((y + row) * AtlasWidth) + x, w));
+            }
+
+            recs[i] = new Rectangle(x, y, w, h);
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        return new Raylib_cs.Image { Data = coverage, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>The glyphs of a font file at <see cref="LoadSize"/> (raylib's memory), or 0 when there are none.</summary>
     private static unsafe nint Rasterise(string? file)
     {
-        byte[] data;
+        if (file is null)
+        {
+            return 0;
+        }
+
+        // Read into native memory, given back as soon as the glyphs are made: a managed array this large
+        // would stay in the runtime's heap, resident, until a full collection.
+        byte* data = null;
         try
         {
-            data = file is null ? [] : File.ReadAllBytes(file);
+            using var handle = File.OpenHandle(file);
+            var length = checked((int)RandomAccess.GetLength(handle));
+            if (length == 0)
+            {
+                return 0;
+            }
+
+            data = (byte*)NativeMemory.Alloc((nuint)length);
+            for (var read = 0; read < length;)
+            {
+                var n = RandomAccess.Read(handle, new Span<byte>(data + read, length - read), read);
+                if (n == 0)
+                {
+                    return 0;
+                }
+
+                read += n;
+            }
+
+            fixed (int* points = codePoints)
+            {
+                return (nint)Raylib.LoadFontData(data, length, LoadSize, points, codePoints.Length, FontType.Default);
+            }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OverflowException)
         {
             return 0;
         }
-
-        if (data.Length == 0)
+        finally
         {
-            return 0;
-        }
-
-        fixed (byte* bytes = data)
-        fixed (int* points = codePoints)
-        {
-            return (nint)Raylib.LoadFontData(bytes, data.Length, LoadSize, points, codePoints.Length, FontType.Default);
+            NativeMemory.Free(data);
         }
     }
 
@@ -289,23 +340,28 @@ internal sealed class FontSet : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// Asks fontconfig for the file of each font, all questions at once; an entry is null when
-    /// fontconfig or that font is missing.
+    /// The file of each face: where the usual distributions install it, else what fontconfig gives for it
+    /// (the faces it is asked for all at once); null when neither has it. A fontconfig configuration of
+    /// the player's own (FONTCONFIG_FILE) is always asked. The usual places spare the start-up the
+    /// processes fontconfig is asked through, and the runtime the code that starts them.
     /// </summary>
-    private static string?[] FindFontFiles(params string[] patterns)
+    private static string?[] FindFontFiles(params FontFace[] faces)
     {
-        var processes = new Process?[patterns.Length];
-        var files = new string?[patterns.Length];
+        var ownConfig = Environment.GetEnvironmentVariable("FONTCONFIG_FILE") is not null;
+        var files = new string?[faces.Length];
+        var processes = new Process?[faces.Length];
         try
         {
-            for (var i = 0; i < patterns.Length; i++)
+            for (var i = 0; i < faces.Length; i++)
             {
-                processes[i] = StartFcMatch(patterns[i]);
+                var (pattern, file) = faceFiles[(int)faces[i]];
+                files[i] = ownConfig ? null : usualFolders.Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists);
+                processes[i] = files[i] is null ? StartFcMatch(pattern) : null;
             }
 
-            for (var i = 0; i < patterns.Length; i++)
+            for (var i = 0; i < faces.Length; i++)
             {
-                files[i] = ReadFontFile(processes[i]);
+                files[i] ??= ReadFontFile(processes[i]);
             }
         }
         finally

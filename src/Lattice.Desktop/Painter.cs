@@ -38,16 +38,22 @@ internal sealed class WindowPainter : IPainter, IDisposable
     private readonly ShapeShader shapes = new();
     private float screenHeight;
 
+    /// <summary>The back buffer's pixels to a unit of the engine's screen: 1 but on a high-density screen.</summary>
+    private float pixelScale = 1f;
+
     public WindowPainter(FontSet fonts, TextCache texts)
     {
         this.fonts = fonts;
         this.texts = texts;
     }
 
-    /// <summary>Starts painting shapes (through the shape shader) and texts on a picture <paramref name="screenHeight"/> pixels high, until <see cref="End"/>.</summary>
+    /// <summary>Starts painting shapes (through the shape shader) and texts on the window's picture, <paramref name="screenHeight"/> units high, until <see cref="End"/>.</summary>
     public void Begin(float screenHeight)
     {
         this.screenHeight = screenHeight;
+        pixelScale = Raylib.GetRenderHeight() / screenHeight;
+        // 2D drawing never reads depth: clearing a region leaves the window's depth buffer as it is.
+        Rlgl.DisableDepthMask();
         shapes.Begin();
     }
 
@@ -56,13 +62,19 @@ internal sealed class WindowPainter : IPainter, IDisposable
     {
         Raylib.EndScissorMode();
         shapes.End();
+        Rlgl.EnableDepthMask();
     }
 
+    /// <remarks>The GL's scissor has the engine's origin (bottom-left), in the back buffer's pixels.</remarks>
     public void Clip(ScreenRect area)
     {
-        var r = ScreenFlip.ToRaylib(area, screenHeight);
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        var (left, bottom) = (Pixel(area.Left), Pixel(area.Bottom));
+        Rlgl.Scissor(left, bottom, Pixel(area.Right) - left, Pixel(area.Top) - bottom);
     }
+
+    private int Pixel(float units) => (int)MathF.Round(units * pixelScale);
 
     public void Clear(Color color) => Raylib.ClearBackground(color);
 
