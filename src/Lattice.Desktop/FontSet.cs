@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Lattice.Desktop;
 
 /// <summary>
-/// The fonts the window draws with: DejaVu faces found through fontconfig, loaded once at a large size
+/// The fonts the window draws with: DejaVu faces (<see cref="FindFontFiles"/>), loaded once at a large size
 /// and scaled down with trilinear filtering. The two faces the scenes draw with share one texture, so
 /// shapes and texts of both faces go in one batch. Finding, rasterising and packing them needs no
 /// window, so it runs (<see cref="Prepare"/>) while the display is checked and the window opens; only

@@ -74,8 +74,8 @@ internal sealed unsafe class X11Window
     /// the back buffer may be of another size than the rectangles, and only a whole swap is safe.
     /// </summary>
     /// <remarks>
-    /// Call it after drawing to the back buffer this frame, which has the GL read the window's size again
-    /// (the repaint set the viewport back), so that size and the one asked here agree.
+    /// Call it after drawing to the back buffer this frame, which has the GL read the window's size again,
+    /// so that size and the one asked here agree.
     /// </remarks>
     public bool Present(IReadOnlyList<ScreenRect> regions, int width, int height)
     {
