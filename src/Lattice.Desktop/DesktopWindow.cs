@@ -53,11 +53,18 @@ internal static class DesktopWindow
         WindowIcon.Set();
         try
         {
+            if (X11EventTap.Install(out var unavailable) is not { } tap)
+            {
+                Console.Error.WriteLine($"Lattice: cannot read the keyboard: {unavailable}");
+                faces.Result.Free();
+                return 1;
+            }
+
             // Esc belongs to the game: it drops a selection, asks before leaving a level, quits on the menu.
             Raylib.SetExitKey(KeyboardKey.Null);
             // The loop keeps its own pace (FramePacer): raylib's wait would run even for frames not drawn.
             Raylib.SetTargetFPS(0);
-            return Loop(options, log, faces);
+            return Loop(options, log, faces, tap);
         }
         catch (Exception e)
         {
@@ -70,8 +77,11 @@ internal static class DesktopWindow
         }
     }
 
-    /// <summary>Runs the game until it quits; the exit code: 1 when the picture could not be recorded, else 0.</summary>
-    private static int Loop(Options options, DebugLog log, Task<PreparedFaces> faces)
+    /// <summary>
+    /// Runs the game until it quits or a signal ends it; the exit code: 128 + the signal's number, 1 when
+    /// the picture could not be recorded, else 0.
+    /// </summary>
+    private static int Loop(Options options, DebugLog log, Task<PreparedFaces> faces, X11EventTap tap)
     {
         using var fonts = new FontSet(faces);
         if (fonts.DrawsWithBuiltIn)
@@ -83,7 +93,10 @@ internal static class DesktopWindow
         var texts = new TextCache(fonts);
         using var renderer = new Renderer(fonts, texts);
         var console = new LogConsole();
-        IInputSource input = new InputReader(log);
+        using var wakeup = new LoopWakeup();
+        using var signals = new ExitSignals(wakeup);
+        using var clipboard = new X11Clipboard(wakeup.Wake);
+        IInputSource input = new InputReader(tap, clipboard);
         if (options.Click is not null || options.TypeEvery is not null)
         {
             input = new ScriptedInput(input, options.Click, options.TypeEvery);
@@ -105,22 +118,26 @@ internal static class DesktopWindow
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
-        var x11 = X11Window.Find();
+        var x11 = X11Window.Find(wakeup);
         var pacer = new FramePacer(options.NoFrameLimit ? 0 : FramesPerSecond, x11);
         var report = new FrameReport(options.Report);
         var trace = new FrameTrace(options.Trace);
         long frames = 0;
         var drawnAfreshBefore = false;
+        // A picture owed whole (a new size, a focus change, a part of the window uncovered) stays owed until presented.
+        var freshOwed = false;
 
         // Closing the window is the game's to answer (a level with letters asks first): raylib's close
         // request lasts until the next poll of events, so it is handed on as this frame's input.
-        while (!game.QuitRequested)
+        while (!game.QuitRequested && signals.Received == 0)
         {
             report.FrameStarted();
             // A window drawn afresh is drawn afresh once more in the next frame: the GL may have swapped a back
             // buffer of the old size before it read the new one, and a partial present would leave that on screen.
             var windowChanged = window.Update();
-            var redraw = windowChanged || drawnAfreshBefore || options.DrawEveryFrame;
+            // The X server keeps no copy of a window's covered parts: once uncovered they hold whatever it put there.
+            freshOwed |= windowChanged || tap.TakeExposed();
+            var redraw = freshOwed || drawnAfreshBefore || options.DrawEveryFrame;
             drawnAfreshBefore = windowChanged;
             var time = Raylib.GetTime();
             input.Read(frame, window.Size, time);
@@ -149,7 +166,6 @@ internal static class DesktopWindow
 
             var consoleNow = console.Visible ? log.Count : -1;
             var present = !window.Minimised && (redraw || consoleNow != shownConsole || (filled && !drawList.SameAs(shown)));
-            var polled = false;
             if (present)
             {
                 Raylib.BeginDrawing();
@@ -166,26 +182,28 @@ internal static class DesktopWindow
                         console.Draw(log, renderer, (int)window.Size.X);
                     }
 
-                    // Ending the frame swaps the whole back buffer and reads the events that came meanwhile.
-                    Raylib.EndDrawing();
+                    // Not raylib's EndDrawing, which also takes a screenshot into the working folder on F12 and
+                    // records a GIF on Ctrl+F12: the batch drawn, then the whole back buffer swapped.
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.SwapScreenBuffer();
                     renderer.Forget();
-                    polled = true;
                 }
 
+                freshOwed = false;
                 report.Presented();
                 trace.Presented(game.FrameCount - 1, drawList, shown);
                 shown.CopyFrom(drawList);
                 shownConsole = consoleNow;
             }
 
-            if (game.QuitRequested || frames >= options.Frames - 1)
+            if (game.QuitRequested || signals.Received != 0 || frames >= options.Frames - 1)
             {
                 break;
             }
 
             // Nothing moved (nothing presented, no picture changed, no button or finger down): the loop rests
-            // until an event comes or the next change is due. Events are read after the wait, just before the
-            // frame that takes them; raylib's poll forgets the keys pressed before it, so it reads only once.
+            // until an event comes, another thread wakes it or the next change is due. Events are read after
+            // the wait, just before the frame that takes them.
             var moving = present || game.PictureVersion != versionBefore || frame.MouseDown || frame.Fingers.Count > 0;
             if (moving)
             {
@@ -199,10 +217,7 @@ internal static class DesktopWindow
                 frames += pacer.Rest(Math.Min(changeAt - Raylib.GetTime(), lastFrameIn));
             }
 
-            if (!polled)
-            {
-                Raylib.PollInputEvents();
-            }
+            Raylib.PollInputEvents();
         }
 
         report.Finish();
@@ -212,7 +227,8 @@ internal static class DesktopWindow
             Console.WriteLine($"text-misfit {TextFit.FirstMisfit(shown, texts, new ScreenRect(0f, 0f, window.Size.X, window.Size.Y)) ?? "none"}");
         }
 
-        return options.Record is { } path && !Record(path, renderer, shown, window.Size) ? 1 : 0;
+        var recorded = options.Record is not { } path || Record(path, renderer, shown, window.Size);
+        return signals.Received != 0 ? 128 + signals.Received : recorded ? 0 : 1;
     }
 
     /// <summary>Writes the picture on screen down; a file that cannot be written after all (a full disk) is said in one line.</summary>

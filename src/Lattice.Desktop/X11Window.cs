@@ -6,7 +6,8 @@ namespace Lattice.Desktop;
 /// <summary>
 /// The X11 side of raylib's window, reached through its GL context (current on this thread): presenting
 /// only some rectangles of the back buffer (GLX_MESA_copy_sub_buffer, where the GL offers it), and
-/// waiting, without spinning, until an event is queued on the display's connection or a time is up.
+/// waiting, without spinning, until an event is queued on the display's connection, another thread
+/// wakes the loop (<see cref="LoopWakeup"/>) or a time is up.
 /// </summary>
 internal sealed unsafe class X11Window
 {
@@ -22,13 +23,16 @@ internal sealed unsafe class X11Window
     private readonly nint display;
     private readonly nint drawable;
     private readonly int connection;
+    private readonly LoopWakeup wakeup;
     private readonly delegate* unmanaged<nint, int, int> eventsQueued;
     private readonly delegate* unmanaged<PollFd*, nuint, int, int> poll;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
     private readonly delegate* unmanaged<nint, nint, int, uint*, void> queryDrawable;
 
-    private X11Window(nint display, nint drawable, int connection, nint eventsQueued, nint poll, nint copySubBuffer, nint queryDrawable)
+    private X11Window(nint display, nint drawable, int connection, LoopWakeup wakeup, nint eventsQueued, nint poll, nint copySubBuffer,
+        nint queryDrawable)
     {
+        this.wakeup = wakeup;
         this.queryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)queryDrawable;
         this.display = display;
         this.drawable = drawable;
@@ -42,7 +46,7 @@ internal sealed unsafe class X11Window
     public bool PresentsParts => copySubBuffer != null;
 
     /// <summary>The window of the current GL context, or null when it is not an X11 window (then the loop paces itself by sleeping).</summary>
-    public static X11Window? Find()
+    public static X11Window? Find(LoopWakeup wakeup)
     {
         if (!OperatingSystem.IsLinux() ||
             !Export(["libGLX.so.0", "libGL.so.1"], "glXGetCurrentDisplay", out var currentDisplay) ||
@@ -63,7 +67,7 @@ internal sealed unsafe class X11Window
         }
 
         var connection = ((delegate* unmanaged<nint, int>)connectionNumber)(display);
-        return new X11Window(display, drawable, connection, eventsQueued, poll, CopySubBuffer(display), queryDrawable);
+        return new X11Window(display, drawable, connection, wakeup, eventsQueued, poll, CopySubBuffer(display), queryDrawable);
     }
 
     /// <summary>
@@ -96,7 +100,10 @@ internal sealed unsafe class X11Window
         return true;
     }
 
-    /// <summary>Returns when an event is queued on the display (read already or waiting on the connection) or after <paramref name="timeout"/>.</summary>
+    /// <summary>
+    /// Returns when an event is queued on the display (read already or waiting on the connection), when the
+    /// loop is woken, or after <paramref name="timeout"/>.
+    /// </summary>
     public void WaitForEvent(TimeSpan timeout)
     {
         if (eventsQueued(display, QueuedAfterFlush) > 0)
@@ -104,9 +111,15 @@ internal sealed unsafe class X11Window
             return;
         }
 
-        var fd = new PollFd { Fd = connection, Events = PollIn };
+        var fds = stackalloc PollFd[2];
+        fds[0] = new PollFd { Fd = connection, Events = PollIn };
+        fds[1] = new PollFd { Fd = wakeup.Descriptor, Events = PollIn };
         // Rounded up, so a wait for a time due does not end just short of it and spin.
-        poll(&fd, 1, (int)Math.Min(int.MaxValue, Math.Ceiling(Math.Max(0, timeout.TotalMilliseconds))));
+        poll(fds, wakeup.Descriptor >= 0 ? 2u : 1u, (int)Math.Min(int.MaxValue, Math.Ceiling(Math.Max(0, timeout.TotalMilliseconds))));
+        if ((fds[1].Revents & PollIn) != 0)
+        {
+            wakeup.Clear();
+        }
     }
 
     /// <summary>Finds an export in the first of <paramref name="libraries"/> that loads (the one GLFW would load of them).</summary>

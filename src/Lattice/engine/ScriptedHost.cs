@@ -112,6 +112,13 @@ public sealed class ScriptedHost
         Step();
     }
 
+    /// <summary>A paste that the clipboard did not answer in time, one frame.</summary>
+    public void PasteUnanswered()
+    {
+        Input.PasteUnanswered = true;
+        Step();
+    }
+
     /// <summary>The window's close button, one frame.</summary>
     public void CloseWindow()
     {

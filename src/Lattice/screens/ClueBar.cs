@@ -8,9 +8,12 @@ namespace Lattice.Screens;
 /// The bar over the grid: the clue of the answer being filled, with the lengths of its words; once that
 /// answer is checked right its note instead, so the player learns what the word was about; and while a
 /// check has marked in it a term a learner mistakes it for, the sentence that tells the two apart.
+/// A paste the clipboard did not answer is said there until the grid or the cursor changes.
 /// </summary>
 public sealed class ClueBar : Component
 {
+    public const string PasteUnanswered = "Paste: the clipboard did not answer";
+
     public PlayModel Model { get; set; } = null!;
 
     public TextLabel Label { get; set; } = null!;
@@ -33,6 +36,7 @@ public sealed class ClueBar : Component
     protected internal override void Start()
     {
         Model.Changed.Listen(this, nameof(Changed), Changed);
+        Stage.Events.PasteUnanswered.Listen(this, nameof(PasteUnanswered), () => Label.Text = PasteUnanswered);
         Refresh();
     }
 

@@ -10,7 +10,9 @@ namespace Lattice.Screens;
 /// first asks "Leave level N? Your letters will be lost." with Leave and Stay. An empty grid is left at
 /// once. Closing the window asks the same, and then leaving closes the game rather than going to the
 /// menu. While the question shows, Stay has the focus (Enter keeps the letters), Left and Tab move to
-/// Leave, Esc stays, closing the window again closes the game, and the rest of the screen takes no clicks.
+/// Leave, Esc stays, and the rest of the screen takes no clicks. Closing the window again closes nothing
+/// (a second close request, from a double click or an impatient window manager, would end the game before
+/// the question is read): it only makes Leave close the game.
 /// </summary>
 public sealed class LeaveGuard : Component
 {
@@ -72,12 +74,12 @@ public sealed class LeaveGuard : Component
     /// <summary>The player asks to leave for the menu (the Menu control): ask first when letters would be lost.</summary>
     public void Ask() => Ask(quit: false);
 
-    /// <summary>The player closes the window: ask first when letters would be lost; closing again while asked closes the game.</summary>
+    /// <summary>The player closes the window: ask first when letters would be lost; while asked, Leave now closes the game.</summary>
     public void Close()
     {
         if (Asking)
         {
-            Game.Quit();
+            leavingQuits = true;
         }
         else
         {

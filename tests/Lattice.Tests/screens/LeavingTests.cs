@@ -110,12 +110,12 @@ public class LeavingTests
         }
     }
 
-    /// <summary>Asked by the close button: Stay keeps the level running with its letters; closing again, or Leave, quits.</summary>
+    /// <summary>Asked by the close button: Leave quits; Stay keeps the level running with its letters; closing again (twice, as a double click does) still asks.</summary>
     [Theory]
-    [InlineData("close again", true)]
+    [InlineData("close again", false)]
     [InlineData("Leave", true)]
     [InlineData("Stay", false)]
-    public void Asked_by_the_close_button_leave_or_closing_again_quits_and_stay_keeps_the_level(string answer, bool quits)
+    public void Asked_by_the_close_button_leave_quits_and_stay_or_closing_again_keeps_the_level(string answer, bool quits)
     {
         var rig = new SolvingRig(2);
         rig.Fill(0);
@@ -128,6 +128,7 @@ public class LeavingTests
         if (answer == "close again")
         {
             rig.Host.CloseWindow();
+            rig.Host.CloseWindow();
         }
         else
         {
@@ -139,6 +140,12 @@ public class LeavingTests
         Assert.Equal((30L, true, false), ranWhileAsking);
         Assert.Equal(quits, rig.Host.Game.QuitRequested);
         Assert.Equal(2, rig.Host.Stage.BuildIndex);
+        if (answer == "close again")
+        {
+            Assert.True(Asking(rig.Host));
+            rig.Host.Click(rig.Host.Find("Stay"));
+        }
+
         if (!quits)
         {
             Assert.False(Asking(rig.Host));
@@ -147,9 +154,9 @@ public class LeavingTests
         }
     }
 
-    /// <summary>While the question Esc asked shows, the close button quits.</summary>
+    /// <summary>While the question Esc asked shows, the close button closes nothing, but Leave then closes the game rather than going to the menu.</summary>
     [Fact]
-    public void Closing_the_window_while_esc_asks_quits()
+    public void Closing_the_window_while_esc_asks_keeps_asking_and_leave_then_quits()
     {
         var rig = new SolvingRig(2);
         rig.Fill(0);
@@ -158,9 +165,15 @@ public class LeavingTests
         var asked = Asking(rig.Host);
 
         rig.Host.CloseWindow();
+        var quitAtClose = rig.Host.Game.QuitRequested;
+        var askingAfterClose = Asking(rig.Host);
+        rig.Host.Click(rig.Host.Find("Leave"));
 
         Assert.True(asked);
+        Assert.False(quitAtClose);
+        Assert.True(askingAfterClose);
         Assert.True(rig.Host.Game.QuitRequested);
+        Assert.Equal(2, rig.Host.Stage.BuildIndex);
     }
 
     [Theory]

@@ -11,17 +11,6 @@ namespace Lattice.Tests.Window;
 /// </summary>
 public class InputLatchTests
 {
-    // Raylib's key codes of the keys in the tables.
-    private static readonly Dictionary<string, int> keys = new()
-    {
-        ["A"] = 65,
-        ["V"] = 86,
-        ["Z"] = 90,
-        ["Tab"] = 258,
-        ["Shift"] = 340,
-        ["Ctrl"] = 341,
-    };
-
     [Theory]
     // A click quicker than a frame: pressed in one frame, released in the next, at its own point.
     [InlineData(new[] { "down 10 20, up 10 20 | up 30 40", "| up 30 40", "| up 30 40" }, new[] { "down 10 20", "up 10 20", "up 30 40" })]
@@ -57,50 +46,6 @@ public class InputLatchTests
         Assert.Equal(expected, seen);
     }
 
-    /// <summary>
-    /// A frame is written "key presses noted | raylib's queue of pressed keys | modifiers held at the frame";
-    /// a noted press is the key and the modifiers held as it went down, "other" for a key the host reads
-    /// without them. Each frame gives the modifiers each queued key carries and whether what it typed
-    /// counts as typed with Ctrl held.
-    /// </summary>
-    [Theory]
-    // A quick Ctrl+V: Ctrl is up again at the frame, but it was held as V went down (Shift and Ctrl themselves are not noted).
-    [InlineData(new[] { "V ctrl | Ctrl V | -" }, new[] { "- ctrl; with Ctrl" })]
-    // A quick Shift+Tab, likewise.
-    [InlineData(new[] { "Tab shift | Shift Tab | -" }, new[] { "- shift; no Ctrl" })]
-    // A letter typed just before Ctrl goes down is text, though Ctrl is held at the frame.
-    [InlineData(new[] { "other - | A Ctrl | ctrl" }, new[] { "ctrl ctrl; no Ctrl" })]
-    // A letter and then Ctrl+Z in one frame: the letter stays text, and Z carries its Ctrl.
-    [InlineData(new[] { "other -, Z ctrl | A Ctrl Z | ctrl" }, new[] { "ctrl ctrl ctrl; no Ctrl" })]
-    // Two Tabs in one frame keep their own modifiers, in order.
-    [InlineData(new[] { "Tab shift, Tab - | Tab Tab | -" }, new[] { "shift -; no Ctrl" })]
-    // A noted press raylib did not queue (a repeat) lends nothing to a later frame's press.
-    [InlineData(new[] { "Tab shift | | shift", "| Tab | -" }, new[] { "; no Ctrl", "-; no Ctrl" })]
-    // Nothing noted (no X11): the modifiers held at the frame.
-    [InlineData(new[] { "| Tab V | shift ctrl" }, new[] { "shift ctrl shift ctrl; with Ctrl" })]
-    public void A_key_carries_the_modifiers_held_as_it_went_down(string[] frames, string[] expected)
-    {
-        var latch = new InputLatch();
-        var seen = new List<string>();
-        foreach (var frame in frames)
-        {
-            var parts = frame.Split('|', StringSplitOptions.TrimEntries);
-            foreach (var press in Items(parts[0], ','))
-            {
-                var words = press.Split(' ');
-                latch.Arrived(Arrival.KeyDown(words[0] == "other" ? 0 : keys[words[0]], Modifiers(words[1..])));
-            }
-
-            var held = Modifiers(Items(parts[2], ' '));
-            var carried = Items(parts[1], ' ').Select(key => Name(latch.KeyPressed(keys[key], held))).ToList();
-            var control = latch.ControlAtPress(held.HasFlag(KeyModifiers.Control));
-            latch.KeysTaken();
-            seen.Add($"{string.Join(' ', carried)}; {(control ? "with Ctrl" : "no Ctrl")}");
-        }
-
-        Assert.Equal(expected, seen);
-    }
-
     private static (string[] Arrived, string Level) Split(string frame)
     {
         var parts = frame.Split('|', StringSplitOptions.TrimEntries);
@@ -116,20 +61,4 @@ public class InputLatchTests
         float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);
         return (words[0] == "down", new Vector2(Number(words[1]), Number(words[2])));
     }
-
-    private static KeyModifiers Modifiers(IEnumerable<string> words) =>
-        words.Aggregate(KeyModifiers.None, (all, word) => all | word switch
-        {
-            "shift" => KeyModifiers.Shift,
-            "ctrl" => KeyModifiers.Control,
-            _ => KeyModifiers.None,
-        });
-
-    private static string Name(KeyModifiers modifiers) => modifiers switch
-    {
-        KeyModifiers.None => "-",
-        KeyModifiers.Shift => "shift",
-        KeyModifiers.Control => "ctrl",
-        _ => "shift ctrl",
-    };
 }

@@ -37,6 +37,9 @@ public sealed class Input
 
     public string? Pasted { get; private set; }
 
+    /// <summary>Whether a paste came to nothing this frame: the clipboard did not answer.</summary>
+    public bool PasteUnanswered { get; private set; }
+
     /// <summary>Whether the player asked this frame to close the window.</summary>
     public bool CloseRequested { get; private set; }
 
@@ -70,6 +73,7 @@ public sealed class Input
         Focused = frame.Focused;
         wheel = frame.Wheel;
         Pasted = frame.Pasted;
+        PasteUnanswered = frame.PasteUnanswered;
         CloseRequested = frame.CloseRequested;
         keys.Clear();
         keys.AddRange(frame.Keys);

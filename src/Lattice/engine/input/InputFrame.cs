@@ -41,15 +41,19 @@ public sealed class InputFrame
     /// <summary>Text pasted this frame, if any.</summary>
     public string? Pasted { get; set; }
 
+    /// <summary>Whether a paste asked for came to nothing this frame because the clipboard did not answer in time.</summary>
+    public bool PasteUnanswered { get; set; }
+
     /// <summary>Whether the player asked this frame to close the window (its title bar's close button).</summary>
     public bool CloseRequested { get; set; }
 
-    /// <summary>Forgets the keys, characters, paste and close request of the last frame (positions and buttons stay).</summary>
+    /// <summary>Forgets the keys, characters, paste (or its failure) and close request of the last frame (positions and buttons stay).</summary>
     public void ClearEvents()
     {
         Keys.Clear();
         Characters.Clear();
         Pasted = null;
+        PasteUnanswered = false;
         Wheel = 0f;
         CloseRequested = false;
     }

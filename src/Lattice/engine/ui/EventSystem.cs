@@ -73,6 +73,9 @@ public sealed class EventSystem
     /// </summary>
     public ControlEvent<string> Pasted { get; } = new();
 
+    /// <summary>Raised when a paste came to nothing because the clipboard did not answer, so the scene can say so.</summary>
+    public ControlEvent PasteUnanswered { get; } = new();
+
     /// <summary>Raised when a character is typed with nothing selected, before it looks for a focused field.</summary>
     public ControlEvent TypedWithoutFocus { get; } = new();
 
@@ -385,6 +388,11 @@ public sealed class EventSystem
             {
                 FocusedField?.Paste(pasted);
             }
+        }
+
+        if (input.PasteUnanswered)
+        {
+            PasteUnanswered.Raise();
         }
 
         var keys = input.Keys;
