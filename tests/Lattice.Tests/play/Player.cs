@@ -47,6 +47,12 @@ internal sealed class Player
         [Key.Redo] = "ctrl+shift+z",
         [Key.ZoomIn] = "equal",
         [Key.ZoomOut] = "minus",
+        [Key.ScaleUp] = "ctrl+equal",
+        [Key.ScaleDown] = "ctrl+minus",
+        [Key.ScaleReset] = "ctrl+0",
+        [Key.Contrast] = "ctrl+h",
+        [Key.Motion] = "ctrl+m",
+        [Key.ReadAloud] = "ctrl+r",
     };
 
     private readonly DesktopApp? app;
@@ -166,9 +172,12 @@ internal sealed class Player
         host.Type(text);
     }
 
-    public void Press(Key key)
+    public void Press(Key key) => Press(key, keyNames[key]);
+
+    /// <summary>Presses a key by another of its chords (Ctrl+Y for Redo), each key pressed and released at once as xdotool does.</summary>
+    public void Press(Key key, string chord)
     {
-        app?.Key(keyNames[key]);
+        app?.Key(chord);
         host.Press(key);
     }
 

@@ -154,14 +154,10 @@ internal sealed class DesktopApp : IDisposable
     public void CloseWindow() => CloseButton.Press(display, WindowId);
 
     /// <summary>The window's size in pixels.</summary>
-    public Vector2 Size()
-    {
-        var geometry = Xdotool("getwindowgeometry", "--shell", WindowId);
-        float Read(string key) => float.Parse(
-            geometry.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..],
-            CultureInfo.InvariantCulture);
-        return new Vector2(Read("WIDTH"), Read("HEIGHT"));
-    }
+    public Vector2 Size() => Geometry("WIDTH", "HEIGHT");
+
+    /// <summary>The window's top-left corner on the screen.</summary>
+    public Vector2 Position() => Geometry("X", "Y");
 
     /// <summary>Asks the X server for a new window size, as a window manager or the player's drag would.</summary>
     public void Resize(Vector2 size) => Xdotool("windowsize", WindowId, X(size.X), X(size.Y));
@@ -169,11 +165,24 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>The window's icon as the window manager reads it: width, height, then each pixel as ARGB.</summary>
     public uint[] Icon()
     {
-        var property = Run("xprop", "-id", WindowId, "-notype", "32c", "_NET_WM_ICON");
-        var values = property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..];
-        return values.Contains("not found", StringComparison.Ordinal)
-            ? []
-            : [.. values.Split(',').Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture))];
+        // The window can be found by its title a moment before its icon is set: wait a little for it.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (true)
+        {
+            var property = Run("xprop", "-id", WindowId, "-notype", "32c", "_NET_WM_ICON");
+            var values = property[(property.IndexOf('=', StringComparison.Ordinal) + 1)..];
+            if (!values.Contains("not found", StringComparison.Ordinal))
+            {
+                return [.. values.Split(',').Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture))];
+            }
+
+            if (DateTime.UtcNow > deadline)
+            {
+                return [];
+            }
+
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Puts the pointer at a point of the display (its pixels, y down), before any window opens there.</summary>
@@ -356,6 +365,29 @@ internal sealed class DesktopApp : IDisposable
         Xdotool("type", "--delay", "60", text);
     }
 
+    /// <summary>Types text as one burst, every key pressed and released with no pause (a tab types Tab).</summary>
+    public void TypeBurst(string text)
+    {
+        Xdotool("windowfocus", WindowId);
+        Xdotool("type", "--delay", "0", text);
+    }
+
+    /// <summary>Holds a chord as a person does, some 80 ms for each key (ctrl+v: Ctrl down, V down, V up, Ctrl up).</summary>
+    public void HoldChord(string modifier, string key)
+    {
+        Xdotool("windowfocus", WindowId);
+        Xdotool("keydown", modifier, "sleep", "0.08", "keydown", key, "sleep", "0.08", "keyup", key, "sleep", "0.02", "keyup", modifier);
+    }
+
+    /// <summary>Moves the window's top-left corner to a point of the screen (which may lie off it).</summary>
+    public void Move(Vector2 topLeft) => Xdotool("windowmove", WindowId, X(topLeft.X), X(topLeft.Y));
+
+    /// <summary>Asks the window manager to minimise the window.</summary>
+    public void Minimise() => Xdotool("windowminimize", "--sync", WindowId);
+
+    /// <summary>Asks the window manager to restore, raise and focus the window.</summary>
+    public void Activate() => Xdotool("windowactivate", "--sync", WindowId);
+
     /// <summary>Presses and releases a key, by its X name (Escape, F1, BackSpace...).</summary>
     public void Key(string name)
     {
@@ -430,6 +462,16 @@ internal sealed class DesktopApp : IDisposable
     }
 
     private string Xdotool(params string[] args) => Run("xdotool", args);
+
+    /// <summary>Two of the figures xdotool gives of the window's geometry (X, Y, WIDTH, HEIGHT).</summary>
+    private Vector2 Geometry(string first, string second)
+    {
+        var geometry = Xdotool("getwindowgeometry", "--shell", WindowId);
+        float Read(string key) => float.Parse(
+            geometry.Split('\n').Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..],
+            CultureInfo.InvariantCulture);
+        return new Vector2(Read(first), Read(second));
+    }
 
     private string Run(string program, params string[] args)
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Lattice.Tests.Window;
 
 /// <summary>
@@ -8,7 +6,10 @@ namespace Lattice.Tests.Window;
 /// </summary>
 public sealed class DisplayFixture : IDisposable
 {
-    private readonly Process? xvfb;
+    /// <summary>The whole screen a test's window may grow to, 4K.</summary>
+    private const string ScreenSize = "3840x2160";
+
+    private readonly PrivateDisplay? xvfb;
 
     public DisplayFixture()
     {
@@ -24,18 +25,10 @@ public sealed class DisplayFixture : IDisposable
             return;
         }
 
-        // Xvfb picks a free display number itself and writes it out once it listens, so two test
-        // runs starting at the same time cannot take the same display.
-        var started = StartXvfb();
-        Display = WaitForDisplay(started);
-        if (Display is null)
-        {
-            Stop(started);
-            Problem = "Xvfb did not start";
-            return;
-        }
-
-        xvfb = started;
+        // Xvfb picks a free display number itself, so two test runs starting at the same time cannot take the same display.
+        xvfb = PrivateDisplay.TryStart(ScreenSize);
+        Display = xvfb?.Name;
+        Problem = xvfb is null ? "Xvfb did not start" : null;
     }
 
     /// <summary>The display name, such as ":110"; null when none could be had.</summary>
@@ -48,62 +41,7 @@ public sealed class DisplayFixture : IDisposable
     public string Require() => Display ?? throw new InvalidOperationException(
         $"The window tests need a display and {WindowEnvironment.RequireVariable}=1 asks for them, but {Problem}.");
 
-    public void Dispose()
-    {
-        if (xvfb is not null)
-        {
-            Stop(xvfb);
-        }
-    }
-
-    private static Process StartXvfb()
-    {
-        var start = new ProcessStartInfo("Xvfb")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "3840x2160x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static string? WaitForDisplay(Process process)
-    {
-        var line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { } number ||
-            !int.TryParse(number.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
-        {
-            return null;
-        }
-
-        return $":{n}";
-    }
-
-    private static void Stop(Process process)
-    {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-
-        process.Dispose();
-    }
+    public void Dispose() => xvfb?.Dispose();
 }
 
 [CollectionDefinition(Name)]

@@ -32,7 +32,7 @@ public sealed class WindowDesktopTests(DisplayFixture display, ITestOutputHelper
 
     /// <summary>
     /// With letters in level 2 the close button asks, as Esc does, while the game runs on; Stay keeps the
-    /// level; asked again, closing once more or Leave quits.
+    /// level; asked again, closing once more keeps the question, and Leave quits.
     /// </summary>
     [WindowTheory]
     [InlineData("close again")]
@@ -61,21 +61,20 @@ public sealed class WindowDesktopTests(DisplayFixture display, ITestOutputHelper
         Look("3-stayed");
         player.CloseWindow();
         Look("4-asked-again");
-        if (answer == "Leave")
-        {
-            player.Click("Leave");
-        }
-        else
+        if (answer == "close again")
         {
             player.CloseWindow();
+            Look("5-closed-again");
         }
 
+        player.Click("Leave");
+
         output.WriteLine(string.Join("\n", asked));
-        Assert.True(app.WaitForExit(QuitLimit), $"{answer} did not close the window.");
+        Assert.True(app.WaitForExit(QuitLimit), "Leave did not close the window.");
         Assert.Equal(0, app.ExitCode);
         Assert.All(asked, a => Assert.True(a.Running));
         // The question's Leave button shows in its colour only while it is asked.
-        Assert.Equal([false, true, false, true], asked.Select(a => a.Leave > 0.6f));
+        Assert.Equal(answer == "close again" ? [false, true, false, true, true] : [false, true, false, true], asked.Select(a => a.Leave > 0.6f));
     }
 
     /// <summary>GLFW takes the window's class from its first title: it stays "Lattice" while the title names each scene.</summary>

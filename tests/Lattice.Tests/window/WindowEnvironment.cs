@@ -2,13 +2,14 @@ namespace Lattice.Tests.Window;
 
 /// <summary>
 /// Whether this machine can show the desktop game to the window tests: an X display (DISPLAY, or
-/// Xvfb to start one) and the X tools that drive it, photograph it and fill its clipboard.
+/// Xvfb to start one) and the X tools that drive it, photograph it, fill its clipboard, cover it with
+/// another window and manage it as a desktop does.
 /// </summary>
 internal static class WindowEnvironment
 {
     public const string RequireVariable = "LATTICE_REQUIRE_WINDOW";
 
-    private static readonly string[] Tools = ["xdotool", "import", "identify", "xclip"];
+    private static readonly string[] Tools = ["xdotool", "import", "identify", "xclip", "xprop", "xmessage", "openbox"];
 
     /// <summary>When set, a machine without a display fails the window tests instead of skipping them.</summary>
     public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";

@@ -104,6 +104,37 @@ public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisp
         Assert.Equal(0, run.ExitCode);
     }
 
+    /// <summary>
+    /// F12 reveals the grid; raylib's own frame end would also write screenshot000.png into the working
+    /// folder on F12 and record a GIF on Ctrl+F12, on the frames that swap the whole window (after a
+    /// resize, a focus change, the first). Pressed there, neither leaves a file.
+    /// </summary>
+    [WindowFact]
+    public void F12_and_ctrl_f12_after_a_resize_leave_no_screenshot_or_recording()
+    {
+        var work = Folder("work");
+        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?>(), work, "--size", "1000x700", "--scene", "1");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!app.Title().StartsWith("Lattice — Level 1", StringComparison.Ordinal) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+        }
+
+        for (var i = 1; i <= 3; i++)
+        {
+            app.Resize(new System.Numerics.Vector2(1000 + (10 * i), 700));
+            app.Key("F12");
+            Thread.Sleep(200);
+            app.Resize(new System.Numerics.Vector2(1000, 700 + (10 * i)));
+            app.Key("ctrl+F12");
+            Thread.Sleep(200);
+        }
+
+        Thread.Sleep(1000);
+        Assert.False(app.HasExited, "The game stopped.");
+        Assert.Empty(Directory.GetFileSystemEntries(work));
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     private string Folder(string name) => Directory.CreateDirectory(Path.Combine(root, name)).FullName;

@@ -48,6 +48,9 @@ internal sealed class XClipboard : IDisposable
         }
     }
 
+    /// <summary>Stops the owner (SIGSTOP): it holds the clipboard and answers no request, as a hung program does.</summary>
+    public void Stop() => Assert.Equal(0, Tool.Run(null, "kill", Limit, "-STOP", owner.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).ExitCode);
+
     /// <summary>Whether the text was asked for once more after the read-back, within <paramref name="limit"/>.</summary>
     public bool Pasted(TimeSpan limit) => owner.WaitForExit(limit);
 
