@@ -114,6 +114,26 @@ public class SolverConventionTests
         }
     }
 
+    /// <summary>A paste the clipboard did not answer is said in the clue bar, and changes no square; the next move brings the clue back.</summary>
+    [Fact]
+    public void A_paste_the_clipboard_did_not_answer_is_said_in_the_clue_bar_until_the_next_move()
+    {
+        var rig = new SolvingRig(1);
+        var answer = rig.Grid.ClueOrder[0];
+        rig.Cursor.Select(answer);
+        rig.Host.Step();
+        var before = Snapshot(rig);
+
+        rig.Host.PasteUnanswered();
+        var said = rig.Clue;
+        var after = Snapshot(rig);
+        rig.Host.Type("a");
+
+        Assert.Equal("Paste: the clipboard did not answer", said);
+        Assert.Equal(before, after);
+        Assert.Equal(rig.ClueOf(answer), rig.Clue);
+    }
+
     private static void Fill(SolvingRig rig, int answer)
     {
         rig.Cursor.Select(answer);
