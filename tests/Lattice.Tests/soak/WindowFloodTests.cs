@@ -13,8 +13,8 @@ namespace Lattice.Tests.Soak;
 /// equals the picture it paints afresh (when it gets the focus back), so no part was left stale. CI runs
 /// <see cref="DefaultSeconds"/> s of it; the long flood: LATTICE_FLOOD_SECONDS=1800.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowFloodTests(DisplayFixture display, ITestOutputHelper output)
+[Collection(PrivateDisplay.Collection)]
+public sealed class WindowFloodTests(ITestOutputHelper output)
 {
     public const string SecondsVariable = "LATTICE_FLOOD_SECONDS";
 
@@ -39,7 +39,6 @@ public sealed class WindowFloodTests(DisplayFixture display, ITestOutputHelper o
     [WindowFact]
     public void A_flood_of_desktop_events_ends_with_the_game_running_and_its_picture_fresh()
     {
-        _ = display.Require();
         using var desktop = PrivateDisplay.WithWindowManager("1920x1200");
         var screen = desktop.Name;
         using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1");

@@ -10,6 +10,9 @@ namespace Lattice.Tests.Window;
 /// </summary>
 internal sealed class PrivateDisplay : IDisposable
 {
+    /// <summary>The tests on displays of their own: they run one at a time, beside those on the shared display.</summary>
+    public const string Collection = "Private displays";
+
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
 
     private readonly Process server;

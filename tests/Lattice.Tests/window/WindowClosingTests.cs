@@ -45,29 +45,6 @@ public sealed class WindowClosingTests(DisplayFixture display, ITestOutputHelper
         }
     }
 
-    /// <summary>A game whose X server stopped answering cannot finish closing: the signal still ends it, after a grace of three seconds.</summary>
-    [WindowFact]
-    public void A_signal_ends_the_game_even_when_its_x_server_has_stopped_answering()
-    {
-        _ = display.Require();
-        using var stopped = PrivateDisplay.TryStart("1280x1024") ?? throw new InvalidOperationException("Xvfb did not start.");
-        using var app = DesktopApp.Open(stopped.Name, "--size", "800x600", "--scene", "1");
-        steps.Expect(app, "Lattice — Level 1", "signal-stopped-server-level-1");
-        var server = stopped.ServerProcessId.ToString(CultureInfo.InvariantCulture);
-        Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-STOP", server).ExitCode);
-        try
-        {
-            Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-TERM", app.ProcessId.ToString(CultureInfo.InvariantCulture)).ExitCode);
-
-            Assert.True(app.WaitForExit(ExitLimit), $"SIGTERM did not end the game within {ExitLimit.TotalSeconds} s of its X server stopping.");
-            Assert.Equal(143, app.ExitCode);
-        }
-        finally
-        {
-            _ = Tool.Run(null, "kill", ExitLimit, "-CONT", server);
-        }
-    }
-
     [WindowFact]
     public void Closing_twice_while_the_leave_question_shows_keeps_the_game_and_its_question()
     {

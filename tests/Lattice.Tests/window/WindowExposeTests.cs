@@ -8,8 +8,9 @@ namespace Lattice.Tests.Window;
 /// The X server keeps no copy of a window's covered parts: once uncovered, they hold whatever the server
 /// or the window over them left, until the game paints them again. After each thing a desktop does to
 /// the window (moved half off the screen and back, covered by another program's window, minimised and
-/// restored by a window manager) the window at rest equals the picture it showed before. The menu at
-/// rest changes nothing of itself, so any pixel that differs is one the game failed to paint again.
+/// restored by a window manager, see <see cref="WindowManagedExposeTests"/>) the window at rest equals the
+/// picture it showed before. The menu at rest changes nothing of itself, so any pixel that differs is one
+/// the game failed to paint again.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowExposeTests(DisplayFixture display, ITestOutputHelper output)
@@ -30,42 +31,17 @@ public sealed class WindowExposeTests(DisplayFixture display, ITestOutputHelper 
         app.Move(new Vector2(-500, -300));
         Thread.Sleep(Settle);
         app.Move(home);
-        AssertPaintedAgain(app, fresh, "expose-bare-2-moved-back");
+        AssertPaintedAgain(steps, app, fresh, "expose-bare-2-moved-back");
 
         using (Cover(screen, home))
         {
             Thread.Sleep(Settle);
         }
 
-        AssertPaintedAgain(app, fresh, "expose-bare-3-uncovered");
+        AssertPaintedAgain(steps, app, fresh, "expose-bare-3-uncovered");
     }
 
-    [WindowFact]
-    public void Under_a_window_manager_a_window_minimised_and_restored_or_uncovered_is_painted_again()
-    {
-        using var desktop = PrivateDisplay.WithWindowManager("1600x1000");
-        using var app = DesktopApp.Open(desktop.Name, "--size", "800x600");
-        steps.Expect(app, "Lattice", "expose-wm-1-menu");
-        var fresh = steps.ShotPath("expose-wm-1-menu");
-
-        for (var trial = 1; trial <= 3; trial++)
-        {
-            app.Minimise();
-            Thread.Sleep(Settle);
-            app.Activate();
-            AssertPaintedAgain(app, fresh, $"expose-wm-2-restored-{trial}");
-        }
-
-        using (Cover(desktop.Name, app.Position()))
-        {
-            Thread.Sleep(Settle);
-        }
-
-        app.Activate();
-        AssertPaintedAgain(app, fresh, "expose-wm-3-uncovered");
-    }
-
-    private void AssertPaintedAgain(DesktopApp app, string fresh, string shot)
+    internal static void AssertPaintedAgain(WindowSteps steps, DesktopApp app, string fresh, string shot)
     {
         Thread.Sleep(Settle);
         steps.Shoot(app, shot);
@@ -74,9 +50,9 @@ public sealed class WindowExposeTests(DisplayFixture display, ITestOutputHelper 
     }
 
     /// <summary>Another program's window over the game's (xmessage, of the X tools), from near its top-left corner; disposing it closes it.</summary>
-    private static CoveringWindow Cover(string screen, Vector2 near) => new(screen, near);
+    internal static CoveringWindow Cover(string screen, Vector2 near) => new(screen, near);
 
-    private sealed class CoveringWindow : IDisposable
+    internal sealed class CoveringWindow : IDisposable
     {
         private readonly Process cover;
 

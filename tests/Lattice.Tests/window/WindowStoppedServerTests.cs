@@ -1,0 +1,35 @@
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Lattice.Tests.Window;
+
+/// <summary>The game on an X server of the test's own that stops answering (SIGSTOP), as a hung or suspended server does.</summary>
+[Collection(PrivateDisplay.Collection)]
+public sealed class WindowStoppedServerTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(5);
+
+    private readonly WindowSteps steps = new(output);
+
+    /// <summary>A game whose X server stopped answering cannot finish closing: the signal still ends it, after a grace of three seconds.</summary>
+    [WindowFact]
+    public void A_signal_ends_the_game_even_when_its_x_server_has_stopped_answering()
+    {
+        using var stopped = PrivateDisplay.TryStart("1280x1024") ?? throw new InvalidOperationException("Xvfb did not start.");
+        using var app = DesktopApp.Open(stopped.Name, "--size", "800x600", "--scene", "1");
+        steps.Expect(app, "Lattice — Level 1", "signal-stopped-server-level-1");
+        var server = stopped.ServerProcessId.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-STOP", server).ExitCode);
+        try
+        {
+            Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-TERM", app.ProcessId.ToString(CultureInfo.InvariantCulture)).ExitCode);
+
+            Assert.True(app.WaitForExit(ExitLimit), $"SIGTERM did not end the game within {ExitLimit.TotalSeconds} s of its X server stopping.");
+            Assert.Equal(143, app.ExitCode);
+        }
+        finally
+        {
+            _ = Tool.Run(null, "kill", ExitLimit, "-CONT", server);
+        }
+    }
+}
