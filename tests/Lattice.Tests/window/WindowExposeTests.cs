@@ -24,7 +24,7 @@ public sealed class WindowExposeTests(DisplayFixture display, ITestOutputHelper 
     {
         var screen = display.Require();
         using var app = DesktopApp.Open(screen, "--size", "800x600");
-        steps.Expect(app, "Lattice", "expose-bare-1-menu");
+        steps.Expect(app, "Lattice — Menu", "expose-bare-1-menu");
         var fresh = steps.ShotPath("expose-bare-1-menu");
         var home = app.Position();
 

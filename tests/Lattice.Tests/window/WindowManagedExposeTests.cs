@@ -18,7 +18,7 @@ public sealed class WindowManagedExposeTests(ITestOutputHelper output)
     {
         using var desktop = PrivateDisplay.WithWindowManager("1600x1000");
         using var app = DesktopApp.Open(desktop.Name, "--size", "800x600");
-        steps.Expect(app, "Lattice", "expose-wm-1-menu");
+        steps.Expect(app, "Lattice — Menu", "expose-wm-1-menu");
         var fresh = steps.ShotPath("expose-wm-1-menu");
 
         for (var trial = 1; trial <= 3; trial++)
