@@ -234,7 +234,7 @@ public static class Level1Words
             ],
         },
         new("detector", "DETECTOR", o => o.Add<Input_Storage_Detector>(), "Instrument that records particle tracks",
-            "Detector: CERN’s ATLAS is 46 m long; in it the LHC’s bunches cross as often as 40 million times a second.")
+            "Detector: CERN’s ATLAS stands 25 m high; in it the LHC’s bunches cross as often as 40 million times a second.")
         {
             SecondClue = "A Geiger counter or a bubble chamber, for one",
             Confusions =
