@@ -180,11 +180,11 @@ public static class LayoutRules
                 level.Words.Where(a => !ReferenceEquals(a, w)), own: null))));
 
     /// <summary>
-    /// Every text of a level set other than as science is set, as a readable line: a character no face of the
-    /// game carries (it would draw as a box), a hyphen for a minus sign ("-1/3") or for a dash ("2-3", " - "), a
-    /// straight apostrophe for ’, a formula's digits on the line ("H2O"), a power written with a caret ("10^23") or
-    /// digits not grouped in threes by thin spaces ("299792458", "299,792,458"); and an answer, or a term mistaken
-    /// for one, of other letters than A to Z.
+    /// Every text of a level set other than as science and a teacher set it, as a readable line: a character no
+    /// face of the game carries (it would draw as a box), a hyphen for a minus sign ("-1/3") or for a dash ("2-3",
+    /// " - "), a straight apostrophe for ’, a formula's digits on the line ("H2O"), a power written with a caret
+    /// ("10^23") or digits not grouped in threes by thin spaces ("299792458", "299,792,458"); and an answer, or a
+    /// term mistaken for one, of other letters than A to Z.
     /// </summary>
     public static IEnumerable<string> Typesetting(LevelDefinition level)
     {
@@ -311,7 +311,7 @@ public static class LayoutRules
         w.Confusions.Select(c => ($"the contrast of {c.Term} with {w.Answer}", c.Contrast, (string?)c.Term))
             .Prepend(($"the note for {w.Answer}", w.Note, null));
 
-    /// <summary>Science written as plain text, and what is wrong with it.</summary>
+    /// <summary>Science and prose written as plain text, and what is wrong with it.</summary>
     private static readonly (Regex Pattern, string Fault)[] plainScience =
     [
         (new(@"(?<![\p{L}\p{N}])-\d", RegexOptions.CultureInvariant), "writes a minus sign as a hyphen"),
