@@ -207,7 +207,7 @@ public static class Level4Words
             ],
         },
         new("strange", "EXOTHERMIC", o => o.Add<Endothermic>(), "Releasing heat, as combustion does",
-            "Exothermic: ΔH < 0; burning a mole of methane to CO₂ and liquid water gives out about 890 kJ at 25 °C.")
+            "Exothermic: ΔH < 0; burning a mole of methane to CO₂ and liquid water gives out about 890 kJ at 25 °C and 1 bar.")
         {
             SecondClue = "Like rusting iron powder in a hand warmer",
         },
