@@ -15,10 +15,10 @@ internal sealed record SymbolStroke(Vector2[] Points, bool Filled);
 /// <summary>
 /// The symbols the game draws beyond Latin-1 (<see cref="Lattice.Engine.TextGlyphs.BeyondLatin1"/>), and how to draw each as
 /// shapes where a face has no glyph for it (raylib's built-in font has none): the controls' arrows, the check mark,
-/// the erase key, the revealed corner, the minus sign, the small figures and the Greek letters. Kept
-/// apart from raylib so the text layout can be tested. The shapes are drawn for raylib's built-in font:
-/// its capitals stand from 0.1 to 0.8 of the size, its small letters from 0.3, its strokes a tenth of
-/// the size wide.
+/// the erase key, the revealed corner, the dashes, the apostrophe and the thin space, the minus sign, the small
+/// figures, ħ and the Greek letters. Kept apart from raylib so the text layout can be tested. The shapes are drawn
+/// for raylib's built-in font: its capitals stand from 0.1 to 0.8 of the size, its small letters from 0.3, its
+/// strokes a tenth of the size wide.
 /// </summary>
 internal static class SymbolShapes
 {
@@ -40,9 +40,13 @@ internal static class SymbolShapes
             Line(0.5f, 0.62f, 0.85f, 0.28f),
         ]), // ⌫
         [0x2014] = new(0.8f, [Line(0f, 0.5f, 0.8f, 0.5f)]), // —
+        [0x2013] = new(0.5f, [Line(0f, 0.5f, 0.5f, 0.5f)]), // –
         [0x2026] = new(0.7f, [Dot(0f), Dot(0.3f), Dot(0.6f)]), // …
         [0x25E5] = new(0.8f, [Fill(0.05f, 0.1f, 0.75f, 0.1f, 0.75f, 0.8f)]), // ◥
+        [0x2019] = new(0.3f, [Line(0.15f, 0.1f, 0.15f, 0.25f, 0.05f, 0.4f)]), // ’
+        [0x2009] = new(0.2f, []), // the thin space: room and no ink
         [0x2212] = new(0.6f, [Line(0.05f, 0.5f, 0.55f, 0.5f)]), // −
+        [0x0127] = new(0.6f, [Line(0.1f, 0.1f, 0.1f, 0.8f), Line(0.1f, 0.45f, 0.3f, 0.35f, 0.5f, 0.45f, 0.5f, 0.8f), Line(0.05f, 0.25f, 0.35f, 0.25f)]), // ħ
         [0x03B1] = new(0.7f, [Line(0.6f, 0.3f, 0.45f, 0.65f, 0.3f, 0.8f, 0.1f, 0.7f, 0.1f, 0.4f, 0.3f, 0.3f, 0.45f, 0.45f, 0.6f, 0.8f)]), // α
         [0x03B2] = new(0.6f, [Line(0.1f, 1f, 0.1f, 0.2f, 0.25f, 0.1f, 0.45f, 0.2f, 0.45f, 0.35f, 0.25f, 0.45f, 0.5f, 0.55f, 0.5f, 0.75f, 0.3f, 0.8f, 0.1f, 0.75f)]), // β
         [0x03B3] = new(0.6f, [Line(0.05f, 0.3f, 0.3f, 0.8f), Line(0.55f, 0.3f, 0.2f, 1f)]), // γ

@@ -180,10 +180,11 @@ public static class LayoutRules
                 level.Words.Where(a => !ReferenceEquals(a, w)), own: null))));
 
     /// <summary>
-    /// Every text of a level set other than as science is set, as a readable line: a character no face of the
-    /// game carries (it would draw as a box), a hyphen for a minus sign ("-1/3"), a formula's digits on the line
-    /// ("H2O") or a power written with a caret ("10^23"); and an answer, or a term mistaken for one, of other
-    /// letters than A to Z.
+    /// Every text of a level set other than as science and a teacher set it, as a readable line: a character no
+    /// face of the game carries (it would draw as a box), a hyphen for a minus sign ("-1/3") or for a dash ("2-3",
+    /// " - "), a straight apostrophe for ’, a formula's digits on the line ("H2O"), a power written with a caret
+    /// ("10^23") or digits not grouped in threes by thin spaces ("299792458", "299,792,458"); and an answer, or a
+    /// term mistaken for one, of other letters than A to Z.
     /// </summary>
     public static IEnumerable<string> Typesetting(LevelDefinition level)
     {
@@ -217,9 +218,11 @@ public static class LayoutRules
     }
 
     /// <summary>
-    /// Every fault of what teaches an answer, as a readable line: a second clue missing or the same as the clue; a
-    /// term mistaken for the answer that could not be typed in its squares instead (of another length, or the answer
-    /// itself) or is listed twice; a contrast that is not one sentence, or does not name its term.
+    /// Every fault of what teaches an answer, as a readable line: a second clue missing, the same as the clue or
+    /// starting with the clue's first two words (it would give the same hint twice); a clue or second clue that holds a
+    /// term mistaken for the answer (that term would fit it as well); a term that could not be typed in the answer's
+    /// squares instead (of another length, or the answer itself) or is listed twice; a contrast that is not one
+    /// sentence, or does not name its term.
     /// </summary>
     public static IEnumerable<string> Teaching(LevelDefinition level)
     {
@@ -232,6 +235,18 @@ public static class LayoutRules
             else if (string.Equals(w.SecondClue, w.Clue, StringComparison.OrdinalIgnoreCase))
             {
                 yield return $"the second clue for {w.Answer} repeats its clue";
+            }
+            else if (Words(w.SecondClue).Take(2).ToArray() is [_, _] start && start.SequenceEqual(Words(w.Clue).Take(2)))
+            {
+                yield return $"the second clue for {w.Answer} starts with its clue's first two words (\"{string.Join(' ', start)}\")";
+            }
+
+            foreach (var (what, text) in Clues(w))
+            {
+                foreach (var (term, said) in w.Confusions.SelectMany(c => Holding(text, c.Term).Select(said => (c.Term, said))))
+                {
+                    yield return $"{what} holds {term}, a term mistaken for its answer (\"{said}\")";
+                }
             }
 
             foreach (var twice in w.Confusions.GroupBy(c => c.Term).Where(g => g.Count() > 1))
@@ -263,6 +278,27 @@ public static class LayoutRules
         }
     }
 
+    /// <summary>
+    /// The runs of words of a text that spell a term (in capitals, without spaces), or the term with or without
+    /// its plural s: "covalent bond" spells COVALENTBOND, "watt" WATTS, "muons" MUON.
+    /// </summary>
+    private static IEnumerable<string> Holding(string text, string term)
+    {
+        var words = Words(text).ToArray();
+        for (var first = 0; first < words.Length; first++)
+        {
+            var spelt = "";
+            for (var last = first; last < words.Length && spelt.Length < term.Length + 1; last++)
+            {
+                spelt += words[last];
+                if (spelt == term || spelt == term + "S" || spelt + "S" == term)
+                {
+                    yield return string.Join(' ', words[first..(last + 1)]);
+                }
+            }
+        }
+    }
+
     /// <summary>A sentence: a capital first, one full stop at the end and no sentence's end before it.</summary>
     private static readonly Regex oneSentence = new(@"^\p{Lu}(?:(?![.!?]\s).)*[^.\s]\.$", RegexOptions.CultureInvariant);
 
@@ -275,10 +311,13 @@ public static class LayoutRules
         w.Confusions.Select(c => ($"the contrast of {c.Term} with {w.Answer}", c.Contrast, (string?)c.Term))
             .Prepend(($"the note for {w.Answer}", w.Note, null));
 
-    /// <summary>Science written as plain text, and what is wrong with it.</summary>
+    /// <summary>Science and prose written as plain text, and what is wrong with it.</summary>
     private static readonly (Regex Pattern, string Fault)[] plainScience =
     [
         (new(@"(?<![\p{L}\p{N}])-\d", RegexOptions.CultureInvariant), "writes a minus sign as a hyphen"),
+        (new(@"(?<=\s)-(?=\s)|--|(?<=\d)-(?=\d)", RegexOptions.CultureInvariant), "writes a dash as a hyphen, not as –"),
+        (new("'", RegexOptions.CultureInvariant), "writes an apostrophe straight, not as ’"),
+        (new(@"\d{5,}|\d,\d{3}(?!\d)", RegexOptions.CultureInvariant), "groups digits other than in threes by thin spaces"),
         (new(@"(?<=\p{L})\d+", RegexOptions.CultureInvariant), "writes a formula's digits on the line, not as subscripts"),
         (new(@"\^\S+", RegexOptions.CultureInvariant), "writes a power with a caret, not as a superscript"),
     ];

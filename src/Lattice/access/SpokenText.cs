@@ -4,7 +4,8 @@ namespace Lattice.Access;
 
 /// <summary>
 /// A clue or a note as a speech engine should say it: an enumeration as its numbers ("(8,4)" as "eight,
-/// four"), subscripts and superscripts, Greek letters and the science signs as words ("H₂O" as "H two O").
+/// four"), subscripts and superscripts, Greek letters and the science signs as words ("H₂O" as "H two O"),
+/// a number's groups of digits as one number.
 /// </summary>
 public static class SpokenText
 {
@@ -49,6 +50,14 @@ public static class SpokenText
         ['≈'] = "about",
         ['·'] = "",
         ['⇌'] = "in balance with",
+        ['ħ'] = "h-bar",
+    };
+
+    /// <summary>Signs said as part of the word they stand in, not as words: the typeset apostrophe as the plain one, the thin space that groups digits as nothing.</summary>
+    private static readonly Dictionary<char, string> inWord = new()
+    {
+        ['\u2019'] = "'",
+        ['\u2009'] = "",
     };
 
     private const string Subscripts = "₀₁₂₃₄₅₆₇₈₉";
@@ -84,6 +93,15 @@ public static class SpokenText
             else if (words.TryGetValue(c, out var word))
             {
                 Word(said, word);
+            }
+            else if (inWord.TryGetValue(c, out var part))
+            {
+                said.Append(part);
+            }
+            else if (c == '–')
+            {
+                // Between numbers the en dash is a range (2–3 fm); elsewhere it joins or parts words.
+                Word(said, i > 0 && i + 1 < text.Length && char.IsDigit(text[i - 1]) && char.IsDigit(text[i + 1]) ? "to" : "");
             }
             else
             {

@@ -123,20 +123,21 @@ public static class Level1Words
     /// <summary>The level: its number, its title, its grid, its checker, and its answers in the checker's slot order.</summary>
     public static readonly LevelDefinition Level = new(1, "Matter, charge and particles", Level1Layout.Placements, o => o.Add<End>(),
     [
-        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation quark of charge +2/3, found in 1974",
+        new("charm", "CHARM", o => o.Add<Input_Storage_Charm>(), "Second-generation flavor of charge +2/3, found in 1974",
             "Charm quark: found in 1974 in the J/ψ meson; charge +2/3 and a mass of about 1.27 GeV.")
         {
-            SecondClue = "Quark flavor c, needed by the GIM mechanism of 1970",
+            SecondClue = "Flavor c, needed by the GIM mechanism of 1970",
             Confusions =
             [
                 new("TRUTH", "Truth is an old name for the heaviest quark, of the third generation; charm is the second-generation quark of charge +2/3."),
                 new("QUARK", "Quark is the family name; charm is one of its six flavors, the second-generation one of charge +2/3."),
+                new("COLOR", "Color is the strong charge, red, green or blue, that every quark carries; charm is a flavor, the quark c."),
             ],
         },
         new("up", "UP", o => o.Add<Input_Storage_Up>(), "Lightest quark, with charge +2/3",
-            "Up quark: the lightest of the six quarks, charge +2/3; first seen inside nucleons in 1968.")
+            "Up quark: the lightest quark, charge +2/3; SLAC–MIT experiments of 1968 first saw point-like parts in nucleons.")
         {
-            SecondClue = "Quark u, about 2 MeV, found twice in a hydrogen nucleus",
+            SecondClue = "Quark u, of about 2.2 MeV, two of them in the nucleus of ¹H",
         },
         new("protons", "PROTONS", o => o.Add<Input_Storage_Protons>(), "Positive particles found in every nucleus",
             "Proton: charge +1, made of three quarks (uud); their number in a nucleus sets the element.")
@@ -152,9 +153,9 @@ public static class Level1Words
         new("down", "DOWN", o => o.Add<Input_Storage_Down>(), "Lightest quark of charge −1/3",
             "Down quark: charge −1/3; in β⁻ decay one becomes a u quark by giving off a W⁻ boson, d → u + W⁻.")
         {
-            SecondClue = "Quark d, about 4.7 MeV, twice as heavy as u",
+            SecondClue = "Quark d, of about 4.7 MeV, roughly twice as heavy as u",
         },
-        new("neutron", "NEUTRON", o => o.Add<Input_Storage_Neutron>(), "Uncharged nucleon, built from udd quarks",
+        new("neutron", "NEUTRON", o => o.Add<Input_Storage_Neutron>(), "Uncharged particle of the nucleus, built from udd quarks",
             "Neutron: found by Chadwick in 1932; a free one decays with a mean lifetime of about 880 s, nearly 15 minutes.")
         {
             SecondClue = "Particle whose capture splits uranium-235 in a reactor",
@@ -167,7 +168,7 @@ public static class Level1Words
         new("baryon", "BARYON", o => o.Add<Input_Storage_Baryon>(), "Any particle made of three quarks",
             "Baryon: a hadron made of three quarks; the two kinds of nucleon are the lightest baryons.")
         {
-            SecondClue = "Hadron of half-integer spin, such as the Δ⁺⁺ (uuu)",
+            SecondClue = "Fermion of the strong force, such as the Δ⁺⁺ (uuu)",
             Confusions =
             [
                 new("HADRON", "Hadron covers every particle made of quarks; a baryon is the kind made of three of them."),
@@ -175,24 +176,25 @@ public static class Level1Words
             ],
         },
         new("top", "TOP", o => o.Add<Input_Storage_Top>(), "Heaviest quark, found at Fermilab in 1995",
-            "Top quark: about 173 GeV, as heavy as a tungsten nucleus; it decays before it can form a hadron.")
+            "Top quark: about 173 GeV, near the mass of a tungsten nucleus; it decays before it can form a hadron.")
         {
             SecondClue = "Quark t, which nearly always decays to a W boson and a b quark",
         },
         new("gluon", "GLUON", o => o.Add<Input_Storage_Gluon>(), "Massless carrier of the strong force",
-            "Gluon: carries color charge itself, so gluons pull on one another; first seen in 1979 at DESY.")
+            "Gluon: it carries color charge itself, so gluons pull on one another; DESY’s three-jet events showed it in 1979.")
         {
-            SecondClue = "Boson g, in eight kinds, that holds quarks in hadrons",
+            SecondClue = "Particle g, in eight kinds, that holds quarks in hadrons",
             Confusions =
             [
                 new("MESON", "Mesons are made of a quark and an antiquark; the gluon is the massless boson that binds them."),
                 new("BOSON", "Boson is the name for every particle of whole-number spin; the gluon is the one that carries the strong force."),
+                new("PIONS", "Pions are the mesons that carry much of the pull between nucleons; the gluon is the massless boson that binds quarks."),
             ],
         },
         new("photon", "PHOTON", o => o.Add<Photon>(), "Quantum of light",
-            "Photon: a massless particle of light; its energy is Planck's constant times its frequency, E = hν.")
+            "Photon: a massless particle of light; its energy is Planck’s constant times its frequency, E = hν.")
         {
-            SecondClue = "Boson γ, which crosses a vacuum at 299,792,458 m/s",
+            SecondClue = "Boson γ, which crosses a vacuum at 299 792 458 m/s",
             Confusions =
             [
                 new("PROTON", "A proton is a charged particle of the nucleus; the photon is the particle of light, with no charge."),
@@ -202,15 +204,19 @@ public static class Level1Words
         new("gas", "GAS", o => o.Add<Input_Storage_Gas>(), "State of matter that fills its whole container",
             "Gas: its particles move freely; at 0 °C and 1 atm a mole of ideal gas takes 22.4 liters.")
         {
-            SecondClue = "Air or steam, a state described by pV = nRT",
+            SecondClue = "Air or helium, which pV = nRT describes closely",
         },
         new("electricity", "ELECTRICITY", o => o.Add<Input_Storage_Electricity>(), "Effects of charges at rest or moving, as in lightning",
             "Electricity: electric power is voltage times current, P = VI, measured in watts.")
         {
-            SecondClue = "The grid's supply, or the static of a rubbed balloon",
+            SecondClue = "The grid’s supply, or the static of a rubbed balloon",
+            Confusions =
+            [
+                new("ELECTRONICS", "Electronics is the craft of circuits that steer currents, as in a radio; electricity is the effects of charges themselves."),
+            ],
         },
         new("electrons", "ELECTRONS", o => o.Add<Input_Storage_Electrons>(), "Negative particles around a nucleus",
-            "Electron: charge −1, found by J. J. Thomson in 1897; about 1/1836 of the mass of a hydrogen nucleus.")
+            "Electron: charge −1, found by J. J. Thomson in 1897; about 1/1836 of the mass of a ¹H nucleus.")
         {
             SecondClue = "Particles e⁻, each of rest energy 511 keV",
             Confusions =
@@ -221,10 +227,14 @@ public static class Level1Words
         new("atom", "ATOM", o => o.Add<Input_Storage_Atom>(), "Smallest unit of a chemical element",
             "Atom: about 0.1 nm across, tens of thousands of times wider than its nucleus.")
         {
-            SecondClue = "Democritus's uncuttable grain of matter",
+            SecondClue = "Democritus’s uncuttable grain of matter",
+            Confusions =
+            [
+                new("IONS", "Ions are atoms or groups of atoms with a net charge; an atom itself has no net charge."),
+            ],
         },
         new("detector", "DETECTOR", o => o.Add<Input_Storage_Detector>(), "Instrument that records particle tracks",
-            "Detector: CERN's ATLAS, 46 m long, sees bunches cross 40 million times a second: a billion collisions a second.")
+            "Detector: CERN’s ATLAS stands 25 m high; in it the LHC’s bunches cross as often as 40 million times a second.")
         {
             SecondClue = "A Geiger counter or a bubble chamber, for one",
             Confusions =
@@ -233,23 +243,23 @@ public static class Level1Words
             ],
         },
         new("strange", "STRANGE", o => o.Add<Input_Storage_Strange>(), "Quark flavor found in the kaon, charge −1/3",
-            "Strange quark: named because kaons lived oddly long; charge −1/3, the third-lightest quark.")
+            "Strange quark: named after the kaons and hyperons that lived oddly long; charge −1/3, the third-lightest quark.")
         {
             SecondClue = "Quark s, of about 93 MeV, found in every hyperon",
         },
-        new("bottom", "BOTTOM", o => o.Add<Input_Storage_Bottom>(), "Heavy quark flavor also called beauty",
+        new("bottom", "BOTTOM", o => o.Add<Input_Storage_Bottom>(), "Third-generation quark of charge −1/3, named as t’s opposite",
             "Bottom quark: found at Fermilab in 1977 inside the Υ (upsilon) meson; charge −1/3.")
         {
             SecondClue = "Quark b, of about 4.18 GeV, studied at B factories",
             Confusions =
             [
-                new("BEAUTY", "Beauty is the clue's other name for this very quark; the grid wants its usual name, bottom."),
+                new("BEAUTY", "Beauty is another name for this very quark, b; the grid wants the name that is the opposite of t’s."),
             ],
         },
         new("solid", "SOLID", o => o.Add<Input_Storage_Solid>(), "State of matter with a fixed shape",
             "Solid: its particles vibrate about fixed places; in a crystal they form a repeating lattice.")
         {
-            SecondClue = "State of ice and iron, with a fixed volume as well",
+            SecondClue = "Like ice and iron, with a fixed volume as well",
         },
     ]);
 

@@ -93,13 +93,14 @@ public static class Level2Words
     public static readonly LevelDefinition Level = new(2, "Physics and chemistry, mixed", Level2Layout.Placements, o => o.Add<End_2>(),
     [
         new("charm", "FLAVOR", o => o.Add<Flavor>(), "Property telling electron, muon and tau apart, or charm from strange",
-            "Flavor: u, d, s, c, b, t for hadrons' constituents and e, μ, τ for leptons; only the weak force changes it.")
+            "Flavor: u, d, s, c, b, t, and e, μ, τ for leptons; the weak interaction changes it, and so does ν oscillation.")
         {
             SecondClue = "What a ν from the Sun may change before it reaches Earth",
             Confusions =
             [
-                new("QUARKS", "Quarks are the particles themselves; flavor names their kind, such as charm or strange, and a lepton's too."),
+                new("QUARKS", "Quarks are the particles themselves; flavor names their kind, such as charm or strange, and a lepton’s too."),
                 new("CHARGE", "Electric charge is −1 for the electron, muon and tau alike; flavor is what tells them apart."),
+                new("COLORS", "Colors are the three charges of QCD, red, green and blue; flavor tells the kinds apart, such as charm from strange."),
             ],
         },
         new("up", "FERMILAB", o => o.Add<Fermilab>(), "Illinois home of the Tevatron collider",
@@ -111,13 +112,13 @@ public static class Level2Words
                 new("FERMIONS", "Fermions are the particles of half-integer spin; Fermilab is the Illinois laboratory, both named after Enrico Fermi."),
             ],
         },
-        new("protons", "KINETIC", o => o.Add<Kinetic>(), "Of motion, as in the ___ theory of gases",
-            "Kinetic: a mass m moving at speed v can do ½mv² of work, so twice the speed gives four times as much.")
+        new("protons", "KINETIC", o => o.Add<Kinetic>(), "Of motion, like the ½mv² that a moving mass carries",
+            "Kinetic: a mass m at speed v, well below light’s, can do ½mv² of work; twice the speed, four times the work.")
         {
-            SecondClue = "___ friction, the kind between surfaces that slide",
+            SecondClue = "___ theory, which explains gas pressure by molecular impacts",
             Confusions =
             [
-                new("DYNAMIC", "Dynamic friction is another name for the sliding kind, but the theory of gases and ½mv² are always called kinetic."),
+                new("DYNAMIC", "Dynamic is a wider word for what moves or changes, as in dynamic friction; the ½mv² of a moving mass is named kinetic."),
             ],
         },
         new("down", "STABLE", o => o.Add<Stable>(), "Not prone to decay",
@@ -125,24 +126,24 @@ public static class Level2Words
         {
             SecondClue = "Like the electron, which no one has ever seen decay",
         },
-        new("neutron", "PERIODIC", o => o.Add<Periodic>(), "Repeating in regular cycles, as the elements' properties do",
-            "Periodic: Mendeleev's 1869 chart put like elements in line by atomic weight and left gaps for ones to come.")
+        new("neutron", "PERIODIC", o => o.Add<Periodic>(), "Repeating in regular cycles, as the elements’ properties do",
+            "Periodic: repeating at fixed intervals, like a pendulum; the elements’ properties recur with atomic number.")
         {
-            SecondClue = "Like a pendulum's swing or the Moon's phases",
+            SecondClue = "___ law, which Mendeleev set out in 1869",
         },
-        new("baryon", "ACCELERATOR", o => o.Add<Accelerator>(), "Machine that drives charged particles to near light speed",
-            "Accelerator: the LHC near Geneva is a 27 km ring whose beams reach 99.9999991% of light speed.")
+        new("baryon", "ACCELERATOR", o => o.Add<Accelerator>(), "Machine, ring or straight, that speeds up charged particles",
+            "Accelerator: the LHC near Geneva is a 27 km ring; its beams of 6.8 TeV reach 99.999 999 % of light speed.")
         {
-            SecondClue = "A cyclotron, a synchrotron or a linac, for one",
+            SecondClue = "A cyclotron or a linac, for example",
             Confusions =
             [
-                new("SYNCHROTRON", "A synchrotron is one kind of accelerator, a ring; the clue asks for the name that covers every kind."),
+                new("SYNCHROTRON", "A synchrotron is one kind of accelerator, always a ring; a linac is an accelerator too, and straight."),
             ],
         },
         new("top", "PROTON", o => o.Add<New_Protons>(), "Positive nucleon, made of up, up and down",
-            "Proton: 1836 times an electron's mass; the nucleus of ¹H, the commonest hydrogen atom, is a single proton.")
+            "Proton: about 1836 times an electron’s mass; the nucleus of ¹H, the commonest hydrogen atom, is one proton.")
         {
-            SecondClue = "Particle p, counted by an element's atomic number",
+            SecondClue = "Particle p, counted by an element’s atomic number",
             Confusions =
             [
                 new("PHOTON", "A photon is a particle of light with no charge; the proton is the charged one in the nucleus."),
@@ -150,23 +151,23 @@ public static class Level2Words
             ],
         },
         new("gluon", "ENERGY", o => o.Add<Energy>(), "Capacity to do work, measured in joules",
-            "Energy: never created or destroyed, only changed in form; E = mc² links it to mass.")
+            "Energy: in an isolated system never created or destroyed, only changed in form; E = mc² links it to mass.")
         {
-            SecondClue = "What a power bill counts in kilowatt-hours",
+            SecondClue = "What an electricity bill counts in kilowatt-hours",
         },
-        new("photon", "ANTIMATTER", o => o.Add<S_Antimatter>(), "Stuff of positrons, rare in today's universe",
-            "Antimatter: an antiparticle has its particle's mass but the opposite charge; the positron was found in 1932.")
+        new("photon", "ANTIMATTER", o => o.Add<S_Antimatter>(), "Stuff of positrons, rare in today’s universe",
+            "Antimatter: an antiparticle has its particle’s mass but the opposite charge; the positron was found in 1932.")
         {
-            SecondClue = "Stuff that Dirac's 1928 equation of the electron foretold",
+            SecondClue = "Stuff whose first known particle Dirac foretold in 1931",
             Confusions =
             [
                 new("DARKMATTER", "Dark matter is unseen mass known only by its gravity; antimatter is made of antiparticles such as positrons."),
             ],
         },
         new("gas", "COLOR", o => o.Add<Color_Alt>(), "Charge that comes as red, green or blue",
-            "Color charge: gluons carry it too, in eight kinds; only colorless combinations, such as hadrons, are seen free.")
+            "Color charge: gluons, in eight kinds, carry it too; only colorless combinations, such as hadrons, are seen free.")
         {
-            SecondClue = "The charge of QCD, which gluons carry themselves",
+            SecondClue = "What the chromo in QCD’s name means",
             Confusions =
             [
                 new("CHARM", "Charm belongs only to the c and the hadrons that hold one; color is the charge, red, green or blue, that gluons carry too."),
@@ -182,21 +183,21 @@ public static class Level2Words
             ],
         },
         new("electrons", "NEUTRINO", o => o.Add<Neutrino>(), "Nearly massless lepton with no charge",
-            "Neutrino (ν): about 6.5 × 10¹⁰ from the Sun cross each square centimeter of Earth every second.")
+            "Neutrino (ν): about 6.5 × 10¹⁰ from the Sun cross each square centimeter facing it every second.")
         {
-            SecondClue = "Pauli's 1930 particle, first caught by Cowan and Reines in 1956",
+            SecondClue = "Pauli’s 1930 particle, first caught by Cowan and Reines in 1956",
             Confusions =
             [
                 new("NEUTRONS", "Neutrons are heavy uncharged nucleons; the neutrino is a nearly massless uncharged lepton."),
             ],
         },
         new("atom", "WATER", o => o.Add<Water>(), "H₂O, the universal solvent",
-            "Water: its molecule is bent at about 104.5°; hydrogen bonds give it a high boiling point.")
+            "Water: a free molecule is bent at about 104.5°; hydrogen bonds give water a high boiling point for its size.")
         {
-            SecondClue = "Liquid densest near 4 °C, on which its own solid floats",
+            SecondClue = "Liquid densest near 4 °C at 1 atm, on which its solid floats",
         },
         new("detector", "CERN", o => o.Add<Cern>(), "European particle physics lab near Geneva",
-            "CERN: founded in 1954 on the French-Swiss border; the World Wide Web was invented there.")
+            "CERN: founded in 1954 at Meyrin, Switzerland, its site grew into France from 1965; the Web was invented there.")
         {
             SecondClue = "Laboratory of the LHC, where the Higgs boson was found in 2012",
             Confusions =
@@ -211,23 +212,24 @@ public static class Level2Words
             SecondClue = "Like uranium, whose rays Becquerel found in 1896",
         },
         new("bottom", "MESON", o => o.Add<Meson>(), "Hadron with whole-number spin, such as the pion",
-            "Meson: a hadron of two valence constituents, particle and antiparticle; Yukawa predicted the pion (π) in 1935.")
+            "Meson: a hadron such as the π⁺, made of a u and the antiparticle of a d; Yukawa foretold the pion (π) in 1935.")
         {
             SecondClue = "A kaon or the J/ψ, for example",
             Confusions =
             [
                 new("BOSON", "Boson is any particle of whole-number spin, the photon among them; a meson is a boson that is also a hadron."),
+                new("MUONS", "Muons are leptons, once misnamed mu mesons; a meson, such as the pion, is a hadron."),
             ],
         },
         new("solid", "QUANTUM", o => o.Add<Quantum>(), "Discrete packet, as a photon is of light",
-            "Quantum: Planck's packet hν, h times the frequency (1900); in 1905 Einstein said light comes in such packets.")
+            "Quantum: Planck’s packet hν, h times the frequency (1900); in 1905 Einstein said light comes in such packets.")
         {
             SecondClue = "___ mechanics, the physics of atoms and smaller",
         },
         new("strong", "STRONG", o => o.Add<Strong>(), "Kind of force that holds nuclei together",
-            "Strong force: the strongest of the four forces, yet between nucleons it reaches only 2 to 3 fm (1 fm = 10⁻¹⁵ m).")
+            "Strong force: the strongest of the four, yet between nucleons its pull fades within a few fm (1 fm = 10⁻¹⁵ m).")
         {
-            SecondClue = "The force gluons carry, the subject of QCD",
+            SecondClue = "Like the force that beats the electric repulsion in a nucleus",
         },
     ]);
 

@@ -90,7 +90,7 @@ public static class Level3Words
         new("charm", "CONDUCTOR", o => o.Add<S_Conductor>(), "Material that lets charge flow freely",
             "Conductor: metals conduct as their outer electrons roam free; at room temperature silver is the best of them.")
         {
-            SecondClue = "Copper in a wire, or a pencil's graphite",
+            SecondClue = "Copper in a wire, or a pencil’s graphite",
             Confusions =
             [
                 new("INSULATOR", "An insulator, such as rubber, keeps charge from flowing; a conductor, such as copper, lets it flow freely."),
@@ -105,28 +105,33 @@ public static class Level3Words
                 new("MESON", "A meson is made of a quark and an antiquark; a boson is any particle of whole-number spin."),
             ],
         },
-        new("protons", "HADRON", o => o.Add<S_Hadron>(), "Any particle built of quarks, whether baryon or meson",
-            "Hadron: any particle of quarks held by the strong force; the LHC is a hadron collider.")
+        new("protons", "HADRON", o => o.Add<S_Hadron>(), "Any particle built of quarks held by the strong force",
+            "Hadron: Okun’s 1962 name, from the Greek for bulky; the LHC collides hadrons, most often protons.")
         {
             SecondClue = "A proton, a pion or a kaon, for example",
             Confusions =
             [
                 new("BARYON", "A baryon is one kind, made of three quarks; hadron names every particle of quarks, mesons too."),
                 new("LEPTON", "Leptons, such as the electron, are not made of quarks; hadrons are, and they feel the strong force."),
+                new("PARTON", "Parton is Feynman’s 1969 name for the point-like parts of a hadron, its quarks and gluons; a hadron is the whole particle."),
             ],
         },
         new("down", "MASS", o => o.Add<S_Mass>(), "Property measured in kilograms",
-            "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck's constant.")
+            "Mass: how hard a body is to accelerate; since 2019 the kilogram is fixed by Planck’s constant.")
         {
             SecondClue = "The m in F = ma and in E = mc²",
-        },
-        new("neutron", "GRAVITY", o => o.Add<S_Gravity>(), "Force that keeps the planets in orbit",
-            "Gravity: the weakest of the four forces; near Earth a falling body gains 9.8 m/s of speed every second.")
-        {
-            SecondClue = "Force that general relativity explains as curved spacetime",
             Confusions =
             [
-                new("INERTIA", "Inertia keeps a body moving in a straight line; gravity is the pull that bends a planet's path into an orbit."),
+                new("MOLE", "A mole is an amount of substance, 6.022 140 76 × 10²³ entities; mass measures a body’s inertia, in kilograms."),
+            ],
+        },
+        new("neutron", "GRAVITY", o => o.Add<S_Gravity>(), "Force that keeps the planets in orbit",
+            "Gravity: the weakest of the four forces; near Earth a body falling freely gains about 9.8 m/s every second.")
+        {
+            SecondClue = "What general relativity explains as curved spacetime",
+            Confusions =
+            [
+                new("INERTIA", "Inertia keeps a body moving in a straight line; gravity is the pull that bends a planet’s path into an orbit."),
             ],
         },
         new("baryon", "ELEMENTS", o => o.Add<S_Elements>(), "Entries in the periodic table",
@@ -135,7 +140,7 @@ public static class Level3Words
             SecondClue = "Hydrogen, carbon and gold, for example",
             Confusions =
             [
-                new("ISOTOPES", "Isotopes are forms of one element with different neutron counts; the elements are the table's entries, one per proton number."),
+                new("ISOTOPES", "Isotopes are forms of one element with different neutron counts; the elements are the table’s entries, one per proton number."),
                 new("COMPOUND", "A compound, such as water, joins atoms of different kinds; the table lists the elements alone."),
                 new("MOLECULE", "A molecule is a bonded group of atoms; the elements are the kinds of atom that the table lists."),
             ],
@@ -150,7 +155,7 @@ public static class Level3Words
             ],
         },
         new("gluon", "MATTER", o => o.Add<S_Matter>(), "Anything that takes up space and has inertia",
-            "Matter: ordinary matter is only about 5% of the universe's content, dark matter 27% and dark energy 68%.")
+            "Matter: today ordinary matter is about 5 % of the universe’s energy, dark matter 26 % and dark energy 68 %.")
         {
             SecondClue = "What solids, liquids and gases are all made of",
             Confusions =
@@ -159,27 +164,28 @@ public static class Level3Words
             ],
         },
         new("photon", "NUCLEUS", o => o.Add<S_Nucleus>(), "Dense positive core of an atom",
-            "Nucleus: found by Rutherford in 1911; far smaller than its atom, it holds over 99.9% of the atom's rest energy.")
+            "Nucleus: found by Rutherford in 1911; far smaller than its atom, it holds over 99.9 % of the atom’s rest energy.")
         {
-            SecondClue = "Home of an atom's protons and neutrons",
+            SecondClue = "Home of an atom’s protons and neutrons",
             Confusions =
             [
                 new("NUCLEON", "A nucleon is a single proton or neutron; the nucleus is the whole core that holds them."),
+                new("NUCLIDE", "A nuclide is one kind of nucleus, set by its proton and neutron counts, as ¹⁴C is; a nucleus is the core itself."),
             ],
         },
-        new("gas", "FLUORESCENCE", o => o.Add<S_Fluorescence_New>(), "Glow that stops the instant its light source does",
+        new("gas", "FLUORESCENCE", o => o.Add<S_Fluorescence_New>(), "Glow that stops almost as soon as its light source does",
             "Fluorescence: absorbed light comes back out within nanoseconds at a longer wavelength, as in highlighters.")
         {
             SecondClue = "What UV light brings out in the quinine of tonic water",
             Confusions =
             [
-                new("LUMINESCENCE", "Luminescence is any light not made by heat, lasting kinds too; fluorescence is the kind that stops at once."),
+                new("LUMINESCENCE", "Luminescence is any light not made by heat, lasting kinds too; fluorescence is the kind that stops almost at once."),
             ],
         },
         new("electricity", "MOLECULE", o => o.Add<S_Molecule>(), "Bonded group of atoms, such as H₂O",
-            "Molecule: 18 g of water holds about 6.022 × 10²³ of them, the Avogadro number.")
+            "Molecule: a mole of water, 18.015 g, holds 6.022 × 10²³ of them, the Avogadro number.")
         {
-            SecondClue = "O₂, CO₂ or the football-shaped C₆₀, for example",
+            SecondClue = "O₂, CO₂ or the buckyball C₆₀, for example",
             Confusions =
             [
                 new("COMPOUND", "A compound holds more than one kind of atom, as salt does; a molecule is any bonded group of atoms, O₂ too."),
@@ -188,7 +194,7 @@ public static class Level3Words
         new("electrons", "ANTIMATTER", o => o.Add<S_Antimatter>(), "It annihilates on meeting ordinary stuff",
             "Antimatter: a slow positron and an electron that meet most often become two gamma rays, e⁺ + e⁻ → 2γ.")
         {
-            SecondClue = "What a PET scan's tracer gives off, one positron at a time",
+            SecondClue = "What a PET scan’s tracer gives off, one positron at a time",
             Confusions =
             [
                 new("DARKMATTER", "Dark matter passes through ordinary stuff unseen; antimatter annihilates with it, as positrons do with electrons."),
@@ -214,12 +220,13 @@ public static class Level3Words
             ],
         },
         new("strange", "CURRENT", o => o.Add<S_Current>(), "Flow of charge, measured in amperes",
-            "Current: one ampere is about 6.24 × 10¹⁸ electrons passing a point each second.")
+            "Current: one ampere carries about 6.24 × 10¹⁸ electron charges past a point each second.")
         {
-            SecondClue = "The I in Ohm's law, V = IR",
+            SecondClue = "The I in Ohm’s law, V = IR",
             Confusions =
             [
                 new("VOLTAGE", "Voltage is the push that drives charge, in volts; current is the flow of charge itself, in amperes."),
+                new("COULOMB", "A coulomb is an amount of charge; current is how fast charge flows, in amperes, coulombs per second."),
             ],
         },
         new("bottom", "ION", o => o.Add<S_Ion>(), "Atom or group of atoms with a net electric charge",
@@ -230,7 +237,7 @@ public static class Level3Words
         new("solid", "RADIATION", o => o.Add<S_Radiation>(), "Energy sent out as waves or particles",
             "Radiation: paper stops α particles, a few mm of aluminum stops β, and thick lead weakens γ rays.")
         {
-            SecondClue = "What a Geiger counter detects; its dose is given in sieverts",
+            SecondClue = "What a Geiger counter detects; its absorbed dose is in grays",
         },
     ]);
 }

@@ -95,9 +95,9 @@ public static class Level4Words
     public static readonly LevelDefinition Level = new(4, "Particles, energy and materials", Level4Layout.Placements, o => o.Add<End_4>(),
     [
         new("charm", "ANNIHILATION", o => o.Add<Annihilation>(), "Mutual destruction of a particle and its antiparticle",
-            "Annihilation: an electron and a positron at rest become two γ rays of 511 keV each, e⁻ + e⁺ → 2γ.")
+            "Annihilation: an electron and a positron at rest most often become two γ rays of 511 keV each, e⁻ + e⁺ → 2γ.")
         {
-            SecondClue = "The event behind a PET scan's back-to-back γ rays",
+            SecondClue = "The event behind a PET scan’s back-to-back γ rays",
             Confusions =
             [
                 new("PAIRCREATION", "Pair creation makes a particle and its antiparticle from a γ ray; annihilation is the reverse, destroying the pair."),
@@ -106,26 +106,26 @@ public static class Level4Words
         new("up", "BIOMASS", o => o.Add<Biomass>(), "All living matter in an area, or wood and crop waste as fuel",
             "Biomass: wood, crops and waste; it stores the energy of sunlight that plants captured by photosynthesis.")
         {
-            SecondClue = "Wood pellets burned in a power station, for one",
+            SecondClue = "Plant matter that an ecologist dries and weighs per square meter",
             Confusions =
             [
                 new("BIOFUEL", "Biofuel, such as ethanol, is made from biomass, the living or once-living material itself."),
             ],
         },
-        new("protons", "CHEMICAL BOND", o => o.Add<ChemicalBond>(), "Link that holds a molecule together",
+        new("protons", "CHEMICAL BOND", o => o.Add<ChemicalBond>(), "Ionic, covalent or metallic link in a molecule or crystal",
             "Chemical bond: ionic when electrons transfer between the partners, covalent when the partners share a pair.")
         {
-            SecondClue = "What each stroke of a structural formula stands for",
+            SecondClue = "The ionic one in salt or the covalent one in H₂, for example",
             Confusions =
             [
-                new("COVALENTBOND", "A covalent bond is one kind, a shared pair of electrons; the clue asks for the general name."),
-                new("HYDROGENBOND", "A hydrogen bond is a weak pull between molecules, as in water; a chemical bond holds a molecule together."),
+                new("COVALENTBOND", "A covalent bond, a shared pair of electrons, is one kind of chemical bond; ionic and metallic bonds are two more."),
+                new("HYDROGENBOND", "A hydrogen bond is a weak pull between an H held by O, N or F and a lone pair nearby, in one molecule or two; covalent ones are stronger."),
             ],
         },
         new("down", "NANOSCALE", o => o.Add<nanoscale>(), "Size range of billionths of a meter",
             "Nanoscale: 1 to 100 nanometers; a strand of DNA is about 2 nm wide.")
         {
-            SecondClue = "Size range of quantum dots, whose color depends on their size",
+            SecondClue = "Realm of quantum dots, whose color depends on their size",
             Confusions =
             [
                 new("NANOMETER", "A nanometer is the unit, 10⁻⁹ m; the nanoscale is the size range of 1 to 100 of them."),
@@ -135,15 +135,19 @@ public static class Level4Words
         new("neutron", "JOULE", o => o.Add<Joule>(), "SI unit of energy",
             "Joule: the work done pushing with one newton over one meter; named after James Joule.")
         {
-            SecondClue = "A watt for a second; a calorie is 4.184 of them",
+            SecondClue = "Equal to 1 kg·m²/s²; a thermochemical calorie is 4.184 of them",
+            Confusions =
+            [
+                new("WATTS", "Watts measure power, joules per second; a joule is an amount of energy, a watt for a second."),
+            ],
         },
         new("baryon", "ENDOTHERMIC", o => o.Add<Exothermic>(), "Absorbing heat from its surroundings",
             "Endothermic: ΔH > 0; a cold pack chills because dissolving ammonium nitrate, NH₄NO₃, takes in heat.")
         {
-            SecondClue = "Like ice melting or a leaf's photosynthesis",
+            SecondClue = "Like ice melting or a leaf’s photosynthesis",
         },
         new("top", "SUBATOMIC", o => o.Add<Subatomic>(), "Describing particles such as quarks and muons",
-            "Subatomic: smaller than an atom; a proton's radius is about 0.84 femtometers.")
+            "Subatomic: smaller than an atom; a proton’s charge radius is about 0.84 femtometers.")
         {
             SecondClue = "Describing electrons, nuclei and what they are made of",
             Confusions =
@@ -152,11 +156,11 @@ public static class Level4Words
             ],
         },
         new("gluon", "SUPERCONDUCTOR", o => o.Add<Superconductor>(), "Material with zero resistance when very cold",
-            "Superconductor: Kamerlingh Onnes found superconductivity in mercury at 4.2 K in 1911; it expels magnetic fields.")
+            "Superconductor: in 1911 mercury’s resistance was seen to vanish below 4.2 K; it expels weak magnetic fields.")
         {
             SecondClue = "Niobium-titanium in an MRI magnet, kept in liquid helium",
         },
-        new("photon", "ISOTOPE", o => o.Add<Isotope>(), "One of an element's forms, which differ in neutron count",
+        new("photon", "ISOTOPE", o => o.Add<Isotope>(), "One of an element’s forms, which differ in neutron count",
             "Isotopes: ¹²C and ¹⁴C both have 6 protons, but 6 and 8 neutrons.")
         {
             SecondClue = "What deuterium and tritium are to hydrogen",
@@ -164,15 +168,17 @@ public static class Level4Words
             [
                 new("ISOTONE", "Isotones share a neutron count but differ in protons; isotopes share a proton count but differ in neutrons."),
                 new("NUCLIDE", "A nuclide is any one kind of nucleus, set by its protons and neutrons; isotopes are nuclides of one element."),
+                new("ISOMERS", "Isomers are compounds of one formula, built in different arrangements; isotopes of an element differ in neutron count."),
+                new("ISOBARS", "Isobars are nuclides of one mass number, such as ¹⁴C and ¹⁴N; isotopes share a proton count instead."),
             ],
         },
         new("gas", "JET", o => o.Add<Jet>(), "Spray of hadrons from a quark or gluon in a collider",
             "Jet: a quark or gluon knocked loose in a collision becomes a narrow spray of hadrons.")
         {
-            SecondClue = "In 1979 at DESY, a third of these revealed the gluon",
+            SecondClue = "In 1979 at DESY, events with three of these revealed the gluon",
         },
         new("electricity", "SPIN", o => o.Add<spin>(), "Intrinsic angular momentum of a particle",
-            "Spin: an electron's spin is 1/2, so measured along any axis it comes out only +1/2 or −1/2 (up or down).")
+            "Spin: an electron’s spin is 1/2, so along any axis it measures only +ħ/2 or −ħ/2 (up or down).")
         {
             SecondClue = "1 for a photon and 0 for the Higgs boson",
         },
@@ -193,7 +199,7 @@ public static class Level4Words
         new("detector", "KAON", o => o.Add<Kaon>(), "Lightest meson that carries strangeness",
             "Kaon: found in cosmic rays in 1947; in 1964 kaons gave the first sign of CP violation.")
         {
-            SecondClue = "The K⁺ or K⁰, about half a proton's mass",
+            SecondClue = "The K⁺ or K⁰, about half a proton’s mass",
             Confusions =
             [
                 new("PION", "A pion holds only up and down quarks and is lighter; the kaon carries a strange quark."),
@@ -201,12 +207,12 @@ public static class Level4Words
             ],
         },
         new("strange", "EXOTHERMIC", o => o.Add<Endothermic>(), "Releasing heat, as combustion does",
-            "Exothermic: ΔH < 0; burning methane, CH₄ + 2O₂ → CO₂ + 2H₂O, gives out about 890 kJ per mole.")
+            "Exothermic: ΔH < 0; burning a mole of methane to CO₂ and liquid water gives out about 890 kJ at 25 °C and 1 bar.")
         {
             SecondClue = "Like rusting iron powder in a hand warmer",
         },
         new("bottom", "FORCE", o => o.Add<Force>(), "Push or pull, measured in newtons",
-            "Force: Newton's second law says force equals mass times acceleration, F = ma.")
+            "Force: Newton’s second law says the net force on a body is its mass times its acceleration, F = ma.")
         {
             SecondClue = "What a spring balance measures by its stretch",
             Confusions =
@@ -222,7 +228,7 @@ public static class Level4Words
             Confusions =
             [
                 new("KAON", "A kaon carries a strange quark and is about 3.5 times heavier; the pion holds only up and down quarks."),
-                new("MUON", "The muon, found in 1936, was first taken for Yukawa's particle but is a lepton; the pion is the meson he foresaw."),
+                new("MUON", "The muon, found in 1936, was first taken for Yukawa’s particle but is a lepton; the pion is the meson he foresaw."),
             ],
         },
     ]);

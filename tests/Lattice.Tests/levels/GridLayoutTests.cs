@@ -140,13 +140,24 @@ public class GridLayoutTests
         Assert.Equal(fault is null ? [] : [fault], faults.Where(f => f.StartsWith("the note", StringComparison.Ordinal)));
     }
 
-    /// <summary>Science set as science is set: a true minus sign, sub- and superscripts, and only characters the faces carry.</summary>
+    /// <summary>
+    /// Science set as science is set: a true minus sign, sub- and superscripts, digits grouped in threes by thin spaces,
+    /// and only characters the faces carry; and prose as a teacher sets it, with ’ and the en dash.
+    /// </summary>
     [Theory]
     [InlineData("Quark: charge -1/3.", "the note for QUARK writes a minus sign as a hyphen (\"-1\")")]
     [InlineData("Quark: found in H2O.", "the note for QUARK writes a formula's digits on the line, not as subscripts (\"2\")")]
     [InlineData("Quark: one of 10^23.", "the note for QUARK writes a power with a caret, not as a superscript (\"^23.\")")]
     [InlineData("Quark: mass \u2248 2 MeV.", "the note for QUARK holds U+2248 '\u2248', which no face of the game carries")]
     [InlineData("Quark: charge \u22121/3 in H\u2082O, 10\u00B2\u00B3 of them, carbon-14 and \u03B2\u207B decay.", null)]
+    [InlineData("Quark: Gell-Mann's name.", "the note for QUARK writes an apostrophe straight, not as \u2019 (\"'\")")]
+    [InlineData("Quark: light - or heavy.", "the note for QUARK writes a dash as a hyphen, not as \u2013 (\"-\")")]
+    [InlineData("Quark: light -- or heavy.", "the note for QUARK writes a dash as a hyphen, not as \u2013 (\"--\")")]
+    [InlineData("Quark: 2-3 fm across.", "the note for QUARK writes a dash as a hyphen, not as \u2013 (\"-\")")]
+    [InlineData("Quark: light at 299792458 m/s.", "the note for QUARK groups digits other than in threes by thin spaces (\"299792458\")")]
+    [InlineData("Quark: light at 299,792,458 m/s.", "the note for QUARK groups digits other than in threes by thin spaces (\"9,792\")")]
+    [InlineData("Quark: 99.9999991 % of it.", "the note for QUARK groups digits other than in threes by thin spaces (\"9999991\")")]
+    [InlineData("Quark: Gell-Mann\u2019s name \u2013 from Joyce \u2013 at 299\u2009792\u2009458 m/s, 5700 years, 2\u20133 fm.", null)]
     public void The_rule_check_finds_science_set_as_plain_text(string note, string? fault)
     {
         var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));

@@ -74,7 +74,7 @@ public class NoteTests
         var note = grid.Entries[a].Note;
 
         TestKit.ClickInList(host, row);
-        Assert.Contains($"Link that holds a molecule together (8,4)", host.Find("Clue").Get<TextLabel>()!.Text);
+        Assert.Contains($"Ionic, covalent or metallic link in a molecule or crystal (8,4)", host.Find("Clue").Get<TextLabel>()!.Text);
         host.Type("chemicalbond");
         TestKit.ClickInList(host, row.Child("Check")!);
         host.Step();

@@ -81,15 +81,15 @@ public class TeachingContentTests
         Assert.Contains(listed, c => c.Term == term);
     }
 
-    private const string KaonClue = "The K⁺ or K⁰, about half a proton's mass";
+    private const string KaonClue = "The K⁺ or K⁰, about half a proton’s mass";
 
     private const string PionContrast = "A pion holds only up and down quarks and is lighter; the kaon carries a strange quark.";
 
     /// <summary>Level 4's KAON given another second clue and, <paramref name="copies"/> times, one mistaken term: the one fault the check finds.</summary>
     [Theory]
     [InlineData(KaonClue, "PION", PionContrast, 1, null)]
-    [InlineData(KaonClue, "PION", "A pion is no kaon, and the nucleon's pull is carried by pions.", 1, null)]
-    [InlineData("Heavier cousin of the pion", "PION", PionContrast, 1, "the second clue for KAON names PION (\"PION\")")]
+    [InlineData(KaonClue, "PION", "A pion is no kaon, and the nucleon’s pull is carried by pions.", 1, null)]
+    [InlineData("Heavier cousin of the pion", "MUON", "A muon is a lepton; the kaon is a meson.", 1, "the second clue for KAON names PION (\"PION\")")]
     [InlineData("Kaons are K mesons", "PION", PionContrast, 1, "the second clue for KAON names its own answer (\"KAONS\")")]
     [InlineData("K meson, lighter than biomass", "PION", PionContrast, 1, "the second clue for KAON names BIOMASS (\"BIOMASS\")")]
     [InlineData("", "PION", PionContrast, 1, "KAON has no second clue")]
@@ -110,6 +110,30 @@ public class TeachingContentTests
         var kaon = level.Words.Single(w => w.Answer == "KAON");
         var changed = kaon with { SecondClue = secondClue, Confusions = Enumerable.Repeat(new Confusion(term, contrast), copies).ToArray() };
         var words = level.Words.Select(w => ReferenceEquals(w, kaon) ? changed : w).ToArray();
+
+        var faults = LayoutRules.Validate(new LevelDefinition(level.Number, level.Title, Level4Layout.Placements, _ => null!, words));
+
+        Assert.Equal(fault is null ? [] : [fault], faults);
+    }
+
+    /// <summary>
+    /// Level 4's KAON given another clue and second clue (its mistaken terms PION and MUON kept): a clue that holds a
+    /// mistaken term, which would fit the answer's squares as well, and a second clue that starts as its clue does.
+    /// </summary>
+    [Theory]
+    [InlineData("Lightest meson that carries strangeness", "A meson, not a muon, with a strange quark", "the second clue for KAON holds MUON, a term mistaken for its answer (\"MUON\")")]
+    [InlineData("Strange meson, often taken for the muon", KaonClue, "the clue for KAON holds MUON, a term mistaken for its answer (\"MUON\")")]
+    [InlineData("Strange meson that decays to muons", KaonClue, "the clue for KAON holds MUON, a term mistaken for its answer (\"MUONS\")")]
+    [InlineData("Strange meson, no mu on its own", KaonClue, "the clue for KAON holds MUON, a term mistaken for its answer (\"MU ON\")")]
+    [InlineData("Strange meson, not a muonic state", KaonClue, null)]
+    [InlineData("Lightest meson that carries strangeness", "Lightest meson with an s quark, K⁺ or K⁰", "the second clue for KAON starts with its clue's first two words (\"LIGHTEST MESON\")")]
+    [InlineData("Lightest meson that carries strangeness", "LIGHTEST MESON with an s quark, K⁺ or K⁰", "the second clue for KAON starts with its clue's first two words (\"LIGHTEST MESON\")")]
+    [InlineData("Lightest meson that carries strangeness", "Lightest of the strange mesons, K⁺ or K⁰", null)]
+    public void The_rule_check_finds_a_clue_that_holds_a_mistaken_term_or_a_second_clue_that_starts_as_its_clue(string clue, string secondClue, string? fault)
+    {
+        var level = GameLevels.All[3];
+        var kaon = level.Words.Single(w => w.Answer == "KAON");
+        var words = level.Words.Select(w => ReferenceEquals(w, kaon) ? kaon with { Clue = clue, SecondClue = secondClue } : w).ToArray();
 
         var faults = LayoutRules.Validate(new LevelDefinition(level.Number, level.Title, Level4Layout.Placements, _ => null!, words));
 

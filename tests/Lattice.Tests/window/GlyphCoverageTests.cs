@@ -64,13 +64,20 @@ public class GlyphCoverageTests
         Assert.Equal(TextGlyphs.BeyondLatin1.Order(), SymbolShapes.CodePoints.Order());
     }
 
-    /// <summary>The science is set: a subscript, a superscript, the minus sign and a Greek letter reach the player.</summary>
+    /// <summary>
+    /// The science is set: a subscript, a superscript, the minus sign, a Greek letter, ħ and digits grouped by thin
+    /// spaces reach the player, and so do the typeset apostrophe and the en dash.
+    /// </summary>
     [Theory]
     [InlineData("H\u2082O")]
     [InlineData("10\u207B\u00B9\u2075 m")]
     [InlineData("\u22121/3")]
     [InlineData("E = h\u03BD")]
     [InlineData("\u2192 2\u03B3")]
+    [InlineData("+\u0127/2")]
+    [InlineData("99.999\u2009999 %")]
+    [InlineData("Planck\u2019s")]
+    [InlineData("SLAC\u2013MIT")]
     public void The_game_s_texts_set_formulas_as_science_sets_them(string piece)
     {
         Assert.Contains(EveryText(), t => t.Contains(piece, StringComparison.Ordinal));
