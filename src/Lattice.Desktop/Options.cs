@@ -76,7 +76,7 @@ internal sealed record Options
     /// <summary>Whether reading aloud is on from the start.</summary>
     public bool Speech { get; init; }
 
-    /// <summary>Whether to print the measuring figures (see <see cref="FrameReport"/>).</summary>
+    /// <summary>Whether to print the measuring figures (those of <c>FrameReport</c>).</summary>
     public bool Report { get; init; }
 
     /// <summary>Whether to draw without vsync or a frame-rate cap.</summary>

@@ -142,7 +142,7 @@ internal sealed partial class SpeechProcess : ISpeech, IDisposable
         }
     }
 
-    /// <summary>Asks the process to end, kills it (and what it started) if it has not a second later, and reaps it.</summary>
+    /// <summary>Asks the process to end, and kills it (and what it started) if it has not a second later; .NET reaps it.</summary>
     private static void End(Process? process)
     {
         if (process is null)
@@ -156,10 +156,11 @@ internal sealed partial class SpeechProcess : ISpeech, IDisposable
             if (!process.WaitForExit(EndMilliseconds))
             {
                 process.Kill(entireProcessTree: true);
+                // Bounded, unlike WaitForExit(), which also waits for the end of its output: a child it left could hold that open.
+                _ = process.WaitForExit(EndMilliseconds);
             }
         }
 
-        process.WaitForExit();
         process.Dispose();
     }
 
