@@ -43,15 +43,15 @@ public sealed class StartupFailureTests(DisplayFixture display)
     [WindowFact]
     public void A_display_that_does_not_answer_is_given_up_within_five_seconds()
     {
-        using var stopped = Xvfb.Start("1280x800x24") ?? throw new InvalidOperationException("Xvfb did not start");
+        using var stopped = PrivateDisplay.TryStart("1280x800") ?? throw new InvalidOperationException("Xvfb did not start");
         Signal(stopped, "-STOP");
         try
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            var line = FailedStart(new() { ["DISPLAY"] = stopped.Display });
+            var line = FailedStart(new() { ["DISPLAY"] = stopped.Name });
             var took = clock.Elapsed;
 
-            Assert.Equal($"Lattice: X display {stopped.Display} does not answer", line);
+            Assert.Equal($"Lattice: X display {stopped.Name} does not answer", line);
             Assert.True(took < TimeSpan.FromSeconds(5), $"The game took {took.TotalSeconds:F2} s to give up.");
         }
         finally
@@ -76,9 +76,9 @@ public sealed class StartupFailureTests(DisplayFixture display)
         Assert.StartsWith($"Lattice: --record could not write '{path}': ", Failed(app), StringComparison.Ordinal);
     }
 
-    private static void Signal(Xvfb server, string signal)
+    private static void Signal(PrivateDisplay server, string signal)
     {
-        var (code, _, error) = Tool.Run(null, "kill", TimeSpan.FromSeconds(10), signal, server.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var (code, _, error) = Tool.Run(null, "kill", TimeSpan.FromSeconds(10), signal, server.ServerProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(code == 0, $"kill {signal} failed: {error}");
     }
 
