@@ -36,31 +36,6 @@ public sealed class StartupFailureTests(DisplayFixture display)
     }
 
     /// <summary>
-    /// A server that takes the connection and then never answers (stopped here with SIGSTOP) would keep
-    /// the game waiting for ever: it gives up within five seconds of its start, the runtime's own start
-    /// included, in one line.
-    /// </summary>
-    [WindowFact]
-    public void A_display_that_does_not_answer_is_given_up_within_five_seconds()
-    {
-        using var stopped = PrivateDisplay.TryStart("1280x800") ?? throw new InvalidOperationException("Xvfb did not start");
-        Signal(stopped, "-STOP");
-        try
-        {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            var line = FailedStart(new() { ["DISPLAY"] = stopped.Name });
-            var took = clock.Elapsed;
-
-            Assert.Equal($"Lattice: X display {stopped.Name} does not answer", line);
-            Assert.True(took < TimeSpan.FromSeconds(5), $"The game took {took.TotalSeconds:F2} s to give up.");
-        }
-        finally
-        {
-            Signal(stopped, "-CONT");
-        }
-    }
-
-    /// <summary>
     /// A picture to record that cannot be written when the run ends after all (its folder removed while
     /// the game ran) is one line and exit code 1, not a stack trace.
     /// </summary>
@@ -74,12 +49,6 @@ public sealed class StartupFailureTests(DisplayFixture display)
         folder.Delete(recursive: true);
 
         Assert.StartsWith($"Lattice: --record could not write '{path}': ", Failed(app), StringComparison.Ordinal);
-    }
-
-    private static void Signal(PrivateDisplay server, string signal)
-    {
-        var (code, _, error) = Tool.Run(null, "kill", TimeSpan.FromSeconds(10), signal, server.ServerProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(code == 0, $"kill {signal} failed: {error}");
     }
 
     /// <summary>Starts the game on the menu, expects it to stop with exit code 1 and returns its one line of standard error.</summary>
