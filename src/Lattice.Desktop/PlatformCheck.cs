@@ -14,7 +14,7 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed unsafe class PlatformCheck : IDisposable
 {
-    private const int AnswerMilliseconds = 4000;
+    private const int AnswerMilliseconds = 3000;
 
     private const int OpenAttempts = 5;
     private const int OpenRetryMilliseconds = 120;
