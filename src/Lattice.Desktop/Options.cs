@@ -13,6 +13,11 @@ internal sealed record Options
 
     public const int MaximumSide = 16384;
 
+    public const string ScaleVariable = "LATTICE_SCALE";
+    public const string ContrastVariable = "LATTICE_CONTRAST";
+    public const string ReduceMotionVariable = "LATTICE_REDUCE_MOTION";
+    public const string SpeechVariable = "LATTICE_SPEECH";
+
     public static readonly string Usage =
         $"""
         Usage: Lattice.Desktop [options]
@@ -24,12 +29,15 @@ internal sealed record Options
           --scale N      text and controls at N % (100, 125, 150, 175 or 200; default the display's scale)
           --contrast high|standard   the high-contrast colours, or the designed ones (default)
           --reduce-motion            nothing glides, slides or blinks: every change shows at once
-          --speech       read each clue aloud, and each answer checked right (needs espeak-ng)
+          --speech       read each clue aloud, and each answer checked right (needs espeak-ng, found
+                         in the PATH's absolute folders and run by that path)
           --help         show this help
 
-        The environment sets the same from the start: LATTICE_SCALE=N, LATTICE_CONTRAST=high,
-        LATTICE_REDUCE_MOTION=1, LATTICE_SPEECH=1; the command line wins. LATTICE_SPEECH_COMMAND names
-        another speech command (its words split at spaces, the text added last).
+        The environment sets the same from the start: LATTICE_SCALE=N (as --scale), LATTICE_CONTRAST=high
+        or standard, LATTICE_REDUCE_MOTION and LATTICE_SPEECH 1, 0, true, false, yes or no. The command line
+        wins: a bad value it overrides is ignored, one that is used is an error. LATTICE_SPEECH_COMMAND names
+        another speech command (its words split at spaces, the text added last; its program an absolute path
+        or a name found as espeak-ng is).
 
         For measuring:
           --report           print the time to the first frame, CPU time per frame and peak memory
@@ -39,7 +47,7 @@ internal sealed record Options
           --type-every MS    type a letter (A to Z, over and over) every MS milliseconds
           --trace            print "input F" and "present F changed K" lines to standard error
           --record FILE      on closing, write the picture on screen to FILE (what the bare window replays);
-                             FILE must be writable when the game starts
+                             FILE must be a regular file or a new one, writable when the game starts
 
         Keys: Esc quits, F1 shows the log console, F2 the touch diagnostics; Ctrl with +, - and 0 the size of
         text and controls, Ctrl+H high contrast, Ctrl+M reduced motion, Ctrl+R reading aloud (in a level).
@@ -68,7 +76,7 @@ internal sealed record Options
     /// <summary>Whether reading aloud is on from the start.</summary>
     public bool Speech { get; init; }
 
-    /// <summary>Whether to print the measuring figures (see <see cref="FrameReport"/>).</summary>
+    /// <summary>Whether to print the measuring figures (those of <c>FrameReport</c>).</summary>
     public bool Report { get; init; }
 
     /// <summary>Whether to draw without vsync or a frame-rate cap.</summary>
@@ -93,31 +101,19 @@ internal sealed record Options
     public static bool TryParse(IReadOnlyList<string> args, int sceneCount, out Options options, out string error) =>
         TryParse(args, sceneCount, Environment.GetEnvironmentVariable, out options, out error);
 
-    /// <summary>Reads the settings the environment (<paramref name="variable"/>) sets, then the arguments.</summary>
+    /// <summary>
+    /// Reads the arguments, then the settings the environment (<paramref name="variable"/>) sets that the
+    /// arguments leave alone: an empty variable counts as unset, and a bad value is an error only when it is used.
+    /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, int sceneCount, Func<string, string?> variable, out Options options,
         out string error)
     {
-        options = new Options
-        {
-            HighContrast = variable("LATTICE_CONTRAST") == "high",
-            ReduceMotion = variable("LATTICE_REDUCE_MOTION") is "1" or "true" or "yes",
-            Speech = variable("LATTICE_SPEECH") is "1" or "true" or "yes",
-        };
-        error = "";
-        if (variable("LATTICE_SCALE") is { Length: > 0 } scaleVariable)
-        {
-            if (!TryScale(scaleVariable, out var scale))
-            {
-                error = $"LATTICE_SCALE must be 100, 125, 150, 175 or 200, not '{scaleVariable}'.";
-                return false;
-            }
-
-            options = options with { Scale = scale };
-        }
-
+        options = new Options();
+        var given = new HashSet<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            given.Add(arg);
             switch (arg)
             {
                 case "--reduce-motion":
@@ -132,13 +128,12 @@ internal sealed record Options
                         return false;
                     }
 
-                    if (contrast is not ("high" or "standard"))
+                    if (!TryContrast(arg, contrast, out var high, out error))
                     {
-                        error = $"--contrast must be high or standard, not '{contrast}'.";
                         return false;
                     }
 
-                    options = options with { HighContrast = contrast == "high" };
+                    options = options with { HighContrast = high };
                     break;
                 case "--scale":
                     if (!TryValue(args, ref i, out var scaleText, out error))
@@ -146,13 +141,12 @@ internal sealed record Options
                         return false;
                     }
 
-                    if (!TryScale(scaleText, out var scaleArg))
+                    if (!TryScale(arg, scaleText, out var scale, out error))
                     {
-                        error = $"--scale must be 100, 125, 150, 175 or 200, not '{scaleText}'.";
                         return false;
                     }
 
-                    options = options with { Scale = scaleArg };
+                    options = options with { Scale = scale };
                     break;
                 case "--log":
                     options = options with { Log = true };
@@ -189,6 +183,13 @@ internal sealed record Options
                 case "--record":
                     if (!TryValue(args, ref i, out var recordPath, out error))
                     {
+                        return false;
+                    }
+
+                    // Anything but a regular file is refused before it is opened: opening a FIFO waits for a reader.
+                    if (Path.Exists(recordPath) && !RegularFile.Exists(recordPath))
+                    {
+                        error = $"--record {recordPath}: not a regular file";
                         return false;
                     }
 
@@ -262,6 +263,57 @@ internal sealed record Options
             }
         }
 
+        return TryEnvironment(options, given, variable, out options, out error);
+    }
+
+    /// <summary>Adds to <paramref name="options"/> the settings of the environment whose option the command line did not give.</summary>
+    private static bool TryEnvironment(Options options, HashSet<string> given, Func<string, string?> variable, out Options result,
+        out string error)
+    {
+        result = options;
+        error = "";
+        string? unlessGiven(string option, string name) => given.Contains(option) ? null : variable(name) is { Length: > 0 } value ? value : null;
+
+        if (unlessGiven("--scale", ScaleVariable) is { } scaleText)
+        {
+            if (!TryScale(ScaleVariable, scaleText, out var scale, out error))
+            {
+                return false;
+            }
+
+            result = result with { Scale = scale };
+        }
+
+        if (unlessGiven("--contrast", ContrastVariable) is { } contrast)
+        {
+            if (!TryContrast(ContrastVariable, contrast, out var high, out error))
+            {
+                return false;
+            }
+
+            result = result with { HighContrast = high };
+        }
+
+        if (unlessGiven("--reduce-motion", ReduceMotionVariable) is { } reduceMotion)
+        {
+            if (!TrySwitch(ReduceMotionVariable, reduceMotion, out var on, out error))
+            {
+                return false;
+            }
+
+            result = result with { ReduceMotion = on };
+        }
+
+        if (unlessGiven("--speech", SpeechVariable) is { } speech)
+        {
+            if (!TrySwitch(SpeechVariable, speech, out var on, out error))
+            {
+                return false;
+            }
+
+            result = result with { Speech = on };
+        }
+
         return true;
     }
 
@@ -282,12 +334,31 @@ internal sealed record Options
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
-    /// <summary>A scale in per cent, one of the settings' steps ("150" or "150%").</summary>
-    private static bool TryScale(string text, out float scale)
+    /// <summary>A scale in per cent, one of the settings' steps ("150" or "150%"), given by <paramref name="name"/>.</summary>
+    private static bool TryScale(string name, string text, out float scale, out string error)
     {
         scale = TryInt(text.TrimEnd('%'), out var percent) ? percent / 100f : 0f;
         var asked = scale;
-        return Access.Settings.Scales.Any(s => s == asked);
+        var known = Access.Settings.Scales.Any(s => s == asked);
+        error = known ? "" : $"{name} must be 100, 125, 150, 175 or 200, not '{text}'.";
+        return known;
+    }
+
+    private static bool TryContrast(string name, string text, out bool high, out string error)
+    {
+        high = text == "high";
+        var known = high || text == "standard";
+        error = known ? "" : $"{name} must be high or standard, not '{text}'.";
+        return known;
+    }
+
+    /// <summary>A setting turned on or off from the environment.</summary>
+    private static bool TrySwitch(string name, string text, out bool on, out string error)
+    {
+        on = text is "1" or "true" or "yes";
+        var known = on || text is "0" or "false" or "no";
+        error = known ? "" : $"{name} must be 1, 0, true, false, yes or no, not '{text}'.";
+        return known;
     }
 
     private static bool TrySize(string text, out int width, out int height)
@@ -303,17 +374,12 @@ internal sealed record Options
 
     /// <summary>
     /// Why the picture could not be written to <paramref name="path"/> when the game closes, or null when it
-    /// can: asked now, so a bad path is refused before the run rather than after it. An existing file is
+    /// can: asked now, so a bad path is refused before the run rather than after it. An existing (regular) file is
     /// opened for writing without being emptied (it keeps its content until the picture is written); a new
     /// one is created and removed again, so the question leaves nothing behind.
     /// </summary>
     private static string? WhyNotWritable(string path)
     {
-        if (Directory.Exists(path))
-        {
-            return "it is a folder";
-        }
-
         try
         {
             using var probe = File.Exists(path)

@@ -9,9 +9,13 @@ namespace Lattice.Desktop;
 /// in one line what is missing. The context it made is destroyed at once; its connection to the
 /// display is kept until disposed, after the window has opened: closing it unloads the GL driver,
 /// which raylib would then load again (some 40 ms of the start-up on Mesa's software renderer).
+/// A server that accepts the connection and then never answers (stopped, or hung) would keep Xlib
+/// waiting for ever, so the checks run on a thread of their own and are given up after a few seconds.
 /// </summary>
 internal sealed unsafe class PlatformCheck : IDisposable
 {
+    private const int AnswerMilliseconds = 3000;
+
     private const int OpenAttempts = 5;
     private const int OpenRetryMilliseconds = 120;
 
@@ -38,7 +42,24 @@ internal sealed unsafe class PlatformCheck : IDisposable
 
     public PlatformCheck()
     {
-        Problem = Check();
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            Problem = "Lattice: no X display: set DISPLAY, or run under Xvfb";
+            return;
+        }
+
+        // The thread stuck in Xlib is left behind: being a background thread, it does not keep the process.
+        (string? Problem, nint Display) answer = default;
+        var checking = new Thread(() => answer = Check(name)) { IsBackground = true, Name = "X display check" };
+        checking.Start();
+        if (!checking.Join(AnswerMilliseconds))
+        {
+            Problem = $"Lattice: X display {name} does not answer";
+            return;
+        }
+
+        (Problem, display) = answer;
     }
 
     /// <summary>What keeps the window from opening, as the line to print; null when nothing does.</summary>
@@ -53,24 +74,19 @@ internal sealed unsafe class PlatformCheck : IDisposable
         }
     }
 
-    private string? Check()
+    /// <summary>The problem found on display <paramref name="name"/>, and the connection to it (0 when none was made).</summary>
+    private static (string? Problem, nint Display) Check(string name)
     {
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name))
-        {
-            return "Lattice: no X display: set DISPLAY, or run under Xvfb";
-        }
-
         if (!NativeLibrary.TryLoad(X11, out _))
         {
-            return $"Lattice: cannot load the X client library {X11}: install it (Debian: libx11-6)";
+            return ($"Lattice: cannot load the X client library {X11}: install it (Debian: libx11-6)", 0);
         }
 
         // GLFW asks for Xlib's locking before its first call; so does this one, which now comes first.
         _ = XInitThreads();
         // A busy server can turn a connection away for a moment (its queue of new clients full): try a
         // few times over half a second before saying it is not there.
-        display = XOpenDisplay(null);
+        var display = XOpenDisplay(null);
         for (var attempt = 1; display == 0 && attempt < OpenAttempts; attempt++)
         {
             Thread.Sleep(OpenRetryMilliseconds);
@@ -79,12 +95,12 @@ internal sealed unsafe class PlatformCheck : IDisposable
 
         if (display == 0)
         {
-            return $"Lattice: cannot open X display {name}: is its server running?";
+            return ($"Lattice: cannot open X display {name}: is its server running?", 0);
         }
 
-        return NativeLibrary.TryLoad(Gl, out _)
+        return (NativeLibrary.TryLoad(Gl, out _)
             ? GlProblem(display, name)
-            : $"Lattice: cannot load OpenGL ({Gl}): install it and a GL driver (Debian: libgl1 libgl1-mesa-dri)";
+            : $"Lattice: cannot load OpenGL ({Gl}): install it and a GL driver (Debian: libgl1 libgl1-mesa-dri)", display);
     }
 
     private static string? GlProblem(nint display, string name)

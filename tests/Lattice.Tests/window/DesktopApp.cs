@@ -447,7 +447,8 @@ internal sealed class DesktopApp : IDisposable
                 throw new InvalidOperationException($"The game ended (exit code {process.ExitCode}) before showing a window:\n{Output}");
             }
 
-            var (code, found, _) = Tool.Run(display, "xdotool", ToolLimit, "search", "--all", "--pid", pid, "--name", "^Lattice");
+            // Mapped too: the window has its name some 100 ms before it is mapped, and focusing it before then fails (BadMatch).
+            var (code, found, _) = Tool.Run(display, "xdotool", ToolLimit, "search", "--all", "--onlyvisible", "--pid", pid, "--name", "^Lattice");
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (code == 0 && id is not null)
             {

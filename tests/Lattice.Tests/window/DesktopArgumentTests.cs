@@ -35,7 +35,6 @@ public sealed class DesktopArgumentTests
     /// </summary>
     [Theory]
     [InlineData("{temp}/lattice-no-such-folder/picture.txt", "its folder does not exist")]
-    [InlineData("{temp}", "it is a folder")]
     [InlineData("/proc/lattice-picture.txt", "")]
     [InlineData("/sys/lattice-picture.txt", "")]
     public void A_record_file_that_cannot_be_written_is_refused_with_exit_code_2(string path, string why)
@@ -48,6 +47,61 @@ public sealed class DesktopArgumentTests
         Assert.Equal(2, app.ExitCode);
         Assert.Contains($"Lattice: --record cannot write '{path}': {why}", app.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", app.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A picture path that is there but is no regular file is refused without being opened: opening a
+    /// FIFO for writing waits for a reader, which kept the game from ever opening its window.
+    /// </summary>
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("/dev/null")]
+    public void A_record_path_that_is_not_a_regular_file_is_refused_with_exit_code_2(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("lattice-record-");
+        var path = kind switch
+        {
+            "fifo" => Path.Combine(folder.FullName, "picture.fifo"),
+            "folder" => folder.FullName,
+            _ => kind,
+        };
+        if (kind == "fifo")
+        {
+            Assert.Equal(0, Tool.Run(null, "mkfifo", TimeSpan.FromSeconds(10), path).ExitCode);
+        }
+
+        try
+        {
+            using var app = DesktopApp.Headless("--record", path);
+
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "The game did not stop.");
+            Assert.Equal(2, app.ExitCode);
+            Assert.Equal([$"Lattice: --record {path}: not a regular file", "Run with --help to see the options."],
+                app.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A bad value in the environment is an error naming the variable when it is used, and ignored when
+    /// the command line gives its option (the game then goes on to look for a display).
+    /// </summary>
+    [Theory]
+    [InlineData("LATTICE_SCALE", "abc", "", 2, "Lattice: LATTICE_SCALE must be 100, 125, 150, 175 or 200, not 'abc'.")]
+    [InlineData("LATTICE_SCALE", "abc", "--scale 150", 1, "Lattice: no X display: set DISPLAY, or run under Xvfb")]
+    [InlineData("LATTICE_CONTRAST", "purple", "", 2, "Lattice: LATTICE_CONTRAST must be high or standard, not 'purple'.")]
+    public void A_bad_environment_value_is_an_error_only_when_it_is_used(string variable, string value, string args, int code, string line)
+    {
+        using var app = DesktopApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = null, [variable] = value },
+            args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
+        Assert.Equal(code, app.ExitCode);
+        Assert.Equal(line, app.Errors.Split('\n')[0].Trim());
     }
 
     /// <summary>

@@ -35,20 +35,32 @@ public sealed class StartupFailureTests(DisplayFixture display)
             line);
     }
 
-    /// <summary>A picture to record that cannot be written when the run ends after all (a full disk) is one line and exit code 1, not a stack trace.</summary>
+    /// <summary>
+    /// A picture to record that cannot be written when the run ends after all (its folder removed while
+    /// the game ran) is one line and exit code 1, not a stack trace.
+    /// </summary>
     [WindowFact]
     public void A_record_that_cannot_be_written_at_the_end_is_said_in_one_line()
     {
-        var line = FailedStart(new() { ["DISPLAY"] = display.Require() }, "--record", "/dev/full");
+        var folder = Directory.CreateTempSubdirectory("lattice-record-gone-");
+        var path = Path.Combine(folder.FullName, "picture.txt");
+        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?>(), null,
+            "--scene", "0", "--frames", "180", "--record", path);
+        folder.Delete(recursive: true);
 
-        Assert.StartsWith("Lattice: --record could not write '/dev/full': ", line, StringComparison.Ordinal);
+        Assert.StartsWith($"Lattice: --record could not write '{path}': ", Failed(app), StringComparison.Ordinal);
     }
 
     /// <summary>Starts the game on the menu, expects it to stop with exit code 1 and returns its one line of standard error.</summary>
-    private static string FailedStart(Dictionary<string, string?> environment, params string[] args)
+    private static string FailedStart(Dictionary<string, string?> environment)
     {
-        using var app = DesktopApp.Start(environment, ["--scene", "0", "--frames", "60", .. args]);
+        using var app = DesktopApp.Start(environment, "--scene", "0", "--frames", "60");
+        return Failed(app);
+    }
 
+    /// <summary>Expects the game to stop with exit code 1 and returns its one line of standard error.</summary>
+    private static string Failed(DesktopApp app)
+    {
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not stop.");
         var lines = app.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(app.ExitCode == 1, $"Exit code {app.ExitCode} (139 is a crash):\n{app.Output}");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lattice.Engine;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
@@ -22,8 +23,7 @@ public sealed class WindowSpeechTests(DisplayFixture display, ITestOutputHelper 
         var said = Path.Combine(folder.FullName, "said.txt");
         var standIn = Path.Combine(folder.FullName, "say.sh");
         // Reads for ten seconds unless stopped first; each line says what happened.
-        File.WriteAllText(standIn, $"#!/bin/sh\ntrap 'echo cancelled >> {said}; exit 0' TERM\necho \"say $1\" >> {said}\nsleep 10 &\nwait\n");
-        File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        WriteScript(standIn, $"trap 'echo cancelled >> {said}; exit 0' TERM\necho \"say $1\" >> {said}\nsleep 10 &\nwait");
         try
         {
             using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["LATTICE_SPEECH_COMMAND"] = standIn }, null,
@@ -80,11 +80,102 @@ public sealed class WindowSpeechTests(DisplayFixture display, ITestOutputHelper 
         }
     }
 
-    /// <summary>Reading aloud asked for with no speech engine says so once on standard error, and the level plays on.</summary>
+    /// <summary>
+    /// espeak-ng is looked for in the PATH's absolute folders only, never in the current folder (which an
+    /// empty or relative PATH entry stands for): one planted in the folder the game starts from does not
+    /// run, the one on the PATH does, given "--" before the text.
+    /// </summary>
     [WindowFact]
-    public void Speech_asked_for_without_an_engine_says_so_and_the_game_plays_on()
+    public void Espeak_ng_is_run_from_the_PATH_never_from_the_current_folder()
     {
-        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["LATTICE_SPEECH_COMMAND"] = "no-such-speaker" }, null,
+        var folder = Directory.CreateTempSubdirectory("lattice-speech-path-");
+        var start = Directory.CreateDirectory(Path.Combine(folder.FullName, "start")).FullName;
+        var bin = Directory.CreateDirectory(Path.Combine(folder.FullName, "bin")).FullName;
+        var plantedRan = Path.Combine(folder.FullName, "planted-ran.txt");
+        var said = Path.Combine(folder.FullName, "said.txt");
+        WriteScript(Path.Combine(start, "espeak-ng"), $"echo ran >> {plantedRan}");
+        // Each argument on a line of its own.
+        WriteScript(Path.Combine(bin, "espeak-ng"), $"printf '%s\\n' \"$@\" >> {said}");
+        try
+        {
+            var environment = new Dictionary<string, string?>
+            {
+                ["LATTICE_SPEECH_COMMAND"] = null,
+                ["PATH"] = $":.:{bin}:{Environment.GetEnvironmentVariable("PATH")}",
+            };
+            using var app = DesktopApp.Open(display.Require(), environment, start, "--size", "1280x800", "--scene", "2", "--speech");
+            var game = new Player(app, scene: 2);
+            steps.Expect(app, "Lattice — Level 2", "speech-path-opened");
+
+            game.Press(Key.Tab);
+            var arguments = WaitForLines(said, 2);
+
+            Assert.Equal(2, arguments.Length);
+            Assert.Equal("--", arguments[0]);
+            Assert.NotEmpty(arguments[1]);
+            Assert.False(File.Exists(plantedRan), "The espeak-ng planted in the current folder ran.");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A speech command that ignores SIGTERM is killed a second after it was asked to end, and only then
+    /// is the next utterance started: thirty clues in a row leave at most two of its processes alive at
+    /// any moment (one reading, one being killed), and one a second after the last.
+    /// </summary>
+    [WindowFact]
+    public void A_speech_command_that_ignores_SIGTERM_does_not_pile_up()
+    {
+        var folder = Directory.CreateTempSubdirectory("lattice-speech-stubborn-");
+        var started = Path.Combine(folder.FullName, "started.txt");
+        var standIn = Path.Combine(folder.FullName, "stubborn.sh");
+        // Writes down its process id, then becomes a sleep that ignores SIGTERM as the shell did.
+        WriteScript(standIn, $"trap '' TERM\necho $$ >> {started}\nexec sleep 30");
+        try
+        {
+            using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["LATTICE_SPEECH_COMMAND"] = standIn }, null,
+                "--size", "1280x800", "--scene", "2", "--speech");
+            var game = new Player(app, scene: 2);
+            steps.Expect(app, "Lattice — Level 2", "speech-stubborn-opened");
+
+            var most = 0;
+            for (var i = 0; i < 30; i++)
+            {
+                game.Press(Key.Tab);
+                most = Math.Max(most, Alive(started).Length);
+            }
+
+            Thread.Sleep(1500);
+            output.WriteLine($"{WaitForLines(started, 2).Length} utterances started, at most {most} processes alive at once");
+
+            Assert.True(WaitForLines(started, 2).Length >= 2, "A second utterance never started, so none was ended.");
+            Assert.True(most <= 2, $"{most} speech processes were alive at once.");
+            Assert.True(Alive(started).Length <= 1, $"{Alive(started).Length} speech processes alive 1.5 s after the last clue.");
+        }
+        finally
+        {
+            foreach (var pid in Alive(started))
+            {
+                _ = Tool.Run(null, "kill", TimeSpan.FromSeconds(10), "-KILL", pid.ToString(CultureInfo.InvariantCulture));
+            }
+
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Reading aloud asked for with no speech engine says so once on standard error, and the level plays
+    /// on; so does a command whose program is named by a relative path, which would depend on the current folder.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("no-such-speaker", "install no-such-speaker")]
+    [InlineData("bin/say -v en", "name bin/say by its absolute path in LATTICE_SPEECH_COMMAND")]
+    public void Speech_asked_for_without_an_engine_says_so_and_the_game_plays_on(string command, string missing)
+    {
+        using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?> { ["LATTICE_SPEECH_COMMAND"] = command }, null,
             "--size", "1280x800", "--scene", "2", "--speech");
         var game = new Player(app, scene: 2);
         steps.Expect(app, "Lattice — Level 2", "speech-missing-opened");
@@ -92,9 +183,20 @@ public sealed class WindowSpeechTests(DisplayFixture display, ITestOutputHelper 
         game.Type("S");
         Thread.Sleep(300);
 
-        Assert.Contains("Lattice: --speech needs a speech engine: install no-such-speaker", app.Errors, StringComparison.Ordinal);
+        Assert.Contains($"Lattice: --speech needs a speech engine: {missing}", app.Errors, StringComparison.Ordinal);
         Assert.False(app.HasExited);
     }
+
+    /// <summary>A shell script that may be run.</summary>
+    private static void WriteScript(string path, string body)
+    {
+        File.WriteAllText(path, $"#!/bin/sh\n{body}\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>The processes written down in <paramref name="path"/> that are still there, a zombie not yet reaped too.</summary>
+    private static int[] Alive(string path) =>
+        [.. (File.Exists(path) ? File.ReadAllLines(path) : []).Select(line => int.Parse(line, CultureInfo.InvariantCulture)).Where(pid => Directory.Exists($"/proc/{pid}"))];
 
     private static string[] WaitForLines(string path, int count)
     {

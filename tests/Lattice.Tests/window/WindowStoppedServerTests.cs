@@ -9,7 +9,44 @@ public sealed class WindowStoppedServerTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(5);
 
+    private readonly ITestOutputHelper output = output;
     private readonly WindowSteps steps = new(output);
+
+    /// <summary>
+    /// A server that takes the connection and never answers would keep the game starting for ever: it
+    /// gives up within five seconds (plus the runtime's own start), in one line, exit code 1.
+    /// </summary>
+    [WindowFact]
+    public void The_game_gives_up_starting_on_an_x_server_that_does_not_answer()
+    {
+        using var stopped = PrivateDisplay.TryStart("1280x1024") ?? throw new InvalidOperationException("Xvfb did not start.");
+        var server = stopped.ServerProcessId.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-STOP", server).ExitCode);
+        try
+        {
+            // The runtime's own start and end, as slow as the machine is just now (beside the other tests): a run that prints the help.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            using (var help = DesktopApp.Headless("--help"))
+            {
+                Assert.True(help.WaitForExit(TimeSpan.FromSeconds(30)), "The help did not stop.");
+            }
+
+            var runtime = clock.Elapsed;
+            clock.Restart();
+            using var app = DesktopApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = stopped.Name }, "--scene", "0");
+
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not stop.");
+            var took = clock.Elapsed;
+            output.WriteLine($"gave up after {took.TotalSeconds:F2} s; the help run took {runtime.TotalSeconds:F2} s");
+            Assert.True(took < ExitLimit + runtime, $"The game took {took.TotalSeconds:F2} s to give up, the help {runtime.TotalSeconds:F2} s.");
+            Assert.Equal(1, app.ExitCode);
+            Assert.Equal($"Lattice: X display {stopped.Name} does not answer", app.Output.Trim());
+        }
+        finally
+        {
+            _ = Tool.Run(null, "kill", ExitLimit, "-CONT", server);
+        }
+    }
 
     /// <summary>A game whose X server stopped answering cannot finish closing: the signal still ends it, after a grace of three seconds.</summary>
     [WindowFact]
