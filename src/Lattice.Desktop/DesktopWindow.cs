@@ -234,6 +234,13 @@ internal static class DesktopWindow
     /// <summary>Writes the picture on screen down; a file that cannot be written after all (a full disk) is said in one line.</summary>
     private static bool Record(string path, Renderer renderer, DrawList shown, System.Numerics.Vector2 size)
     {
+        // Asked again at the end: what became of the path while the game ran (a FIFO put there would hold the exit).
+        if (Path.Exists(path) && !RegularFile.Exists(path))
+        {
+            Console.Error.WriteLine($"Lattice: --record {path}: not a regular file");
+            return false;
+        }
+
         try
         {
             using var file = File.CreateText(path);

@@ -51,6 +51,26 @@ public sealed class StartupFailureTests(DisplayFixture display)
         Assert.StartsWith($"Lattice: --record could not write '{path}': ", Failed(app), StringComparison.Ordinal);
     }
 
+    /// <summary>A record path that became a FIFO while the game ran is refused at the end too, rather than waited on for ever.</summary>
+    [WindowFact]
+    public void A_record_path_made_a_fifo_while_the_game_ran_is_refused_at_the_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("lattice-record-fifo-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "picture.txt");
+            using var app = DesktopApp.Open(display.Require(), new Dictionary<string, string?>(), null,
+                "--scene", "0", "--frames", "180", "--record", path);
+            Assert.Equal(0, Tool.Run(null, "mkfifo", TimeSpan.FromSeconds(5), path).ExitCode);
+
+            Assert.Equal($"Lattice: --record {path}: not a regular file", Failed(app));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Starts the game on the menu, expects it to stop with exit code 1 and returns its one line of standard error.</summary>
     private static string FailedStart(Dictionary<string, string?> environment)
     {
