@@ -10,7 +10,7 @@ namespace Lattice.Tests.Soak;
 /// moving, pressing and releasing the mouse, dragging, pressing keys, typing, resizing the window),
 /// checking after every action that the game is still running and its window still answers.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(SecondWindowCollection.Name)]
 public sealed class WindowSoakTests
 {
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(25);
@@ -25,10 +25,10 @@ public sealed class WindowSoakTests
 
     private static readonly string[] texts = ["a", "Q", "physics", "ATOM", "z9", "!?.,", "é", "ß", "Ж", "λ"];
 
-    private readonly DisplayFixture display;
+    private readonly SecondDisplayFixture display;
     private readonly ITestOutputHelper output;
 
-    public WindowSoakTests(DisplayFixture display, ITestOutputHelper output)
+    public WindowSoakTests(SecondDisplayFixture display, ITestOutputHelper output)
     {
         this.display = display;
         this.output = output;

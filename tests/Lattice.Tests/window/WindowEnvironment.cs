@@ -43,9 +43,10 @@ internal static class WindowEnvironment
         }
 
         var missing = Tools.Where(t => Find(t) is null).ToList();
-        if (CurrentDisplay is null && Find("Xvfb") is null)
+        // Some tests start an X server of their own (a second line, a window manager's, one they stop) wherever DISPLAY points.
+        if (Find("Xvfb") is null)
         {
-            missing.Insert(0, "DISPLAY is not set and Xvfb");
+            missing.Insert(0, "Xvfb");
         }
 
         return missing.Count == 0 ? null : $"no display can be had: {string.Join(", ", missing)} not found";

@@ -12,8 +12,8 @@ namespace Lattice.Tests.Window;
 /// build's runtimeconfig.json): the project's launch profile sets it, so the game started as the README
 /// says (dotnet run) has none of them.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class WindowFootprintTests(DisplayFixture display) : IDisposable
+[Collection(SecondWindowCollection.Name)]
+public sealed partial class WindowFootprintTests(SecondDisplayFixture display) : IDisposable
 {
     /// <summary>The flag /proc/net/unix shows for a socket that listens (the kernel's __SO_ACCEPTCON).</summary>
     private const int Listening = 0x10000;

@@ -12,8 +12,8 @@ namespace Lattice.Tests.Window;
 /// line, for the bare window to replay; and a picture the window repainted in parts, only where the
 /// draw list changed, is the same as the whole picture repainted.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowPictureTests(DisplayFixture display, ITestOutputHelper output)
+[Collection(SecondWindowCollection.Name)]
+public sealed class WindowPictureTests(SecondDisplayFixture display, ITestOutputHelper output)
 {
     /// <summary>Long enough for the view to settle after a move, and for a few frames to be presented.</summary>
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(700);

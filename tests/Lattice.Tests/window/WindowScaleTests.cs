@@ -8,8 +8,8 @@ namespace Lattice.Tests.Window;
 /// text of the picture on screen fits its place, inside the window and clear of the others (the window's
 /// report measures them, <see cref="Lattice.Engine.TextFit"/>). The screenshots are kept to be looked at.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowScaleTests(DisplayFixture display, ITestOutputHelper output)
+[Collection(SecondWindowCollection.Name)]
+public sealed class WindowScaleTests(SecondDisplayFixture display, ITestOutputHelper output)
 {
     private readonly WindowSteps steps = new(output);
 

@@ -6,9 +6,9 @@ using Xunit.Abstractions;
 namespace Lattice.Tests.Window;
 
 /// <summary>Reading aloud from the real window: through a stand-in speech command, and through espeak-ng itself.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(SecondWindowCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class WindowSpeechTests(DisplayFixture display, ITestOutputHelper output)
+public sealed class WindowSpeechTests(SecondDisplayFixture display, ITestOutputHelper output)
 {
     private readonly WindowSteps steps = new(output);
 

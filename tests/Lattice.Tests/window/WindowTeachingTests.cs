@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Lattice.Tests.Window;
 
 /// <summary>The teaching in the real window: a mistake explained, the hint's ladder, the review of what was missed.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowTeachingTests(DisplayFixture display, ITestOutputHelper output)
+[Collection(SecondWindowCollection.Name)]
+public sealed class WindowTeachingTests(SecondDisplayFixture display, ITestOutputHelper output)
 {
     private readonly WindowSteps steps = new(output);
 
