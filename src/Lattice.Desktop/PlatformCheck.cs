@@ -19,7 +19,7 @@ internal sealed unsafe class PlatformCheck : IDisposable
     private const int OpenAttempts = 5;
     private const int OpenRetryMilliseconds = 120;
 
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const string Gl = "libGL.so.1";
     private const int NeededMajor = 3;
     private const int NeededMinor = 3;
@@ -69,7 +69,7 @@ internal sealed unsafe class PlatformCheck : IDisposable
     {
         if (display != 0)
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             display = 0;
         }
     }
@@ -86,11 +86,11 @@ internal sealed unsafe class PlatformCheck : IDisposable
         _ = XInitThreads();
         // A busy server can turn a connection away for a moment (its queue of new clients full): try a
         // few times over half a second before saying it is not there.
-        var display = XOpenDisplay(null);
+        var display = Xlib.XOpenDisplay(null);
         for (var attempt = 1; display == 0 && attempt < OpenAttempts; attempt++)
         {
             Thread.Sleep(OpenRetryMilliseconds);
-            display = XOpenDisplay(null);
+            display = Xlib.XOpenDisplay(null);
         }
 
         if (display == 0)
@@ -125,7 +125,7 @@ internal sealed unsafe class PlatformCheck : IDisposable
             }
 
             var config = configs[0];
-            _ = XFree(configs);
+            _ = Xlib.XFree(configs);
             var context = CreateCoreContext(display, screen, config);
             if (context != 0)
             {
@@ -200,11 +200,6 @@ internal sealed unsafe class PlatformCheck : IDisposable
     [DllImport(X11)]
     private static extern int XInitThreads();
 
-    [DllImport(X11)]
-    private static extern nint XOpenDisplay(byte* name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(nint display);
 
     [DllImport(X11)]
     private static extern int XDefaultScreen(nint display);
@@ -214,9 +209,6 @@ internal sealed unsafe class PlatformCheck : IDisposable
 
     [DllImport(X11)]
     private static extern int XSync(nint display, int discard);
-
-    [DllImport(X11)]
-    private static extern int XFree(void* data);
 
     [DllImport(Gl, EntryPoint = "glXQueryExtension")]
     private static extern int GlxQueryExtension(nint display, int* errorBase, int* eventBase);

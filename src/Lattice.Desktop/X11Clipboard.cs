@@ -18,10 +18,9 @@ internal sealed unsafe class X11Clipboard : IDisposable
     /// <summary>The most text taken from the clipboard: far more than a grid has squares.</summary>
     private const int MaxBytes = 64 * 1024;
 
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const int SelectionNotify = 31;
     private const nuint AtomString = 31;
-    private const short PollIn = 1;
 
     private readonly Action wake;
     private readonly SemaphoreSlim asked = new(0);
@@ -219,7 +218,7 @@ internal sealed unsafe class X11Clipboard : IDisposable
                 return false;
             }
 
-            var fd = new PollFd { Fd = XConnectionNumber(display), Events = PollIn };
+            var fd = new Xlib.PollFd { Fd = XConnectionNumber(display), Events = Xlib.PollIn };
             _ = Poll(&fd, 1, (int)left);
         }
     }
@@ -242,13 +241,13 @@ internal sealed unsafe class X11Clipboard : IDisposable
         }
         finally
         {
-            _ = XFree(data);
+            _ = Xlib.XFree(data);
         }
     }
 
     private bool Connect()
     {
-        display = XOpenDisplay(null);
+        display = Xlib.XOpenDisplay(null);
         if (display == 0)
         {
             return false;
@@ -262,7 +261,7 @@ internal sealed unsafe class X11Clipboard : IDisposable
     {
         if (display != 0)
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             display = 0;
         }
     }
@@ -276,11 +275,6 @@ internal sealed unsafe class X11Clipboard : IDisposable
         }
     }
 
-    [DllImport(X11)]
-    private static extern nint XOpenDisplay(byte* name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(nint display);
 
     [DllImport(X11)]
     private static extern nuint XDefaultRootWindow(nint display);
@@ -311,19 +305,8 @@ internal sealed unsafe class X11Clipboard : IDisposable
     private static extern int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
         nuint requestedType, nuint* type, int* format, nuint* items, nuint* after, byte** data);
 
-    [DllImport(X11)]
-    private static extern int XFree(void* data);
-
     [DllImport("libc", EntryPoint = "poll")]
-    private static extern int Poll(PollFd* fds, nuint count, int timeout);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollFd
-    {
-        public int Fd;
-        public short Events;
-        public short Revents;
-    }
+    private static extern int Poll(Xlib.PollFd* fds, nuint count, int timeout);
 
     /// <summary>Xlib's XSelectionEvent (Xlib.h).</summary>
     [StructLayout(LayoutKind.Sequential)]

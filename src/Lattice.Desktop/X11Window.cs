@@ -11,8 +11,6 @@ namespace Lattice.Desktop;
 /// </summary>
 internal sealed unsafe class X11Window
 {
-    private const short PollIn = 1;
-
     // glXQueryDrawable's names for a drawable's size.
     private const int GlxWidth = 0x801D;
     private const int GlxHeight = 0x801E;
@@ -25,7 +23,7 @@ internal sealed unsafe class X11Window
     private readonly int connection;
     private readonly LoopWakeup wakeup;
     private readonly delegate* unmanaged<nint, int, int> eventsQueued;
-    private readonly delegate* unmanaged<PollFd*, nuint, int, int> poll;
+    private readonly delegate* unmanaged<Xlib.PollFd*, nuint, int, int> poll;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
     private readonly delegate* unmanaged<nint, nint, int, uint*, void> queryDrawable;
 
@@ -38,7 +36,7 @@ internal sealed unsafe class X11Window
         this.drawable = drawable;
         this.connection = connection;
         this.eventsQueued = (delegate* unmanaged<nint, int, int>)eventsQueued;
-        this.poll = (delegate* unmanaged<PollFd*, nuint, int, int>)poll;
+        this.poll = (delegate* unmanaged<Xlib.PollFd*, nuint, int, int>)poll;
         this.copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copySubBuffer;
     }
 
@@ -111,12 +109,12 @@ internal sealed unsafe class X11Window
             return;
         }
 
-        var fds = stackalloc PollFd[2];
-        fds[0] = new PollFd { Fd = connection, Events = PollIn };
-        fds[1] = new PollFd { Fd = wakeup.Descriptor, Events = PollIn };
+        var fds = stackalloc Xlib.PollFd[2];
+        fds[0] = new Xlib.PollFd { Fd = connection, Events = Xlib.PollIn };
+        fds[1] = new Xlib.PollFd { Fd = wakeup.Descriptor, Events = Xlib.PollIn };
         // Rounded up, so a wait for a time due does not end just short of it and spin.
         poll(fds, wakeup.Descriptor >= 0 ? 2u : 1u, (int)Math.Min(int.MaxValue, Math.Ceiling(Math.Max(0, timeout.TotalMilliseconds))));
-        if ((fds[1].Revents & PollIn) != 0)
+        if ((fds[1].Revents & Xlib.PollIn) != 0)
         {
             wakeup.Clear();
         }
@@ -159,13 +157,5 @@ internal sealed unsafe class X11Window
         {
             return ((delegate* unmanaged<byte*, nint>)procAddress)(p);
         }
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollFd
-    {
-        public int Fd;
-        public short Events;
-        public short Revents;
     }
 }
