@@ -8,7 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         NativeHeap.KeepLargeBlocksMapped();
-        if (!Options.TryParse(args, GameScenes.All.Count, out var options, out var error))
+        if (!Options.TryParse(args, GameScenes.LevelScenes, out var options, out var error))
         {
             Console.Error.WriteLine($"Lattice: {error}");
             Console.Error.WriteLine("Run with --help to see the options.");

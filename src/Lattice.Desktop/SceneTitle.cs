@@ -19,6 +19,8 @@ internal static class SceneTitle
         var name = buildIndex switch
         {
             GameScenes.Menu => "Menu",
+            GameScenes.Puzzle => "Puzzle",
+            GameScenes.PuzzleSolved => "Puzzle solved",
             <= 4 => $"Level {level}",
             _ => $"Level {level} solved",
         };

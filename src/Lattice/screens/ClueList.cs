@@ -32,8 +32,6 @@ public sealed class ClueList : Component
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
-    public GridCursor Cursor { get; set; } = null!;
-
     public PlayModel Model { get; set; } = null!;
 
     public SheetSlider Sheet { get; set; } = null!;
@@ -196,7 +194,6 @@ public sealed class ClueList : Component
         background.Roundness = 0.12f;
         var o = background.SceneObject;
         var link = o.Add<ClueLink>();
-        link.Cursor = Cursor;
         link.Model = Model;
         link.Answer = a;
         var button = o.Add<Button>();

@@ -14,7 +14,8 @@ public static class CluePanel
     public sealed record Views(SceneObject Panel, SceneObject Clues, SceneObject Bank, Button CluesTab, Button WordBankTab,
         SheetSlider Sheet, ClueList List);
 
-    public static Views Build(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor, Button openSheet)
+    /// <summary>The panel; <paramref name="wordBank"/> says whether it has a word bank (a level's does; a puzzle's would give its answers away).</summary>
+    public static Views Build(SceneObject canvas, LevelScreen screen, PlayModel model, Button openSheet, bool wordBank)
     {
         var background = Widgets.Panel(canvas, "Panel", default, default, Palette.Panel);
         background.Roundness = 0.03f;
@@ -38,6 +39,7 @@ public static class CluePanel
         bankTab.Clicked.Bind(switcher, nameof(WorkBankMobile.openWordBank));
         KeyShortcut.Add(cluesTab, KeyShortcut.Clues);
         KeyShortcut.Add(bankTab, KeyShortcut.WordBank);
+        bankTab.SceneObject.SetActive(wordBank);
 
         var sheet = panel.Add<SheetSlider>();
         var close = Widgets.Button(panel, "Close clues", "Close \u2193", default, default, Palette.PanelLight);
@@ -52,7 +54,6 @@ public static class CluePanel
         var list = clues.Add<ClueList>();
         list.Model = model;
         list.Crossword = model.Crossword;
-        list.Cursor = cursor;
         list.Sheet = sheet;
         list.Build(clues, bank);
         screen.Follow(list.Layout);

@@ -19,9 +19,18 @@ public static class CongratsScene
     /// <summary>The camera's size when the scene opens; the outer orbit fills most of its view.</summary>
     private const float AtomView = 5f;
 
-    public static void Build(Stage stage, LevelDefinition solved)
+    /// <summary>What a congratulations scene is about: its line under the title, its summary, the answers whose notes it lists, whose record it reads, and the level it offers next (0 for none).</summary>
+    public sealed record Solved(string Line, string Summary, IReadOnlyList<GridEntry> Answers, int Level, int Next);
+
+    public static void Build(Stage stage, LevelDefinition level) => Build(stage, new Solved(
+        $"Level {level.Number} solved", $"{level.Title}: all {level.Layout.Count} answers right", level.Layout, level.Number,
+        level.Number < GameLevels.All.Count ? level.Number + 1 : 0));
+
+    public static void Build(Stage stage, Solved solved)
     {
-        var level = solved.Number;
+        var record = stage.Game.Kept<SolveRecord>() is { } kept && kept.Level == solved.Level && kept.Answers.Count == solved.Answers.Count
+            ? kept
+            : null;
         var camera = Widgets.Camera(stage, "Main Camera", new Vector3(0f, 0f, -10f));
         camera.OrthographicSize = AtomView;
         var zoom = camera.SceneObject.Add<Zoom>();
@@ -31,18 +40,18 @@ public static class CongratsScene
         var scene = root.Add<Scene>();
         var canvas = Widgets.PixelCanvas(stage, "Congratulations");
         var screen = canvas.Add<CongratsScreen>();
-        screen.Next = level < GameLevels.All.Count;
+        screen.Next = solved.Next > 0;
         screen.Follow(l =>
         {
             camera.Viewport = l.Atom;
             atom.SetActive(l.ShowsAtom);
         });
 
-        var title = Fitted(screen, screen.Label(canvas, "Title", "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize),
+        var title = Fitted(screen, screen.Label(canvas, "Title", record?.Title() ?? "Well done!", Palette.Lime, FontFace.Bold, l => l.Title, l => l.TitleSize),
             l => l.Title, l => l.TitleSize);
         title.RaycastTarget = true;
         Stars(screen, title);
-        screen.Label(canvas, "Solved", $"Level {level} solved", Palette.Chalk, FontFace.Bold, l => l.Solved, l => l.SolvedSize);
+        screen.Label(canvas, "Solved", solved.Line, Palette.Chalk, FontFace.Bold, l => l.Solved, l => l.SolvedSize);
         zoom.text = Fitted(screen, screen.Label(canvas, "Camera size", "", Palette.Mist, FontFace.Regular, l => l.CameraSize,
             l => l.BodySize, TextAlign.Right), l => l.CameraSize, l => l.BodySize);
         zoom.hint = Fitted(screen, screen.Label(canvas, "Zoom hint", "", Palette.Mist, FontFace.Regular, l => l.ZoomHint,
@@ -52,9 +61,8 @@ public static class CongratsScene
             screen.Follow(l => caption.SceneObject.SetActive(l.ShowsAtom));
         }
 
-        Fitted(screen, screen.Label(canvas, "Summary", $"{solved.Title}: all {solved.Layout.Count} answers right", Palette.Chalk,
+        Fitted(screen, screen.Label(canvas, "Summary", solved.Summary, Palette.Chalk,
             FontFace.Regular, l => l.Summary, l => l.SummarySize), l => l.Summary, l => l.SummarySize);
-        var record = stage.Game.Kept<SolveRecord>() is { } kept && kept.Level == level ? kept : null;
         if (record is not null)
         {
             Record(screen, canvas, record);
@@ -63,7 +71,7 @@ public static class CongratsScene
         var notes = Widgets.Panel(canvas, "Notes", default, default, Palette.Panel);
         notes.Roundness = 0.04f;
         screen.Place(notes.SceneObject, l => l.Notes);
-        var (list, heading) = NoteList.Build(notes.SceneObject, solved, record);
+        var (list, heading) = NoteList.Build(notes.SceneObject, solved.Answers, record);
         screen.Follow(list.Layout);
         Fitted(screen, screen.Label(canvas, "Notes heading", heading, Palette.Cyan, FontFace.Bold, l => l.NotesHeading, l => l.HeadingSize,
             TextAlign.Left), l => l.NotesHeading, l => l.HeadingSize);
@@ -73,8 +81,8 @@ public static class CongratsScene
         screen.Button(menu, l => l.Menu);
         if (screen.Next)
         {
-            var next = Widgets.Button(canvas, "Next", $"Level {level + 1}", default, default, Palette.Blue);
-            next.Clicked.Bind(scene, $"Level_{level + 1}");
+            var next = Widgets.Button(canvas, "Next", $"Level {solved.Next}", default, default, Palette.Blue);
+            next.Clicked.Bind(scene, $"Level_{solved.Next}");
             screen.Button(next, l => l.Next);
         }
 

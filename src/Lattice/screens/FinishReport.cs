@@ -1,6 +1,5 @@
 using Lattice.Engine;
 using Lattice.Solving;
-using Lattice.Words;
 
 namespace Lattice.Screens;
 
@@ -19,9 +18,6 @@ public sealed class FinishReport : Component
 
     public PlayModel Model { get; set; } = null!;
 
-    /// <summary>The words the level is judged by, by their place in the layout: an answer whose word counts no mismatch is not named.</summary>
-    public IReadOnlyList<AnswerWord> Words { get; set; } = [];
-
     public TextLabel Label { get; set; } = null!;
 
     protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
@@ -34,7 +30,7 @@ public sealed class FinishReport : Component
         var unfilled = new List<string>();
         foreach (var a in crossword.ClueOrder)
         {
-            if (Words[a].Signal == 0)
+            if (Model.IsDone(a))
             {
                 continue;
             }
@@ -46,7 +42,7 @@ public sealed class FinishReport : Component
             }
             else
             {
-                wrong.Add((crossword.Name(a), run.Count(s => Model.Square(s).Letter != crossword.Squares[s].Letter)));
+                wrong.Add((crossword.Name(a), run.Count(s => !Model.IsRight(s))));
             }
         }
 

@@ -45,7 +45,7 @@ public sealed class GridView : Component, IFrameHook
 
     public cameraZoomController Controller { get; set; } = null!;
 
-    public GridCursor Cursor { get; set; } = null!;
+    public PlaySession Session { get; set; } = null!;
 
     public CrosswordGrid Crossword { get; set; } = null!;
 
@@ -181,7 +181,7 @@ public sealed class GridView : Component, IFrameHook
 
         if (close)
         {
-            Cursor.Deselect();
+            Session.Deselect();
         }
 
         Controller.ZoomAt(point);

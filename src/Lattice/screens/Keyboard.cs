@@ -12,7 +12,7 @@ public static class Keyboard
     /// <summary>The views the keyboard is made of.</summary>
     public sealed record Views(Image Panel, IReadOnlyList<Button> Keys, Button Erase);
 
-    public static Views Build(SceneObject canvas, LevelScreen screen, GridCursor cursor)
+    public static Views Build(SceneObject canvas, LevelScreen screen, PlaySession session)
     {
         var panel = Widgets.Panel(canvas, "Keyboard", default, default, Palette.Panel);
         panel.Roundness = 0.06f;
@@ -39,7 +39,7 @@ public static class Keyboard
         var erase = Widgets.Button(panel.SceneObject, "Key Erase", "\u232B", default, default, Palette.Magenta);
         erase.SceneObject.Get<Image>()!.Roundness = 0.25f;
         screen.Place(erase, l => l.Erase, t => t.Key);
-        erase.Clicked.Bind(cursor, nameof(GridCursor.Erase));
+        erase.Clicked.Bind(session, nameof(PlaySession.Erase));
 
         var show = Widgets.Button(canvas, "Show keyboard", "Keyboard", default, default, Palette.Blue);
         screen.Place(show, l => l.ShowKeyboard, t => t.Label);

@@ -23,8 +23,8 @@ public sealed class LeaveGuard : Component
 
     public Scene Scene { get; set; } = null!;
 
-    /// <summary>The squares whose letters would be lost.</summary>
-    public IReadOnlyList<TextInputField> Cells { get; set; } = [];
+    /// <summary>The grid whose letters would be lost.</summary>
+    public Solving.PlayModel Model { get; set; } = null!;
 
     /// <summary>The question: its canvas, shown while asking.</summary>
     public SceneObject Dialog { get; set; } = null!;
@@ -39,11 +39,11 @@ public sealed class LeaveGuard : Component
     /// <paramref name="size"/> on the 1280 x 800 design, and laid out for the window and the scale of text
     /// (see <see cref="LeaveLayout"/>).
     /// </summary>
-    public static LeaveGuard Build(Stage stage, int level, Scene scene, IReadOnlyList<TextInputField> cells, Vector2 position,
+    public static LeaveGuard Build(Stage stage, string what, Scene scene, Solving.PlayModel model, Vector2 position,
         Vector2 size)
     {
         var canvas = Widgets.PixelCanvas(stage, "Leave dialog", sortOrder: 5);
-        var question = string.Create(CultureInfo.InvariantCulture, $"Leave level {level}? Your letters will be lost.");
+        var question = string.Create(CultureInfo.InvariantCulture, $"Leave {what}? Your letters will be lost.");
         var screen = canvas.Add<LeaveScreen>();
         screen.Design = (question, position, size);
         // A veil over the whole screen catches every click while the question shows.
@@ -61,7 +61,7 @@ public sealed class LeaveGuard : Component
 
         var guard = canvas.Add<LeaveGuard>();
         guard.Scene = scene;
-        guard.Cells = cells;
+        guard.Model = model;
         guard.Dialog = canvas;
         guard.StayButton = stay;
         leave.Clicked.Bind(guard, nameof(Leave));
@@ -145,9 +145,9 @@ public sealed class LeaveGuard : Component
 
     private bool HasLetters()
     {
-        foreach (var cell in Cells)
+        for (var s = 0; s < Model.Crossword.Squares.Count; s++)
         {
-            if (cell.Text.Length > 0)
+            if (!Model.Square(s).IsEmpty)
             {
                 return true;
             }

@@ -8,9 +8,9 @@ using Lattice.Words;
 namespace Lattice.Screens;
 
 /// <summary>
-/// Builds a level's grid on a world canvas: one text input field per square under <c>inputfields</c>,
-/// shared by the answers that cross there, each wired to its answers, its selectors, its auto-advance
-/// and its router.
+/// Builds a grid on a world canvas: one text input field per square under <c>inputfields</c>, shared by
+/// the answers that cross there; in a level each is wired to its answers' words, their selectors, its
+/// auto-advance and its router.
 /// </summary>
 public static class LevelGrid
 {
@@ -23,9 +23,13 @@ public static class LevelGrid
     /// <summary>A clue number's size, in world units: at least 9 pixels in the opening view at 1280 x 800.</summary>
     private const float NumberSize = 5.6f;
 
-    /// <summary>The cells of the grid, by square of <paramref name="crossword"/>, with what is drawn for each.</summary>
-    public static (SceneObject Inputfields, TextInputField[] Cells, DirectionRouter[] Routers, CellFaces.Face[] Faces) Build(
-        Stage stage, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCursor cursor)
+    /// <summary>
+    /// The cells of the grid, by square of <paramref name="crossword"/>, with what is drawn for each, kept
+    /// in step with the model by <paramref name="mirror"/>; <paramref name="words"/> the level's words by
+    /// answer, or none for a puzzle that is no level (its cells have no routers either).
+    /// </summary>
+    public static (SceneObject Inputfields, TextInputField[] Cells, CellFaces.Face[] Faces) Build(
+        Stage stage, CrosswordGrid crossword, IReadOnlyList<AnswerWord> words, GridCells mirror)
     {
         var canvas = Widgets.WorldCanvas(stage, "Grid");
         var board = canvas.CreateChild("Board");
@@ -46,7 +50,7 @@ public static class LevelGrid
         // selector at the position, and its edit stores the text there.
         for (var s = 0; s < cells.Length; s++)
         {
-            foreach (var (answer, position) in crossword.Squares[s].Owners)
+            foreach (var (answer, position) in words.Count > 0 ? crossword.Squares[s].Owners : [])
             {
                 var word = words[answer];
                 word.SetCell(position, cells[s]);
@@ -55,9 +59,17 @@ public static class LevelGrid
             }
 
             var square = s;
-            cells[s].Selected.Listen(cursor, nameof(GridCursor.CellSelected), () => cursor.CellSelected(square));
+            cells[s].Selected.Listen(mirror, nameof(GridCells.CellSelected), () => mirror.CellSelected(square));
         }
 
+        mirror.Cells = cells;
+        mirror.Words = words;
+        mirror.Routers = words.Count > 0 ? Routers(crossword, cells, mirror) : [];
+        return (inputfields, cells, [.. built.Select(b => b.Face)]);
+    }
+
+    private static DirectionRouter[] Routers(CrosswordGrid crossword, TextInputField[] cells, GridCells mirror)
+    {
         var routers = new DirectionRouter[cells.Length];
         for (var s = 0; s < cells.Length; s++)
         {
@@ -81,10 +93,10 @@ public static class LevelGrid
             // which the field raises once every value-changed listener has seen the edit, so focus moves
             // on the same keystroke.
             var edited = s;
-            cells[s].Edited.Listen(cursor, nameof(GridCursor.CellEdited), () => cursor.CellEdited(edited));
+            cells[s].Edited.Listen(mirror, nameof(GridCells.CellEdited), () => mirror.CellEdited(edited));
         }
 
-        return (inputfields, cells, routers, [.. built.Select(b => b.Face)]);
+        return routers;
     }
 
     /// <summary>
@@ -126,13 +138,12 @@ public static class LevelGrid
         var number = crossword.Entries
             .Select((e, i) => (e, i))
             .Where(x => x.e.Row == square.Row && x.e.Column == square.Column)
-            .Select(x => crossword.Numbers[x.i])
+            .Select(x => crossword.Labels[x.i])
             .FirstOrDefault();
-        if (number > 0)
+        if (number is not null)
         {
             // In the top-left corner, clear of the letter below it.
-            Widgets.Label(o, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(-2.9f, 5.1f), new Vector2(8.6f, 4.6f), NumberSize, Palette.Ink, TextAlign.Left);
+            Widgets.Label(o, "Number", number, new Vector2(-2.9f, 5.1f), new Vector2(8.6f, 4.6f), NumberSize, Palette.Ink, TextAlign.Left);
         }
 
         return (field, face);

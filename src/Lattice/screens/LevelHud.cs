@@ -1,15 +1,13 @@
 using Lattice.Cameras;
 using Lattice.Engine;
-using Lattice.Levels;
 using Lattice.Solving;
 using Lattice.Ui;
-using Lattice.Words;
 
 namespace Lattice.Screens;
 
 /// <summary>
-/// The screen around a level's grid, laid out by <see cref="LevelLayout"/>: the top bar, the clue bar,
-/// the clue panel (clue list, word bank, finish), the direction and hint controls and the on-screen
+/// The screen around a grid, laid out by <see cref="LevelLayout"/>: the top bar, the clue bar, the clue
+/// panel (clue list, a level's word bank, finish), the direction and hint controls and the on-screen
 /// keyboard. Each piece is built by a method of its own that returns what it made.
 /// </summary>
 public static class LevelHud
@@ -21,10 +19,14 @@ public static class LevelHud
     public sealed record ControlViews(Button Across, Button Down, Button Stop, Button Pencil, Button Hint, Button Autocheck,
         Button OpenSheet);
 
-    /// <summary>Builds the screen; the caller adds what else follows the layout and then applies it.</summary>
-    public static LevelScreen Build(Stage stage, LevelDefinition level, PlayModel model, IReadOnlyList<AnswerWord> words,
-        Component checker, GridCursor cursor, LeaveGuard guard)
+    /// <summary>
+    /// Builds the screen titled <paramref name="title"/>; <paramref name="judge"/> binds what the finish
+    /// control runs once every answer is checked (a level's checker, a puzzle's own judge). The caller adds
+    /// what else follows the layout and then applies it.
+    /// </summary>
+    public static LevelScreen Build(Stage stage, string title, PlaySession session, Action<Button> judge, LeaveGuard guard, bool wordBank)
     {
+        var model = session.Model;
         var canvas = Widgets.PixelCanvas(stage, "Hud", sortOrder: 1);
         var screen = canvas.Add<LevelScreen>();
         // Panels first, so controls drawn on them stay on top.
@@ -33,12 +35,12 @@ public static class LevelHud
         clueBar.Roundness = 0.2f;
         Backdrop(canvas, screen, "Dock", l => l.Dock, Palette.Night);
 
-        var top = TopBar(canvas, screen, level, guard);
+        var top = TopBar(canvas, screen, title, guard);
         var timer = canvas.Add<SolveTimer>();
         timer.Model = model;
         timer.Label = top.Timer;
         // As phone solvers have it: a tap on the clue turns the typing direction, the arrows at its ends step through the clues.
-        clueBar.SceneObject.Add<Button>().Clicked.Bind(cursor, nameof(GridCursor.Turn));
+        clueBar.SceneObject.Add<Button>().Clicked.Bind(session, nameof(PlaySession.Turn));
         var clue = screen.Label(canvas, "Clue", "", Palette.Chalk, FontFace.Regular, l => l.ClueText, l => l.Type.ClueBar, TextAlign.Left);
         clue.Wrap = true;
         // A clue too long for the bar at its size is set smaller.
@@ -46,19 +48,19 @@ public static class LevelHud
         clue.RaycastTarget = false;
         foreach (var (name, caption, rect, operation) in new (string, string, Func<LevelLayout, ScreenRect>, string)[]
                  {
-                     ("Previous clue", "\u2039", l => l.PreviousClue, nameof(GridCursor.PreviousClue)),
-                     ("Next clue", "\u203A", l => l.NextClue, nameof(GridCursor.NextClue)),
+                     ("Previous clue", "\u2039", l => l.PreviousClue, nameof(PlaySession.PreviousClue)),
+                     ("Next clue", "\u203A", l => l.NextClue, nameof(PlaySession.NextClue)),
                  })
         {
             var step = Widgets.Button(canvas, name, caption, default, default, Palette.PanelLight);
             // Angle quotes are small for their size: drawn large, they read as the chevrons phone solvers know.
             screen.Place(step, rect, t => t.Title * 1.8f);
-            step.Clicked.Bind(cursor, operation);
+            step.Clicked.Bind(session, operation);
         }
 
-        var controls = Controls(canvas, screen, model, cursor);
-        Keyboard.Build(canvas, screen, cursor);
-        var panel = CluePanel.Build(canvas, screen, model, cursor, controls.OpenSheet);
+        var controls = Controls(canvas, screen, session);
+        Keyboard.Build(canvas, screen, session);
+        var panel = CluePanel.Build(canvas, screen, model, controls.OpenSheet, wordBank);
         var bar = clue.SceneObject.Add<ClueBar>();
         bar.Model = model;
         bar.Label = clue;
@@ -66,14 +68,13 @@ public static class LevelHud
         // Over the panel in landscape, under the top bar in portrait.
         var report = canvas.Add<FinishReport>();
         report.Model = model;
-        report.Words = words;
         report.Label = Label(canvas, screen, "Report", l => l.Report, t => t.Body, Palette.Amber, TextAlign.Center, FontFace.Regular);
         report.Label.Wrap = true;
         // A report of many answers is set smaller where it would run past its band.
         _ = screen.FitFont(report.Label, l => l.Type.Body);
 
         var finish = Widgets.Button(canvas, "Finish", "Finish", default, default, Palette.Magenta);
-        FinishControl(finish, screen, model, checker, report);
+        FinishControl(finish, screen, session, judge, report);
 
         var looks = canvas.Add<ControlLooks>();
         looks.Model = model;
@@ -97,7 +98,7 @@ public static class LevelHud
         return screen;
     }
 
-    private static TopBarViews TopBar(SceneObject canvas, LevelScreen screen, LevelDefinition level, LeaveGuard guard)
+    private static TopBarViews TopBar(SceneObject canvas, LevelScreen screen, string fullTitle, LeaveGuard guard)
     {
         var menu = Widgets.Button(canvas, "Back", "Menu", default, default, Palette.PanelLight);
         screen.Place(menu, l => l.Menu, t => t.Label);
@@ -105,23 +106,22 @@ public static class LevelHud
         KeyShortcut.Show(menu, "Esc");
         var title = Label(canvas, screen, "Title", l => l.Title, t => t.Title, Palette.Cyan, TextAlign.Left, FontFace.Bold);
         // A narrow top bar shortens the title rather than run it under the clock.
-        var fullTitle = $"Level {level.Number} \u00b7 {level.Title}";
         screen.Follow(l => title.Text = title.Game.TextMetrics.Ellipsized(title.Face, fullTitle, l.Type.Title, l.Title.Width));
         var timer = Label(canvas, screen, "Timer", l => l.Timer, t => t.Title, Palette.Chalk, TextAlign.Right, FontFace.Bold);
         return new TopBarViews(menu, title, timer);
     }
 
-    /// <summary>Every word is checked again before the level is judged, so the sum reflects the grid as it is now.</summary>
-    private static void FinishControl(Button finish, LevelScreen screen, PlayModel model, Component checker, FinishReport report)
+    /// <summary>Every answer is checked again before the grid is judged, so the judgement reflects the grid as it is now.</summary>
+    private static void FinishControl(Button finish, LevelScreen screen, PlaySession session, Action<Button> judge, FinishReport report)
     {
         screen.Place(finish, l => l.Finish, t => t.Title);
-        finish.Clicked.Bind(model, nameof(PlayModel.CheckGrid));
-        finish.Clicked.Bind(checker, "check");
+        finish.Clicked.Bind(session, nameof(PlaySession.CheckGrid));
+        judge(finish);
         finish.Clicked.Bind(report, nameof(FinishReport.Show));
         KeyShortcut.Add(finish, KeyShortcut.Finish);
     }
 
-    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, PlayModel model, GridCursor cursor)
+    private static ControlViews Controls(SceneObject canvas, LevelScreen screen, PlaySession session)
     {
         Button control(string caption, Func<LevelLayout, ScreenRect> rect, Component target, string operation)
         {
@@ -131,11 +131,11 @@ public static class LevelHud
             return button;
         }
 
-        var across = control("Across \u2192", l => l.Across, cursor, nameof(GridCursor.Across));
-        var down = control("Down \u2193", l => l.Down, cursor, nameof(GridCursor.Down));
-        var stop = control("Stop", l => l.Stop, cursor, nameof(GridCursor.Stop));
+        var across = control("Across \u2192", l => l.Across, session, nameof(PlaySession.Across));
+        var down = control("Down \u2193", l => l.Down, session, nameof(PlaySession.Down));
+        var stop = control("Stop", l => l.Stop, session, nameof(PlaySession.Stop));
         // Insert turns it on and off from the keys (see CursorKeys).
-        var pencil = control("Pencil", l => l.Pencil, model, nameof(PlayModel.TogglePencil));
+        var pencil = control("Pencil", l => l.Pencil, session, nameof(PlaySession.TogglePencil));
         KeyShortcut.Show(pencil, "Ins");
 
         // The hint shows while the pointer rests on its button; a click or tap pins it open until the next.
@@ -153,12 +153,12 @@ public static class LevelHud
         pair.test = text;
         var pin = hint.SceneObject.Add<HintButton>();
         pin.Hint = pair;
-        var (menu, autocheck, next) = HintMenu(canvas, screen, model);
+        var (menu, autocheck, next) = HintMenu(canvas, screen, session);
         pin.Menu = menu;
         // A hint opened on an answer shows its first letter: the ladder's first step, counted.
-        pin.Shown.Bind(model, nameof(PlayModel.HintShown));
+        pin.Shown.Bind(session, nameof(PlaySession.HintShown));
         var ladder = hint.SceneObject.Add<HintLadder>();
-        (ladder.Model, ladder.Label, ladder.Next) = (model, text, next);
+        (ladder.Model, ladder.Label, ladder.Next) = (session.Model, text, next);
         KeyShortcut.Add(hint, KeyShortcut.Hint);
         hint.SceneObject.PointerEntered.Bind(pin, nameof(HintButton.PointerEntered));
         hint.SceneObject.PointerExited.Bind(pin, nameof(HintButton.PointerExited));
@@ -175,25 +175,25 @@ public static class LevelHud
     /// The hint's menu: the ladder's next step; reveal or check the selected square, the answer being
     /// filled or the whole grid, each with its key, which works with the menu closed too; and autocheck.
     /// </summary>
-    private static (SceneObject Menu, Button Autocheck, Button Next) HintMenu(SceneObject canvas, LevelScreen screen, PlayModel model)
+    private static (SceneObject Menu, Button Autocheck, Button Next) HintMenu(SceneObject canvas, LevelScreen screen, PlaySession session)
     {
         var menu = Widgets.Group(canvas, "Hint menu", default, default);
         Button item(string caption, int row, int column, string operation, Color color)
         {
             var button = Widgets.Button(menu, caption, caption, default, default, color);
             screen.Place(button, l => l.HintMenu[row][column], t => t.Label);
-            button.Clicked.Bind(model, operation);
+            button.Clicked.Bind(session, operation);
             return button;
         }
 
         (string Caption, int Row, int Column, string Operation, Key Key)[] items =
         [
-            ("Reveal square", 0, 0, nameof(PlayModel.RevealSquare), KeyShortcut.RevealSquare),
-            ("Reveal answer", 0, 1, nameof(PlayModel.RevealAnswer), KeyShortcut.RevealAnswer),
-            ("Reveal grid", 0, 2, nameof(PlayModel.RevealGrid), KeyShortcut.RevealGrid),
-            ("Check square", 1, 0, nameof(PlayModel.CheckSquare), KeyShortcut.CheckSquare),
-            ("Check answer", 1, 1, nameof(PlayModel.CheckCurrentAnswer), KeyShortcut.CheckAnswer),
-            ("Check grid", 1, 2, nameof(PlayModel.CheckGrid), KeyShortcut.CheckGrid),
+            ("Reveal square", 0, 0, nameof(PlaySession.RevealSquare), KeyShortcut.RevealSquare),
+            ("Reveal answer", 0, 1, nameof(PlaySession.RevealAnswer), KeyShortcut.RevealAnswer),
+            ("Reveal grid", 0, 2, nameof(PlaySession.RevealGrid), KeyShortcut.RevealGrid),
+            ("Check square", 1, 0, nameof(PlaySession.CheckSquare), KeyShortcut.CheckSquare),
+            ("Check answer", 1, 1, nameof(PlaySession.CheckAnswer), KeyShortcut.CheckAnswer),
+            ("Check grid", 1, 2, nameof(PlaySession.CheckGrid), KeyShortcut.CheckGrid),
         ];
         foreach (var (caption, row, column, operation, key) in items)
         {
@@ -206,9 +206,9 @@ public static class LevelHud
             screen.Follow(l => label.Text = l.HintMenuKeys ? named : caption);
         }
 
-        var next = item("Next hint", 2, 0, nameof(PlayModel.NextHint), Palette.Lime);
+        var next = item("Next hint", 2, 0, nameof(PlaySession.NextHint), Palette.Lime);
         next.SceneObject.Child(Widgets.CaptionName)!.Get<TextLabel>()!.Color = Palette.Ink;
-        return (menu, item("Autocheck", 2, 1, nameof(PlayModel.ToggleAutocheck), Palette.PanelLight), next);
+        return (menu, item("Autocheck", 2, 1, nameof(PlaySession.ToggleAutocheck), Palette.PanelLight), next);
     }
 
     /// <summary>A label, switched on and off with F2, that shows where the first finger is.</summary>
@@ -219,7 +219,7 @@ public static class LevelHud
         label.Text = "Touch Position : ";
         label.SceneObject.Add<TouchPhaseDisplay>().phaseDisplayText = label;
         label.SceneObject.SetActive(false);
-        stage.Find("Level")!.Add<DiagnosticsToggle>().Diagnostics = label.SceneObject;
+        canvas.Add<DiagnosticsToggle>().Diagnostics = label.SceneObject;
     }
 
     /// <summary>A solid panel under a band of the screen, so squares passing under it do not show through.</summary>

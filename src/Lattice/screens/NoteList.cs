@@ -23,16 +23,16 @@ public sealed class NoteList : Component
     private ScrollView view = null!;
 
     /// <summary>
-    /// Makes the list on <paramref name="panel"/> for <paramref name="level"/>, with the answers to look at
-    /// again first where <paramref name="record"/> is of this level (null: all in one list); each part in
+    /// Makes the list on <paramref name="panel"/> of <paramref name="entries"/>' notes, with the answers to look at
+    /// again first where <paramref name="record"/> is of them (null: all in one list); each part in
     /// the answers' alphabetical order. Returns it and the heading the list stands under.
     /// </summary>
-    public static (NoteList List, string Heading) Build(SceneObject panel, LevelDefinition level, SolveRecord? record)
+    public static (NoteList List, string Heading) Build(SceneObject panel, IReadOnlyList<GridEntry> entries, SolveRecord? record)
     {
         var list = panel.Add<NoteList>();
         list.view = ScrollView.On(panel.CreateChild("Viewport"));
         var content = list.view.Content;
-        var answers = level.Words.Select((w, i) => (Word: w, Record: record?.Answers[i])).OrderBy(a => a.Word.Answer, StringComparer.Ordinal).ToList();
+        var answers = entries.Select((w, i) => (Word: w, Record: record?.Answers[i])).OrderBy(a => a.Word.Answer, StringComparer.Ordinal).ToList();
         var missed = answers.Where(a => a.Record?.Missed == true).ToList();
         var rows = new List<TextLabel>();
         foreach (var (word, answer) in missed)

@@ -3,11 +3,11 @@ using Lattice.Engine;
 namespace Lattice.Solving;
 
 /// <summary>
-/// The keys a crossword player knows, turned into the cursor's operations. With a square selected, the
+/// The keys a crossword player knows, turned into the play model's operations. With a square selected, the
 /// keys come from its cell; with nothing selected, from the scene: then a letter, an arrow or Tab selects
 /// 1 Across, and Esc is the player asking to leave.
 /// <list type="table">
-/// <item><term>Backspace</term><description>empties a filled square and stays; on an empty one steps back (from an answer's first square into the previous answer) and empties that</description></item>
+/// <item><term>Backspace</term><description>empties a filled square and stays; on an empty one steps back (from an answer's first square into the previous answer, from the first into the last) and empties that</description></item>
 /// <item><term>Delete</term><description>empties the square and stays</description></item>
 /// <item><term>Tab, Shift-Tab</term><description>the next or previous answer in clue order not yet full, at its first empty square</description></item>
 /// <item><term>Ctrl+V</term><description>fills the answer from the square, a letter a square</description></item>
@@ -22,23 +22,24 @@ namespace Lattice.Solving;
 /// </summary>
 public sealed class CursorKeys : Component
 {
-    public GridCursor Cursor { get; set; } = null!;
-
     public PlayModel Model { get; set; } = null!;
+
+    /// <summary>The cell of each square, whose keys come here.</summary>
+    public IReadOnlyList<TextInputField> Cells { get; set; } = [];
 
     /// <summary>Raised by Esc when no square is selected.</summary>
     public ControlEvent Escaped { get; } = new();
 
     protected internal override void Start()
     {
-        foreach (var cell in Cursor.Cells)
+        foreach (var cell in Cells)
         {
             cell.KeyPressed.Listen(this, nameof(Press), Press);
         }
 
         Stage.Events.KeyPressed.Listen(this, nameof(PressWithoutSquare), PressWithoutSquare);
-        Stage.Events.Pasted.Listen(this, nameof(GridCursor.Paste), Cursor.Paste);
-        Stage.Events.TypedWithoutFocus.Listen(this, nameof(GridCursor.SelectFirst), Cursor.SelectFirst);
+        Stage.Events.Pasted.Listen(this, nameof(PlayModel.Paste), Model.Paste);
+        Stage.Events.TypedWithoutFocus.Listen(this, nameof(PlayModel.SelectFirst), Model.SelectFirst);
     }
 
     /// <summary>A key pressed while a square is selected.</summary>
@@ -46,19 +47,19 @@ public sealed class CursorKeys : Component
     {
         switch (key)
         {
-            case Key.Backspace: Cursor.Erase(); break;
-            case Key.Delete: Cursor.Clear(); break;
-            case Key.Tab: Cursor.NextAnswer(1); break;
-            case Key.BackTab: Cursor.NextAnswer(-1); break;
-            case Key.Space: Cursor.Turn(); break;
-            case Key.Home: Cursor.AnswerEdge(last: false); break;
-            case Key.End: Cursor.AnswerEdge(last: true); break;
-            case Key.Left: Cursor.Arrow(0, -1); break;
-            case Key.Right: Cursor.Arrow(0, 1); break;
-            case Key.Up: Cursor.Arrow(-1, 0); break;
-            case Key.Down: Cursor.Arrow(1, 0); break;
+            case Key.Backspace: Model.Erase(); break;
+            case Key.Delete: Model.Clear(); break;
+            case Key.Tab: Model.NextAnswer(1); break;
+            case Key.BackTab: Model.NextAnswer(-1); break;
+            case Key.Space: Model.Turn(); break;
+            case Key.Home: Model.AnswerEdge(last: false); break;
+            case Key.End: Model.AnswerEdge(last: true); break;
+            case Key.Left: Model.Arrow(0, -1); break;
+            case Key.Right: Model.Arrow(0, 1); break;
+            case Key.Up: Model.Arrow(-1, 0); break;
+            case Key.Down: Model.Arrow(1, 0); break;
             case Key.Enter: Model.CheckCurrentAnswer(); break;
-            case Key.Escape: Cursor.Deselect(); break;
+            case Key.Escape: Model.Deselect(); break;
             default: PressAnywhere(key); break;
         }
     }
@@ -72,7 +73,7 @@ public sealed class CursorKeys : Component
                 Escaped.Raise();
                 break;
             case Key.Tab or Key.BackTab or Key.Left or Key.Right or Key.Up or Key.Down or Key.Home or Key.End:
-                Cursor.SelectFirst();
+                Model.SelectFirst();
                 break;
             default:
                 PressAnywhere(key);

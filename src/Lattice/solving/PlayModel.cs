@@ -1,49 +1,60 @@
+using System.Text;
 using Lattice.Engine;
 using Lattice.Levels;
-using Lattice.Words;
 
 namespace Lattice.Solving;
 
 /// <summary>
-/// The level as the player has it: every square's letter, pencil, reveal and check; which answers are
-/// done (checked right and still as checked); the cursor; the pencil and autocheck tools; the reveal
-/// counts and the clock (its <see cref="SolveRecord"/>); and the edits undo can take back. The words and
-/// the cells stay what they are and feed it: a cell's edit (keys, paste, reveal, undo all type through the
-/// cells) gives it the letter, and a check it runs reads its result from the word's letters and answer.
-/// Every operation ends in one <see cref="Changed"/> notice saying what changed; while the frame's
-/// input is being handled, everything it does comes to one notice at the end. Views draw from here.
+/// A crossword as the player has it, on its own: every square's entry, pencil, reveal and check; which
+/// answers are done (checked right and still as checked); the cursor and where typing, erasing and the
+/// keys move it; the pencil and autocheck tools; the hint steps, the reveal counts and the clock (its
+/// <see cref="SolveRecord"/>); and the edits undo can take back. A check judges the entries against the
+/// grid's solution. A scene with cells of its own mirrors the changes through <see cref="Mirror"/>.
+/// Every operation ends in one <see cref="Changed"/> notice saying what changed; while
+/// <see cref="NoticesHeld"/> says so (a frame's input being handled), everything comes to one notice at
+/// <see cref="Notify"/>. Views draw from here.
 /// </summary>
-public sealed class PlayModel : Component
+public sealed class PlayModel
 {
     private readonly EditHistory history = new();
-    private SquareState[] squares = [];
-    private bool[] done = [];
-    private bool[] full = [];
-    private Confusion?[] confused = [];
-    private int[] hintSteps = [];
-    private PlayChange change = null!;
+    private readonly SquareState[] squares;
+    private readonly bool[] done;
+    private readonly bool[] full;
+    private readonly Confusion?[] confused;
+    private readonly int[] hintSteps;
+    private readonly PlayChange change;
     private int depth;
+    private bool rewrote;
 
-    /// <summary>How the next edits are filed while the model types through the cells itself; null for the player's own typing.</summary>
-    private (bool Pencilled, bool Revealed)? typing;
+    public PlayModel(CrosswordGrid crossword, SolveRecord? record = null)
+    {
+        Crossword = crossword;
+        var answers = crossword.Entries.Count;
+        Record = record ?? new SolveRecord(0, answers);
+        squares = new SquareState[crossword.Squares.Count];
+        Array.Fill(squares, SquareState.Empty);
+        done = new bool[answers];
+        full = new bool[answers];
+        confused = new Confusion?[answers];
+        hintSteps = new int[answers];
+        change = new PlayChange(squares.Length, answers);
+    }
 
-    private bool replaying;
+    public CrosswordGrid Crossword { get; }
 
-    public CrosswordGrid Crossword { get; set; } = null!;
+    /// <summary>The hint steps, the reveal counts and the time spent, which the congratulations read.</summary>
+    public SolveRecord Record { get; }
 
-    /// <summary>The level's answers, by their place in the layout.</summary>
-    public IReadOnlyList<AnswerWord> Words { get; set; } = [];
+    /// <summary>The scene's copy of the grid, kept in step; null when there is none.</summary>
+    public IPlayMirror? Mirror { get; set; }
 
-    /// <summary>The cell of each square.</summary>
-    public IReadOnlyList<TextInputField> Cells { get; set; } = [];
-
-    /// <summary>The reveal counts and the time spent, which the congratulations read.</summary>
-    public SolveRecord Record { get; set; } = null!;
+    /// <summary>While this says so, notices wait for <see cref="Notify"/>; null never holds them.</summary>
+    public Func<bool>? NoticesHeld { get; set; }
 
     /// <summary>Raised at the end of every operation that changed something, saying what.</summary>
     public ControlEvent<PlayChange> Changed { get; } = new();
 
-    public CursorState Cursor { get; private set; } = new(-1, Direction.Across, false);
+    public CursorState Cursor { get; private set; } = CursorState.None;
 
     /// <summary>The answer being filled, or -1.</summary>
     public int Answer => Cursor.Square >= 0 ? Crossword.AnswerThrough(Cursor.Square, Cursor.Direction) : -1;
@@ -54,14 +65,20 @@ public sealed class PlayModel : Component
     /// <summary>Whether an answer is checked as soon as its last empty square is filled (and again whenever a letter of it changes while it is full).</summary>
     public bool Autocheck { get; private set; }
 
-    /// <summary>How many times a square's letter, pencil or reveal has changed: what tells a view that the letters are not as it last saw them.</summary>
+    /// <summary>How many times a square's entry, pencil or reveal has changed: what tells a view that the letters are not as it last saw them.</summary>
     public long Edits { get; private set; }
 
     public int UndoCount => history.UndoCount;
 
     public int RedoCount => history.RedoCount;
 
+    /// <summary>Whether every answer is done: checked right, and still holding what was checked.</summary>
+    public bool Solved => Array.TrueForAll(done, d => d);
+
     public SquareState Square(int square) => squares[square];
+
+    /// <summary>Whether a square holds its solution.</summary>
+    public bool IsRight(int square) => string.Equals(squares[square].Entry, Crossword.Squares[square].Solution, StringComparison.Ordinal);
 
     /// <summary>Whether an answer is checked right and still holds the letters that check saw.</summary>
     public bool IsDone(int answer) => done[answer];
@@ -81,23 +98,6 @@ public sealed class PlayModel : Component
     /// </summary>
     public int HintStep(int answer) => hintSteps[answer];
 
-    protected internal override void Start()
-    {
-        squares = new SquareState[Crossword.Squares.Count];
-        done = new bool[Crossword.Entries.Count];
-        full = new bool[Crossword.Entries.Count];
-        confused = new Confusion?[Crossword.Entries.Count];
-        hintSteps = new int[Crossword.Entries.Count];
-        change = new PlayChange(squares.Length, done.Length);
-        for (var s = 0; s < Cells.Count; s++)
-        {
-            var square = s;
-            Cells[s].ValueChanged.Listen(this, "Edited", text => Edited(square, text));
-        }
-
-        Stage.Events.Handled.Listen(this, nameof(Notify), Notify);
-    }
-
     /// <summary>
     /// Groups what follows, until the scope is disposed, into one operation: one step for undo and one
     /// notice. Scopes nest; the outermost one ends the operation.
@@ -112,16 +112,243 @@ public sealed class PlayModel : Component
         return new Operation(this);
     }
 
-    /// <summary>The cursor moved, turned or was held; -1 for no square.</summary>
-    public void MoveCursor(CursorState cursor)
+    // ---- The player's entries ----
+
+    /// <summary>
+    /// Types an entry (a letter, or several for a rebus square) into the selected square, pencilled while
+    /// the pencil is on, and moves on to the next square of the answer; at its last square, or held by
+    /// Stop, the cursor stays. Returns whether there was a square to type into.
+    /// </summary>
+    public bool Type(string entry)
     {
-        if (cursor != Cursor)
+        var at = Cursor.Square;
+        if (at < 0 || entry.Length == 0)
         {
-            Cursor = cursor;
-            change.Cursor = true;
-            Ended();
+            return false;
+        }
+
+        using var _ = Begin();
+        var after = Cursor.Holding
+            ? Cursor with { Holding = false }
+            : Cursor with { Square = Crossword.NextSquare(at, Cursor.Direction) };
+        Edit(at, entry);
+        // A scene whose cells move the focus themselves has moved it already.
+        if (Cursor != after)
+        {
+            MoveTo(after);
+        }
+
+        return true;
+    }
+
+    public bool Type(char letter) => Type(Letters.Of(char.ToUpperInvariant(letter)));
+
+    /// <summary>An entry a scene's cell took from the player: filed as their edit, pencilled in pencil mode; the cursor stays where the scene has it.</summary>
+    public void Filed(int square, string entry)
+    {
+        var before = squares[square];
+        var revealed = before.Revealed && string.Equals(before.Entry, entry, StringComparison.Ordinal);
+        Put(square, before.Holding(entry, Pencil, revealed), own: false);
+    }
+
+    /// <summary>
+    /// Backspace: empties a filled square and stays; on an empty square steps back and empties that one,
+    /// from an answer's first square into the previous answer in clue order (from the first clue's, into
+    /// the last), so a held Backspace runs back through the grid.
+    /// </summary>
+    public void Erase()
+    {
+        var at = Cursor.Square;
+        if (at < 0)
+        {
+            return;
+        }
+
+        using var _ = Begin();
+        if (!squares[at].IsEmpty)
+        {
+            Edit(at, "");
+            return;
+        }
+
+        var previous = Crossword.PreviousSquare(at, Cursor.Direction);
+        var way = Cursor.Direction;
+        if (previous == at && Answer >= 0)
+        {
+            var order = Crossword.ClueOrder;
+            var before = order[(Crossword.PlaceInClueOrder[Answer] + order.Count - 1) % order.Count];
+            way = Crossword.Entries[before].Direction;
+            previous = Crossword.AnswerSquares[before][^1];
+        }
+
+        MoveTo(new CursorState(previous, way, false));
+        Edit(previous, "");
+    }
+
+    /// <summary>Delete: empties the selected square and stays.</summary>
+    public void Clear()
+    {
+        if (Cursor.Square >= 0)
+        {
+            Edit(Cursor.Square, "");
         }
     }
+
+    /// <summary>
+    /// A paste fills the answer from the selected square one letter a square, as typing would move, in one
+    /// step to undo; what is not a letter is passed over, and what the answer has no room for is dropped.
+    /// </summary>
+    public void Paste(string text)
+    {
+        using var _ = Begin();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var at = Cursor.Square;
+            if (at < 0)
+            {
+                return;
+            }
+
+            if (!Rune.IsLetter(rune) || rune.Value > 'z' || !char.IsAsciiLetter((char)rune.Value))
+            {
+                continue;
+            }
+
+            var entry = Letters.Of(char.ToUpperInvariant((char)rune.Value));
+            var held = Cursor.Holding;
+            Put(at, squares[at].Holding(entry, Pencil, revealed: false), own: true);
+            var next = held ? at : Crossword.NextSquare(at, Cursor.Direction);
+            if (next == at)
+            {
+                // At the answer's last square (or held by Stop) the cursor stays: the rest has no room.
+                MoveTo(Cursor with { Holding = false });
+                return;
+            }
+
+            MoveTo(Cursor with { Square = next });
+        }
+    }
+
+    // ---- The cursor ----
+
+    /// <summary>The scene's focus moved (the router, a click): the cursor follows it, without the scene being told back.</summary>
+    public void MoveCursor(CursorState cursor) => Place(cursor, tell: false);
+
+    /// <summary>
+    /// A square was picked, by the scene's focus (<paramref name="again"/>: the selected square clicked
+    /// again, which turns the direction where two answers cross). A square with no answer the current way
+    /// turns it too; Stop holds the square it was pressed on, not the next one picked.
+    /// </summary>
+    public void Picked(int square, bool again = false) => Place(PickedAt(square, again), tell: false);
+
+    /// <summary>Selects a square as a click on it would.</summary>
+    public void Select(int square) => MoveTo(PickedAt(square, again: square == Cursor.Square));
+
+    /// <summary>Starts filling an answer from its first square, along the answer.</summary>
+    public void SelectAnswer(int answer) => GoTo(answer, Crossword.AnswerSquares[answer][0]);
+
+    /// <summary>Selects the first answer of the clue list (1 Across), at its first empty square.</summary>
+    public void SelectFirst() => GoToFirstEmpty(Crossword.ClueOrder[0]);
+
+    /// <summary>
+    /// Goes to the next (+1) or previous (−1) answer in clue order that still has an empty square, at its
+    /// first empty square, as solvers' Tab passes over the answers already full; on a full grid it stays.
+    /// </summary>
+    public void NextAnswer(int step)
+    {
+        if (Answer < 0)
+        {
+            SelectFirst();
+            return;
+        }
+
+        var order = Crossword.ClueOrder;
+        var at = Crossword.PlaceInClueOrder[Answer];
+        for (var k = 1; k < order.Count; k++)
+        {
+            var answer = order[(((at + (k * step)) % order.Count) + order.Count) % order.Count];
+            if (!full[answer])
+            {
+                GoToFirstEmpty(answer);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Turns to the other answer through the selected square, if there is one.</summary>
+    public void Turn()
+    {
+        if (Cursor.Square >= 0)
+        {
+            MoveTo(Cursor with { Direction = TurnedAt(Cursor.Square) });
+        }
+    }
+
+    /// <summary>Types along <paramref name="way"/> from the selected square, if an answer runs that way there.</summary>
+    public void Choose(Direction way)
+    {
+        if (Cursor.Square >= 0 && Crossword.AnswerThrough(Cursor.Square, way) >= 0)
+        {
+            MoveTo(Cursor with { Direction = way });
+        }
+    }
+
+    /// <summary>The next letter keeps the cursor where it is; the direction stays.</summary>
+    public void Stop()
+    {
+        if (Cursor.Square >= 0)
+        {
+            MoveTo(Cursor with { Holding = true });
+        }
+    }
+
+    /// <summary>Home and End: the first or the last square of the answer being filled.</summary>
+    public void AnswerEdge(bool last)
+    {
+        var answer = Answer;
+        if (answer >= 0)
+        {
+            var run = Crossword.AnswerSquares[answer];
+            MoveTo(PickedAt(last ? run[^1] : run[0], again: false));
+        }
+    }
+
+    /// <summary>
+    /// An arrow key. Across the current direction, at a square with an answer that way, it turns in
+    /// place; otherwise it moves to the next square that way, over any gap.
+    /// </summary>
+    public void Arrow(int rows, int columns)
+    {
+        var at = Cursor.Square;
+        if (at < 0)
+        {
+            return;
+        }
+
+        var way = rows == 0 ? Direction.Across : Direction.Down;
+        if (way != Cursor.Direction && Crossword.AnswerThrough(at, way) >= 0)
+        {
+            MoveTo(Cursor with { Direction = way });
+            return;
+        }
+
+        var square = Crossword.Squares[at];
+        var reach = Math.Max(Crossword.Rows, Crossword.Columns);
+        for (var step = 1; step < reach; step++)
+        {
+            var next = Crossword.SquareAt(square.Row + (rows * step), square.Column + (columns * step));
+            if (next >= 0)
+            {
+                MoveTo(PickedAt(next, again: false));
+                return;
+            }
+        }
+    }
+
+    /// <summary>Drops the selection: no square is selected any more.</summary>
+    public void Deselect() => MoveTo(Cursor with { Square = -1, Holding = false });
+
+    // ---- Tools and the clock ----
 
     public void TogglePencil()
     {
@@ -148,7 +375,7 @@ public sealed class PlayModel : Component
         }
     }
 
-    /// <summary>Adds time spent on the level; the clock's notice comes once a second.</summary>
+    /// <summary>Adds time spent on the puzzle; the clock's notice comes once a second.</summary>
     public void AddTime(float seconds)
     {
         var before = (int)Record.Seconds;
@@ -160,19 +387,32 @@ public sealed class PlayModel : Component
         }
     }
 
-    /// <summary>Checks an answer as its check control does: the word colours its squares and counts, and each square notes what it saw.</summary>
+    // ---- Checks ----
+
+    /// <summary>
+    /// Checks an answer: each square notes whether it holds its solution. While the answer is full, its
+    /// first such check is what the figures count; any check finding a wrong letter marks it checked wrong.
+    /// </summary>
     public void CheckAnswer(int answer)
     {
         using var _ = Begin();
-        Words[answer].check();
+        Mirror?.Checked(answer);
         var run = Crossword.AnswerSquares[answer];
+        var wrong = false;
         for (var p = 0; p < run.Length; p++)
         {
-            NoteCheck(run[p], Right(answer, p));
+            var right = IsRight(run[p]);
+            wrong |= !right && !squares[run[p]].IsEmpty;
+            NoteCheck(run[p], right);
         }
 
         var record = Record.Answers[answer];
-        record.CheckedWrong |= Array.Exists(run, s => squares[s].Mark == CheckMark.Wrong);
+        record.CheckedWrong |= wrong;
+        if (record.FirstCheck == Judged.NotYet && full[answer])
+        {
+            record.FirstCheck = wrong ? Judged.Wrong : Judged.Right;
+        }
+
         record.Typed = confused[answer] ?? record.Typed;
     }
 
@@ -185,48 +425,45 @@ public sealed class PlayModel : Component
         }
     }
 
-    /// <summary>Checks the selected square alone, from the word being filled: no other square is marked.</summary>
+    /// <summary>Checks the selected square alone: no other square is marked, and no answer is judged by it.</summary>
     public void CheckSquare()
     {
-        var answer = Answer;
-        if (answer < 0)
+        if (Answer >= 0)
         {
-            return;
+            NoteCheck(Cursor.Square, IsRight(Cursor.Square));
+            Ended();
         }
-
-        var position = Array.IndexOf(Crossword.AnswerSquares[answer], Cursor.Square);
-        NoteCheck(Cursor.Square, Right(answer, position));
-        Record.Answers[answer].CheckedWrong |= squares[Cursor.Square].Mark == CheckMark.Wrong;
-        Ended();
     }
 
-    /// <summary>Checks every answer, as the finish control does before it judges the level.</summary>
+    /// <summary>Checks every answer, as the finish does before it judges the puzzle.</summary>
     public void CheckGrid()
     {
         using var _ = Begin();
-        for (var a = 0; a < Words.Count; a++)
+        for (var a = 0; a < done.Length; a++)
         {
             CheckAnswer(a);
         }
     }
 
-    /// <summary>Puts the right letter in the selected square, unless it already holds it in pen; counted.</summary>
+    // ---- Reveals and hints ----
+
+    /// <summary>Puts the solution in the selected square, unless it already holds it in pen, and moves on as typing would; counted.</summary>
     public void RevealSquare()
     {
         var square = Cursor.Square;
-        if (square < 0 || !NeedsReveal(square))
+        if (square < 0 || Answer < 0 || !NeedsReveal(square))
         {
             return;
         }
 
         using var _ = Begin();
         Record.LettersRevealed++;
-        Record.Answers[Answer].Revealed = true;
         change.Counts = true;
         PutRight(square);
+        MoveTo(Cursor.Holding ? Cursor with { Holding = false } : Cursor with { Square = Crossword.NextSquare(square, Cursor.Direction) });
     }
 
-    /// <summary>Puts the right letters in the answer being filled; counted as one answer if it changed anything.</summary>
+    /// <summary>Puts the solution in the answer being filled, the cursor on its last square; counted as one answer if it changed anything.</summary>
     public void RevealAnswer()
     {
         var answer = Answer;
@@ -234,12 +471,12 @@ public sealed class PlayModel : Component
         {
             using var _ = Begin();
             Reveal(answer);
-            // The focus ends on the answer's last square, as after typing it all.
-            Cells[Crossword.AnswerSquares[answer][^1]].ActivateInputField();
+            // The cursor ends on the answer's last square, as after typing it all.
+            MoveTo(PickedAt(Crossword.AnswerSquares[answer][^1], again: false));
         }
     }
 
-    /// <summary>Puts the right letters in every answer: one step to undo, each answer it changed counted.</summary>
+    /// <summary>Puts the solution in every answer: one step to undo, each answer it changed counted.</summary>
     public void RevealGrid()
     {
         using var _ = Begin();
@@ -291,7 +528,7 @@ public sealed class PlayModel : Component
                 var first = Array.FindIndex(run, NeedsReveal);
                 if (!NeedsReveal(Cursor.Square) && first >= 0)
                 {
-                    Cells[run[first]].ActivateInputField();
+                    MoveTo(PickedAt(run[first], again: false));
                 }
 
                 RevealSquare();
@@ -302,43 +539,112 @@ public sealed class PlayModel : Component
         }
     }
 
+    // ---- Undo ----
+
     public void Undo() => Replay(history.TakeUndo(), undo: true);
 
     public void Redo() => Replay(history.TakeRedo(), undo: false);
 
-    /// <summary>
-    /// Makes a square hold <paramref name="letter"/> as the keys would: focused, then the letter typed
-    /// or the square emptied, so the words' stores and the auto-advance run as ever; filed pencilled or revealed as given.
-    /// </summary>
-    private void Put(int square, char letter, bool pencilled, bool revealed)
-    {
-        typing = (pencilled, revealed);
-        try
+    // ---- Snapshot ----
+
+    /// <summary>What the player has made of the puzzle, to be kept and restored: see <see cref="PlaySnapshot"/>.</summary>
+    public PlaySnapshot Snapshot() => new(
+        [.. squares],
+        [.. hintSteps],
+        [.. Record.Answers.Select(a => new AnswerRecord
         {
-            var cell = Cells[square];
-            cell.ActivateInputField();
-            if (letter != '\0')
+            FirstCheck = a.FirstCheck, CheckedWrong = a.CheckedWrong, Typed = a.Typed, SecondClue = a.SecondClue, Revealed = a.Revealed,
+        })],
+        (Record.Seconds, Record.FirstLetters, Record.SecondClues, Record.LettersRevealed, Record.AnswersRevealed),
+        Cursor with { Holding = false },
+        Autocheck);
+
+    /// <summary>
+    /// Puts a snapshot's state back as one change of the model's own (not a step to undo); refused, with
+    /// nothing changed, when it was taken of a grid of another shape.
+    /// </summary>
+    public void Restore(PlaySnapshot snapshot)
+    {
+        if (snapshot.Squares.Count != squares.Length || snapshot.HintSteps.Count != hintSteps.Length
+            || snapshot.Answers.Count != hintSteps.Length || snapshot.Cursor.Square >= squares.Length)
+        {
+            throw new ArgumentException("The saved state is of a grid of another shape.", nameof(snapshot));
+        }
+
+        using var _ = Begin();
+        for (var s = 0; s < squares.Length; s++)
+        {
+            if (snapshot.Squares[s] != squares[s])
             {
-                // A one-letter cell's new letter takes the place of the old.
-                cell.Type(letter);
-            }
-            else
-            {
-                while (cell.Text.Length > 0)
-                {
-                    cell.Backspace();
-                }
+                squares[s] = snapshot.Squares[s];
+                Edits++;
+                Mirror?.Rewrite(s);
+                rewrote = true;
+                Touched(s, letterChanged: false);
             }
         }
-        finally
+
+        for (var a = 0; a < hintSteps.Length; a++)
         {
-            typing = null;
+            hintSteps[a] = snapshot.HintSteps[a];
+            var (to, from) = (Record.Answers[a], snapshot.Answers[a]);
+            (to.FirstCheck, to.CheckedWrong, to.Typed, to.SecondClue, to.Revealed) =
+                (from.FirstCheck, from.CheckedWrong, from.Typed, from.SecondClue, from.Revealed);
+        }
+
+        (Record.Seconds, Record.FirstLetters, Record.SecondClues, Record.LettersRevealed, Record.AnswersRevealed) = snapshot.Counts;
+        Autocheck = snapshot.Autocheck;
+        change.Tools = change.Counts = change.Hints = change.Clock = true;
+        MoveTo(snapshot.Cursor.Square >= 0 ? snapshot.Cursor : CursorState.None);
+    }
+
+    // ---- The workings ----
+
+    /// <summary>The player's own edit of a square, made through the model and shown by the scene as its edits are.</summary>
+    private void Edit(int square, string entry)
+    {
+        using var _ = Begin();
+        var before = squares[square];
+        var revealed = before.Revealed && string.Equals(before.Entry, entry, StringComparison.Ordinal);
+        if (Put(square, before.Holding(entry, Pencil, revealed), own: false))
+        {
+            Mirror?.Edit(square);
         }
     }
 
-    private void PutRight(int square) => Put(square, Crossword.Squares[square].Letter, pencilled: false, revealed: true);
+    /// <summary>Files a square's new state; the model's own changes are mirrored as rewrites. Returns whether it changed.</summary>
+    private bool Put(int square, SquareState after, bool own)
+    {
+        var before = squares[square];
+        if (after == before)
+        {
+            return false;
+        }
 
-    private bool NeedsReveal(int square) => squares[square].Letter != Crossword.Squares[square].Letter || squares[square].Pencilled;
+        squares[square] = after;
+        Edits++;
+        history.Add(square, before, after, depth > 0);
+        if (own)
+        {
+            Mirror?.Rewrite(square);
+            rewrote = true;
+        }
+
+        Touched(square, letterChanged: true);
+        Ended();
+        return true;
+    }
+
+    private void PutRight(int square)
+    {
+        Put(square, squares[square].Holding(Crossword.Squares[square].Solution, pencilled: false, revealed: true), own: true);
+        foreach (var (answer, _) in Crossword.Squares[square].Owners)
+        {
+            Record.Answers[answer].Revealed = true;
+        }
+    }
+
+    private bool NeedsReveal(int square) => !IsRight(square) || squares[square].Pencilled;
 
     private void Reveal(int answer)
     {
@@ -349,7 +655,6 @@ public sealed class PlayModel : Component
         }
 
         Record.AnswersRevealed++;
-        Record.Answers[answer].Revealed = true;
         change.Counts = true;
         foreach (var square in run)
         {
@@ -368,53 +673,69 @@ public sealed class PlayModel : Component
         }
 
         using var _ = Begin();
-        replaying = true;
-        try
+        for (var i = 0; i < edits.Count; i++)
         {
-            for (var i = 0; i < edits.Count; i++)
+            var edit = edits[undo ? edits.Count - 1 - i : i];
+            var to = undo ? edit.Before : edit.After;
+            var state = squares[edit.Square];
+            if (state != to)
             {
-                var edit = edits[undo ? edits.Count - 1 - i : i];
-                var to = undo ? edit.Before : edit.After;
-                Put(edit.Square, to.Letter, to.Pencilled, to.Revealed);
+                squares[edit.Square] = to;
+                Edits++;
+                Mirror?.Rewrite(edit.Square);
+                rewrote = true;
+                Touched(edit.Square, letterChanged: true);
             }
-        }
-        finally
-        {
-            replaying = false;
         }
 
         // The cursor goes to the square that changed.
-        Cells[edits[0].Square].ActivateInputField();
+        MoveTo(PickedAt(edits[0].Square, again: false));
     }
 
-    /// <summary>A cell's edit: the letter it holds now, filed pencilled in pencil mode, and as a reveal while one types it.</summary>
-    private void Edited(int square, string text)
+    /// <summary>The cursor on <paramref name="square"/>, picked by a click (<paramref name="again"/> on the selected one) or a move.</summary>
+    private CursorState PickedAt(int square, bool again)
     {
-        var before = squares[square];
-        var letter = text.Length > 0 ? text[0] : '\0';
-        var (pencilled, revealed) = typing ?? (Pencil, before.Revealed && before.Letter == letter);
-        var after = before.Holding(letter, pencilled, revealed);
-        if (after == before)
+        var way = again || Crossword.AnswerThrough(square, Cursor.Direction) < 0 ? TurnedAt(square) : Cursor.Direction;
+        return new CursorState(square, way, Cursor.Holding && square == Cursor.Square);
+    }
+
+    /// <summary>The model moves the cursor itself, and the scene is told.</summary>
+    private void MoveTo(CursorState cursor) => Place(cursor, tell: true);
+
+    private void Place(CursorState cursor, bool tell)
+    {
+        if (cursor == Cursor)
         {
             return;
         }
 
-        squares[square] = after;
-        Edits++;
-        if (!replaying)
+        Cursor = cursor;
+        change.Cursor = true;
+        if (tell)
         {
-            history.Add(square, before, after, depth > 0);
+            Mirror?.Moved();
         }
 
-        Touched(square, letterChanged: true);
         Ended();
     }
 
-    /// <summary>Whether position <paramref name="position"/> of an answer's word holds its answer letter: the word's own comparison.</summary>
-    private bool Right(int answer, int position) =>
-        string.Equals(Words[answer].Slots[position], Words[answer].AnswerLetters[position], StringComparison.Ordinal);
+    private void GoToFirstEmpty(int answer)
+    {
+        var run = Crossword.AnswerSquares[answer];
+        var empty = Array.FindIndex(run, s => squares[s].IsEmpty);
+        GoTo(answer, run[Math.Max(0, empty)]);
+    }
 
-    /// <summary>The term a learner mistakes the answer for that its letters spell, or null.</summary>
+    private void GoTo(int answer, int square) => MoveTo(new CursorState(square, Crossword.Entries[answer].Direction, false));
+
+    /// <summary>The other way through a square, if an answer runs that way there; else the way as it is.</summary>
+    private Direction TurnedAt(int square)
+    {
+        var other = Cursor.Direction == Direction.Across ? Direction.Down : Direction.Across;
+        return Crossword.AnswerThrough(square, other) >= 0 ? other : Cursor.Direction;
+    }
+
+    /// <summary>The term a learner mistakes the answer for that its entries spell, or null.</summary>
     private Confusion? Confusion(int answer)
     {
         var run = Crossword.AnswerSquares[answer];
@@ -424,7 +745,8 @@ public sealed class PlayModel : Component
             var spells = term.Length == run.Length;
             for (var p = 0; spells && p < run.Length; p++)
             {
-                spells = squares[run[p]].Letter == term[p];
+                var entry = squares[run[p]].Entry;
+                spells = entry.Length == 1 && entry[0] == term[p];
             }
 
             if (spells)
@@ -439,7 +761,7 @@ public sealed class PlayModel : Component
     private void NoteCheck(int square, bool right)
     {
         var state = squares[square];
-        squares[square] = state with { CheckedLetter = state.Letter, CheckedRight = right };
+        squares[square] = state with { Checked = state.Entry, CheckedRight = right };
         Touched(square, letterChanged: false);
     }
 
@@ -450,7 +772,7 @@ public sealed class PlayModel : Component
         foreach (var (answer, _) in Crossword.Squares[square].Owners)
         {
             var run = Crossword.AnswerSquares[answer];
-            var isDone = Array.TrueForAll(run, s => squares[s].Mark == CheckMark.Right && squares[s].Letter == Crossword.Squares[s].Letter);
+            var isDone = Array.TrueForAll(run, s => squares[s].Mark == CheckMark.Right && IsRight(s));
             var isFull = Array.TrueForAll(run, s => !squares[s].IsEmpty);
             var shown = Array.TrueForAll(run, s => squares[s].Mark != CheckMark.None) ? Confusion(answer) : null;
             if (isDone != done[answer] || isFull != full[answer] || shown != confused[answer])
@@ -466,10 +788,10 @@ public sealed class PlayModel : Component
         }
     }
 
-    /// <summary>The end of an operation's part: outside the frame's input and any scope, the notice goes out now.</summary>
+    /// <summary>The end of an operation's part: outside any scope, and unless notices are held, the notice goes out now.</summary>
     private void Ended()
     {
-        if (depth == 0 && !Stage.Events.Handling)
+        if (depth == 0 && NoticesHeld?.Invoke() != true)
         {
             Notify();
         }
@@ -480,6 +802,12 @@ public sealed class PlayModel : Component
         if (--depth == 0)
         {
             history.EndStep();
+            if (rewrote)
+            {
+                rewrote = false;
+                Mirror?.Settled();
+            }
+
             Ended();
         }
     }
@@ -492,7 +820,7 @@ public sealed class PlayModel : Component
             return;
         }
 
-        if (Autocheck)
+        if (Autocheck && change.FullAndEdited.Count > 0)
         {
             // Inside the notice's own operation: the checks add to it.
             depth++;

@@ -5,13 +5,20 @@ using Lattice.Levels;
 namespace Lattice.Solving;
 
 /// <summary>
-/// How the last level played went: the time the player spent on it, the help they took by kind, and
-/// for each answer what a learner would want to look at again. The level's play model keeps it up to
-/// date while it is played; its congratulations read it.
+/// How the last puzzle played went: the time the player spent on it, the help they took by kind, and
+/// for each answer what a learner would want to look at again. The play model keeps it up to date while
+/// the puzzle is played; its congratulations read it.
 /// </summary>
 public sealed class SolveRecord
 {
     private AnswerRecord[] answers = [];
+
+    public SolveRecord()
+    {
+    }
+
+    /// <summary>A record of its own, for a puzzle of <paramref name="answerCount"/> answers (<paramref name="level"/> 0 for one that is no level).</summary>
+    public SolveRecord(int level, int answerCount) => Reset(level, answerCount);
 
     /// <summary>The level played, or 0 before any.</summary>
     public int Level { get; private set; }
@@ -35,12 +42,15 @@ public sealed class SolveRecord
     public static SolveRecord Begin(Game game, int level, int answerCount)
     {
         var record = game.Kept<SolveRecord>();
-        record.Level = level;
-        record.Seconds = 0f;
-        (record.FirstLetters, record.SecondClues, record.LettersRevealed, record.AnswersRevealed) = (0, 0, 0, 0);
-        record.answers = [.. Enumerable.Range(0, answerCount).Select(_ => new AnswerRecord())];
+        record.Reset(level, answerCount);
         return record;
     }
+
+    /// <summary>Whether any letter was revealed: the congratulations then say it was solved with help.</summary>
+    public bool Helped => LettersRevealed + AnswersRevealed > 0;
+
+    /// <summary>The congratulations' title: "Well done!" with no letter revealed, "Solved with help" otherwise.</summary>
+    public string Title() => Helped ? "Solved with help" : "Well done!";
 
     /// <summary>A time as a clock shows it: 0:07, 12:34, 1:02:03.</summary>
     public static string Clock(float seconds)
@@ -70,20 +80,46 @@ public sealed class SolveRecord
         _ => $"{Count(FirstLetters, "first letter")} and {Count(SecondClues, "second clue")}",
     };
 
-    /// <summary>How many answers no check ever found a wrong letter in: "15 of 18 right at the first check".</summary>
+    /// <summary>
+    /// How many answers their first check found right, with no revealed letter in them: "15 of 18 right
+    /// at the first check".
+    /// </summary>
     public string FirstChecks() =>
-        string.Create(CultureInfo.InvariantCulture, $"{answers.Count(a => !a.CheckedWrong)} of {answers.Length} right at the first check");
+        string.Create(CultureInfo.InvariantCulture, $"{answers.Count(a => a.FirstCheck == Judged.Right && !a.Revealed)} of {answers.Length} right at the first check");
+
+    private void Reset(int level, int answerCount)
+    {
+        Level = level;
+        Seconds = 0f;
+        (FirstLetters, SecondClues, LettersRevealed, AnswersRevealed) = (0, 0, 0, 0);
+        answers = [.. Enumerable.Range(0, answerCount).Select(_ => new AnswerRecord())];
+    }
 
     private static string Count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
 }
 
+/// <summary>What an answer's first check found: nothing yet, right, or wrong.</summary>
+public enum Judged
+{
+    NotYet,
+    Right,
+    Wrong,
+}
+
 /// <summary>
-/// What happened to one answer: whether a check found a wrong letter in it, the term a learner mistakes it for that the player typed there, whether the player took
-/// its second clue or had any of it revealed.
+/// What happened to one answer: what its first check found, whether a check of it found a wrong letter,
+/// the term a learner mistakes it for that the player typed there, whether the player took its second
+/// clue or had any letter of it revealed.
 /// </summary>
 public sealed class AnswerRecord
 {
-    /// <summary>Whether any check found a wrong letter in the answer: else it was right at its first check.</summary>
+    /// <summary>
+    /// What the first check that judged the answer while it was full found: its own, the grid's, autocheck
+    /// or the finish; a check of one square never judges an answer.
+    /// </summary>
+    public Judged FirstCheck { get; set; }
+
+    /// <summary>Whether a check of the answer (its own, the grid's, autocheck or the finish) found a wrong letter in it.</summary>
     public bool CheckedWrong { get; set; }
 
     /// <summary>The last confusion a check found typed in the answer's squares, or null.</summary>
@@ -91,6 +127,7 @@ public sealed class AnswerRecord
 
     public bool SecondClue { get; set; }
 
+    /// <summary>Whether a reveal put a letter in any of its squares.</summary>
     public bool Revealed { get; set; }
 
     /// <summary>Whether the congratulations list the answer first, to look at again.</summary>

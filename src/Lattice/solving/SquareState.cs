@@ -11,20 +11,28 @@ public enum CheckMark
 }
 
 /// <summary>
-/// One square as the player has it: its letter ('\0' for none), whether it is pencilled in as unsure or
-/// was put there by a reveal, and what the last check saw there (the letter it saw, and whether right).
+/// One square as the player has it: its entry ("" for none; several letters in a rebus square), whether
+/// it is pencilled in as unsure or was put there by a reveal, and what the last check saw there (the
+/// entry it saw, and whether right).
 /// </summary>
-public readonly record struct SquareState(char Letter, bool Pencilled, bool Revealed, char CheckedLetter, bool CheckedRight)
+public readonly record struct SquareState(string Entry, bool Pencilled, bool Revealed, string Checked, bool CheckedRight)
 {
-    public bool IsEmpty => Letter == '\0';
+    public static readonly SquareState Empty = new("", false, false, "", false);
 
-    /// <summary>The check shows only while the square holds the letter it saw; an empty square shows none.</summary>
-    public CheckMark Mark => IsEmpty || Letter != CheckedLetter ? CheckMark.None : CheckedRight ? CheckMark.Right : CheckMark.Wrong;
+    public bool IsEmpty => Entry.Length == 0;
 
-    /// <summary>The same square with another letter, pencilled or not, revealed or not; what was checked stays.</summary>
-    public SquareState Holding(char letter, bool pencilled, bool revealed) =>
-        this with { Letter = letter, Pencilled = letter != '\0' && pencilled, Revealed = letter != '\0' && revealed };
+    /// <summary>The check shows only while the square holds the entry it saw; an empty square shows none.</summary>
+    public CheckMark Mark => IsEmpty || !string.Equals(Entry, Checked, StringComparison.Ordinal)
+        ? CheckMark.None
+        : CheckedRight ? CheckMark.Right : CheckMark.Wrong;
+
+    /// <summary>The same square with another entry, pencilled or not, revealed or not; what was checked stays.</summary>
+    public SquareState Holding(string entry, bool pencilled, bool revealed) =>
+        this with { Entry = entry, Pencilled = entry.Length > 0 && pencilled, Revealed = entry.Length > 0 && revealed };
 }
 
 /// <summary>The player's place in the grid: the square typed into (-1 for none), the way typing runs, and whether Stop holds the focus.</summary>
-public readonly record struct CursorState(int Square, Direction Direction, bool Holding);
+public readonly record struct CursorState(int Square, Direction Direction, bool Holding)
+{
+    public static readonly CursorState None = new(-1, Direction.Across, false);
+}

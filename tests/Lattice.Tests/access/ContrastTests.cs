@@ -37,7 +37,7 @@ public sealed class ContrastTests(ITestOutputHelper output)
     {
         var host = new ScriptedHost(GameScenes.All, scene, kept: [new Settings { HighContrast = highContrast }]);
         host.Resize(width, height);
-        if (host.Stage.All<GridCursor>().SingleOrDefault() is { } cursor)
+        if (host.Stage.All<GridCells>().SingleOrDefault() is { } cursor)
         {
             ShowEveryMark(host, cursor);
         }
@@ -105,22 +105,22 @@ public sealed class ContrastTests(ITestOutputHelper output)
     }
 
     /// <summary>A right answer with its note, a wrong one, a revealed square and a pencilled letter.</summary>
-    private static void ShowEveryMark(ScriptedHost host, GridCursor cursor)
+    private static void ShowEveryMark(ScriptedHost host, GridCells cursor)
     {
-        var entries = cursor.Crossword.Entries;
-        cursor.Select(0);
+        var entries = cursor.Model.Crossword.Entries;
+        cursor.Model.SelectAnswer(0);
         host.Type(entries[0].Answer);
         host.Press(Key.Enter);
-        cursor.Select(1);
+        cursor.Model.SelectAnswer(1);
         host.Type(new string('Q', entries[1].Answer.Length));
         host.Press(Key.Enter);
-        cursor.Select(2);
+        cursor.Model.SelectAnswer(2);
         host.Press(Key.F7);
         host.Press(Key.Insert);
-        cursor.Select(3);
+        cursor.Model.SelectAnswer(3);
         host.Type("Q");
         // Pencilled letters checked wrong: settled by the check, they are drawn on the rose in ink.
-        cursor.Select(4);
+        cursor.Model.SelectAnswer(4);
         host.Type(new string('Q', entries[4].Answer.Length));
         host.Press(Key.Enter);
     }
@@ -137,8 +137,8 @@ public sealed class ContrastTests(ITestOutputHelper output)
     {
         var host = new ScriptedHost(GameScenes.All, 1, kept: [new Settings { HighContrast = highContrast }]);
         host.Resize(1280, 800);
-        var cursor = host.Stage.All<GridCursor>().Single();
-        cursor.Select(cursor.Crossword.Entries.Count - 1);
+        var cursor = host.Stage.All<GridCells>().Single();
+        cursor.Model.SelectAnswer(cursor.Model.Crossword.Entries.Count - 1);
         host.Step(30);
         var scheme = Looks.For(new Settings { HighContrast = highContrast });
         var outlines = host.Draw().Items.ToArray()

@@ -18,12 +18,12 @@ public sealed class MotionAndSpeechTests
     {
         var host = new ScriptedHost(GameScenes.All, 1, kept: [new Settings { ReduceMotion = reduce }]);
         host.Resize(800, 600);
-        var cursor = host.Stage.All<GridCursor>().Single();
+        var cursor = host.Stage.All<GridCells>().Single();
         var camera = host.Stage.MainCamera!;
-        cursor.Select(0);
+        cursor.Model.SelectAnswer(0);
         host.Step(30);
         var pictures = new List<ScreenRect?>();
-        cursor.Select(cursor.Crossword.Entries.Count - 1);
+        cursor.Model.SelectAnswer(cursor.Model.Crossword.Entries.Count - 1);
         for (var i = 0; i < 30; i++)
         {
             host.Step();
@@ -58,9 +58,9 @@ public sealed class MotionAndSpeechTests
         var speech = new HeardSpeech();
         var host = new ScriptedHost(GameScenes.All, 1, kept: [new Settings { Speech = speech }]);
         host.Resize(1280, 800);
-        var cursor = host.Stage.All<GridCursor>().Single();
-        var entries = cursor.Crossword.Entries;
-        cursor.Select(0);
+        var cursor = host.Stage.All<GridCells>().Single();
+        var entries = cursor.Model.Crossword.Entries;
+        cursor.Model.SelectAnswer(0);
         host.Step();
         Assert.Empty(speech.Said);
 
@@ -72,13 +72,13 @@ public sealed class MotionAndSpeechTests
         host.Press(Key.Enter);
         Assert.Equal(SpokenText.Solved(entries[0].Answer, entries[0].Note), speech.Said[^1]);
 
-        cursor.Select(1);
+        cursor.Model.SelectAnswer(1);
         host.Step();
         Assert.Equal(SpokenText.Clue(entries[1].Clue, entries[1].Enumeration), speech.Said[^1]);
         Assert.Equal(3, speech.Said.Count);
 
         host.Press(Key.ReadAloud);
-        cursor.Select(2);
+        cursor.Model.SelectAnswer(2);
         host.Step();
         Assert.Equal(3, speech.Said.Count);
     }

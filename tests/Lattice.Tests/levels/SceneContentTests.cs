@@ -46,7 +46,7 @@ public class SceneContentTests
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
         var cell = host.Find(LevelGrid.CellName(crossing.Row, crossing.Column));
-        var cursor = host.Stage.All<GridCursor>().Single();
+        var cursor = host.Stage.All<GridCells>().Single();
 
         host.Click(cell);
         var first = cursor.Model.Cursor.Direction;
@@ -69,7 +69,7 @@ public class SceneContentTests
 
         // A crossing square's first click fills the across answer: an arrow down turns first, and moves next.
         host.Click(cell);
-        Assert.Equal(Direction.Across, host.Stage.All<PlayModel>().Single().Cursor.Direction);
+        Assert.Equal(Direction.Across, host.Stage.All<GridCells>().Single().Model.Cursor.Direction);
         for (var i = 1; i < presses; i++)
         {
             host.Press(key);
@@ -124,7 +124,7 @@ public class SceneContentTests
         host.Resize(640f, 900f);
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
         var crossing = grid.Squares.First(s => s.Owners.Count == 2);
-        var cursor = host.Stage.All<GridCursor>().Single();
+        var cursor = host.Stage.All<GridCells>().Single();
         host.Click(host.Find(LevelGrid.CellName(crossing.Row, crossing.Column)));
         var before = cursor.Model.Cursor.Direction;
         host.Click(host.Find("Clue bar"));

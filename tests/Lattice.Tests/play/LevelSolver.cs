@@ -89,7 +89,7 @@ internal static class LevelSolver
         {
             player.Press(Key.Tab);
             player.Press(Key.Home);
-            var answer = player.Host.Stage.All<GridCursor>().Single().Answer;
+            var answer = player.Host.Stage.All<GridCells>().Single().Model.Answer;
             if (answer < 0)
             {
                 throw new PlayerStuck($"Tab selected no answer in scene {level}.");

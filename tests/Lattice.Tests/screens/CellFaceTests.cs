@@ -27,7 +27,7 @@ public class CellFaceTests
 
         rig.Click(square);
         rig.Host.Click(rig.Host.Find("Stop"));
-        rig.Host.Type(rig.Grid.Squares[square].Letter == 'X' ? "Q" : "X");
+        rig.Host.Type(rig.Grid.Squares[square].Solution == "X" ? "Q" : "X");
         rig.Host.Step();
         var changed = Drawn(rig, square);
 
@@ -75,7 +75,7 @@ public class CellFaceTests
         rig.Fill(answer);
 
         rig.Host.Press(KeyShortcut.Finish);
-        rig.Host.Type(rig.Grid.Squares[square].Letter == 'X' ? "Q" : "X");
+        rig.Host.Type(rig.Grid.Squares[square].Solution == "X" ? "Q" : "X");
         rig.Host.Step();
 
         Assert.Equal(Color.Green, rig.Field(square).Background.Color);

@@ -37,8 +37,8 @@ public sealed class ClueReachTests
         }
 
         var player = new Player(host);
-        var cursor = host.Stage.All<GridCursor>().Single();
-        var grid = cursor.Crossword;
+        var cursor = host.Stage.All<GridCells>().Single();
+        var grid = cursor.Model.Crossword;
         foreach (var answer in grid.ClueOrder)
         {
             player.Click(ClueList.RowName(grid, answer));

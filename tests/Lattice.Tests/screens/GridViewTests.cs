@@ -37,19 +37,19 @@ public class GridViewTests
         var host = new ScriptedHost(GameScenes.All, level);
         host.Resize(width, height);
         var view = host.Stage.All<GridView>().Single();
-        var cursor = host.Stage.All<GridCursor>().Single();
-        var crossword = cursor.Crossword;
+        var cursor = host.Stage.All<GridCells>().Single();
+        var crossword = cursor.Model.Crossword;
         var wholeGrid = width >= 1920;
         Assert.Null(Outside(host, view, Enumerable.Range(0, cursor.Cells.Count)));
 
         for (var answer = 0; answer < crossword.Entries.Count; answer++)
         {
-            cursor.Select(answer);
+            cursor.Model.SelectAnswer(answer);
             Settle(host);
             var squares = crossword.AnswerSquares[answer];
             foreach (var square in squares)
             {
-                host.Type(crossword.Squares[square].Letter.ToString());
+                host.Type(crossword.Squares[square].Solution);
                 Settle(host);
                 Assert.True(Pitch(cursor) >= smallestSquare, $"squares of {Pitch(cursor)} px at {width}x{height}");
                 var shown = wholeGrid ? Enumerable.Range(0, cursor.Cells.Count) : squares;
@@ -67,15 +67,15 @@ public class GridViewTests
     public void A_new_answer_glides_into_view_and_then_the_picture_rests()
     {
         var (host, view, cursor) = Level(4, Narrow, 800);
-        var crossword = cursor.Crossword;
-        cursor.Select(0);
+        var crossword = cursor.Model.Crossword;
+        cursor.Model.SelectAnswer(0);
         Settle(host);
         var centreX = Enumerable.Range(0, crossword.Entries.Count).Select(a => UiLayout.RectOf(cursor.Cells[crossword.AnswerSquares[a][0]].SceneObject)!.Value.Center.X).ToList();
         var far = centreX.IndexOf(centreX.MaxBy(x => MathF.Abs(x - centreX[0])));
         var cell = cursor.Cells[crossword.AnswerSquares[far][0]].SceneObject;
         var before = UiLayout.RectOf(cell)!.Value.Center;
 
-        cursor.Select(far);
+        cursor.Model.SelectAnswer(far);
         var path = new List<Vector2>();
         for (var frame = 0; frame < 20; frame++)
         {
@@ -100,7 +100,7 @@ public class GridViewTests
     public void A_drag_moves_the_grid_one_to_one_and_keeps_the_selection(bool selected)
     {
         var (host, view, cursor) = Level(4, Narrow, 800);
-        cursor.Select(0);
+        cursor.Model.SelectAnswer(0);
         Settle(host);
         if (!selected)
         {
@@ -179,7 +179,7 @@ public class GridViewTests
     public void A_minimised_window_leaves_the_view_and_the_camera_as_they_were()
     {
         var (host, view, cursor) = Level(4, Narrow, 800);
-        cursor.Select(0);
+        cursor.Model.SelectAnswer(0);
         Settle(host);
         var square = view.CloseSquare;
 
@@ -191,14 +191,14 @@ public class GridViewTests
 
         var camera = host.Stage.MainCamera!.Transform.Position;
         Assert.True(float.IsFinite(camera.X) && float.IsFinite(camera.Y), $"the camera stands at {camera}");
-        Assert.Null(Outside(host, view, cursor.Crossword.AnswerSquares[cursor.Answer]));
+        Assert.Null(Outside(host, view, cursor.Model.Crossword.AnswerSquares[cursor.Model.Answer]));
     }
 
-    private static (ScriptedHost Host, GridView View, GridCursor Cursor) Level(int level, int width, int height)
+    private static (ScriptedHost Host, GridView View, GridCells Cursor) Level(int level, int width, int height)
     {
         var host = new ScriptedHost(GameScenes.All, level);
         host.Resize(width, height);
-        return (host, host.Stage.All<GridView>().Single(), host.Stage.All<GridCursor>().Single());
+        return (host, host.Stage.All<GridView>().Single(), host.Stage.All<GridCells>().Single());
     }
 
     private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
@@ -211,7 +211,7 @@ public class GridViewTests
     private static void Settle(ScriptedHost host) => host.Step((int)MathF.Ceiling(GridView.GlideSeconds / host.FrameSeconds) + 1);
 
     /// <summary>Pixels from one square to the next in the picture.</summary>
-    private static float Pitch(GridCursor cursor)
+    private static float Pitch(GridCells cursor)
     {
         var (a, b) = (cursor.Cells[0].SceneObject, cursor.Cells[1].SceneObject);
         var (ra, rb) = (UiLayout.RectOf(a)!.Value, UiLayout.RectOf(b)!.Value);
@@ -222,7 +222,7 @@ public class GridViewTests
     /// <summary>The first of the squares not drawn wholly inside the grid's area, or null.</summary>
     private static string? Outside(ScriptedHost host, GridView view, IEnumerable<int> squares)
     {
-        var cursor = host.Stage.All<GridCursor>().Single();
+        var cursor = host.Stage.All<GridCells>().Single();
         var draw = host.Draw();
         var clipped = draw.Items.ToArray().Any(c => c.Kind == DrawKind.ClipBegin && c.Rect == view.Area);
         if (!clipped)

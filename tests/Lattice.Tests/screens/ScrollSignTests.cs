@@ -99,18 +99,18 @@ public class ScrollSignTests
         host.Resize(width, height);
         var view = OpenList(host);
         var list = UiLayout.RectOf(view.SceneObject)!.Value;
-        var cursor = host.Stage.All<GridCursor>().Single();
+        var cursor = host.Stage.All<GridCells>().Single();
 
-        for (var i = 0; i < cursor.Crossword.Entries.Count; i++)
+        for (var i = 0; i < cursor.Model.Crossword.Entries.Count; i++)
         {
             host.Press(Key.Tab);
-            var row = UiLayout.RectOf(host.Find(ClueList.RowName(cursor.Crossword, cursor.Answer)))!.Value;
+            var row = UiLayout.RectOf(host.Find(ClueList.RowName(cursor.Model.Crossword, cursor.Model.Answer)))!.Value;
             Assert.True(TestKit.Inside(row, list), $"row {row} outside the list {list}");
             foreach (var name in new[] { "More above", "More below" })
             {
                 var sign = host.Find(name);
                 Assert.False(sign.ActiveInHierarchy && LayoutChecks.Overlap(UiLayout.RectOf(sign)!.Value, row),
-                    $"{name} covers the row of answer {cursor.Answer} at {width}x{height}");
+                    $"{name} covers the row of answer {cursor.Model.Answer} at {width}x{height}");
             }
         }
     }

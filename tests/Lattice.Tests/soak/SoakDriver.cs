@@ -74,7 +74,8 @@ internal sealed class SoakDriver
     {
         Seed = seed;
         random = new Random(seed);
-        host = new ScriptedHost(GameScenes.All, firstScene);
+        // The puzzle scene plays a small grid made here.
+        host = new ScriptedHost(GameScenes.All, firstScene, kept: [new PuzzleChoice { Puzzle = Solving.TestPuzzles.SmallPuzzle() }]);
         rules = new SoakRules(host);
         player = new Player(host);
         host.AfterFrame = AfterEachFrame;

@@ -24,7 +24,7 @@ internal sealed class SoakRules
     private Stage? watched;
     private AnswerWord[] words = [];
     private TextInputField[] fields = [];
-    private GridCursor? cursor;
+    private GridCells? cursor;
     private LeaveGuard? guard;
     private bool lettersAtRisk;
 
@@ -49,7 +49,7 @@ internal sealed class SoakRules
             return $"an operation ended early: {string.Join(" | ", earlyStops)}";
         }
 
-        if (host.Stage.BuildIndex is < 0 or > 8)
+        if (host.Stage.BuildIndex < 0 || host.Stage.BuildIndex >= GameScenes.All.Count)
         {
             return $"the shown scene has build index {host.Stage.BuildIndex}";
         }
@@ -67,7 +67,7 @@ internal sealed class SoakRules
             return lost ? "a level with letters in its squares went back to the menu without asking first" : null;
         }
 
-        var broken = LaidOut() ?? Cells() ?? Slots() ?? Camera() ?? Cursor() ?? Marks();
+        var broken = LaidOut() ?? Cells() ?? Slots() ?? Verdicts() ?? Camera() ?? Cursor() ?? Marks();
         lettersAtRisk = guard is { Asking: false } && fields.Any(f => f.Text.Length > 0);
         return broken;
     }
@@ -97,7 +97,7 @@ internal sealed class SoakRules
         edited.Clear();
         words = [.. watched.All<AnswerWord>()];
         fields = [.. watched.All<TextInputField>()];
-        cursor = watched.All<GridCursor>().SingleOrDefault();
+        cursor = watched.All<GridCells>().SingleOrDefault();
         guard = watched.All<LeaveGuard>().SingleOrDefault();
         lettersAtRisk = false;
         foreach (var field in fields)
@@ -163,6 +163,35 @@ internal sealed class SoakRules
     }
 
     /// <summary>
+    /// The words and the model judge alike: for every position of every word, the word's check would find
+    /// its slot right exactly when the model finds its square holding its solution.
+    /// </summary>
+    private string? Verdicts()
+    {
+        if (cursor is null)
+        {
+            return null;
+        }
+
+        var crossword = cursor.Model.Crossword;
+        for (var a = 0; a < cursor.Words.Count; a++)
+        {
+            var word = cursor.Words[a];
+            for (var p = 0; p < word.CellCount; p++)
+            {
+                var square = crossword.AnswerSquares[a][p];
+                var wordRight = string.Equals(word.Slots[p], word.AnswerLetters[p], StringComparison.Ordinal);
+                if (wordRight != cursor.Model.IsRight(square))
+                {
+                    return $"{word.GetType().Name} at {p} judges '{word.Slots[p]}' {(wordRight ? "right" : "wrong")}, the model judges '{cursor.Model.Square(square).Entry}' otherwise";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
     /// When touch 0 (the first touch record of the frame, as the level camera reads it: the mouse, or the
     /// first finger listed) ends on a level, the camera stands inside the grid's bounds. The level camera
     /// leaves alone every touch frame over the user interface (it logs "Touched the UI" instead), so a
@@ -200,7 +229,7 @@ internal sealed class SoakRules
             return $"the cursor stands on {cursor.Cells[square].SceneObject.Name} but the focus is on {focused?.Name ?? "nothing"}";
         }
 
-        return cursor.Answer < 0 ? $"no answer runs {cursor.Model.Cursor.Direction} through the cursor's square {focused.Name}" : null;
+        return cursor.Model.Answer < 0 ? $"no answer runs {cursor.Model.Cursor.Direction} through the cursor's square {focused.Name}" : null;
     }
 
     /// <summary>
@@ -221,7 +250,7 @@ internal sealed class SoakRules
             var state = model.Square(s);
             var drawn = (Text: cell.Text, Mark: cell.SceneObject.Child("Mark")!.Get<TextLabel>()!.Text,
                 Corner: cell.SceneObject.Child("Revealed")!.Get<TextLabel>()!.Text, Ink: cell.TextColor);
-            var expected = (Text: state.IsEmpty ? "" : state.Letter.ToString(),
+            var expected = (Text: state.Entry,
                 Mark: state.Mark switch { CheckMark.Right => CellFaces.RightMark, CheckMark.Wrong => CellFaces.WrongMark, _ => "" },
                 Corner: state.Revealed ? CellFaces.RevealedMark : "", Ink: CellFaces.InkOf(state));
             if (drawn != expected)
@@ -229,7 +258,7 @@ internal sealed class SoakRules
                 return $"{cell.SceneObject.Name} is drawn {drawn} but the model holds {state}";
             }
 
-            if (state.Mark == CheckMark.Right && state.Letter != cursor.Crossword.Squares[s].Letter)
+            if (state.Mark == CheckMark.Right && !cursor.Model.IsRight(s))
             {
                 return $"{cell.SceneObject.Name} holding '{cell.Text}' is marked right";
             }

@@ -75,8 +75,8 @@ public class CursorKeyTests
         rig.Host.Press(key);
 
         Assert.Equal(expected, rig.Selected);
-        Assert.Equal(direction ?? rig.Grid.Entries[rig.Cursor.Answer].Direction, rig.Cursor.Model.Cursor.Direction);
-        Assert.Contains(expected, rig.Grid.AnswerSquares[rig.Cursor.Answer]);
+        Assert.Equal(direction ?? rig.Grid.Entries[rig.Cursor.Model.Answer].Direction, rig.Cursor.Model.Cursor.Direction);
+        Assert.Contains(expected, rig.Grid.AnswerSquares[rig.Cursor.Model.Answer]);
         var before = run[Array.IndexOf(run, square) - 1];
         Assert.Equal((Holds(rig, square, squareHolds), Holds(rig, before, previousHolds)), (rig.Field(square).Text, rig.Field(before).Text));
     }
@@ -206,5 +206,5 @@ public class CursorKeyTests
         rig.Grid.AnswerSquares[target].First(s => !rig.Grid.AnswerSquares[filled].Contains(s));
 
     private static string Holds(SolvingRig rig, int square, string holds) =>
-        holds == "=" ? rig.Grid.Squares[square].Letter.ToString() : holds;
+        holds == "=" ? rig.Grid.Squares[square].Solution : holds;
 }

@@ -45,7 +45,7 @@ public class PlayModelTests
         var entry = byControl.Grid.Entries[answer];
         foreach (var rig in new[] { byControl, byKeys })
         {
-            rig.Cursor.Select(answer);
+            rig.Cursor.Model.SelectAnswer(answer);
             rig.Host.Step();
             rig.Host.Type($"{entry.Answer[0]}{Wrong(entry.Answer[1])}");
         }
@@ -69,7 +69,7 @@ public class PlayModelTests
                 break;
             case "check square":
                 (control, keys) = (r => { r.Host.Press(Key.Home); r.Host.Press(KeyShortcut.CheckSquare); }, r => r.Host.Press(Key.Home));
-                own = s => s with { CheckedLetter = '\0', CheckedRight = false };
+                own = s => s with { Checked = "", CheckedRight = false };
                 break;
             case "check answer":
                 (control, keys) = (r => r.Host.Press(KeyShortcut.CheckAnswer), r => r.Host.Press(Key.Enter));
@@ -102,7 +102,7 @@ public class PlayModelTests
         Assert.Equal(Words(byKeys), Words(byControl));
         foreach (var rig in new[] { byControl, byKeys })
         {
-            Assert.Equal(new string(Letters(rig)), string.Concat(Enumerable.Range(0, rig.Grid.Squares.Count).Select(s => rig.Model.Square(s).Letter)));
+            Assert.Equal(Letters(rig), string.Join("|", Enumerable.Range(0, rig.Grid.Squares.Count).Select(s => rig.Model.Square(s).Entry)));
         }
 
         Assert.Equal(Model(byKeys, own), Model(byControl, own));
@@ -159,7 +159,7 @@ public class PlayModelTests
             rig.Host.Press(Key.Undo);
         }
 
-        Assert.Equal(new string(Letters(new SolvingRig(level))), new string(Letters(rig)));
+        Assert.Equal(Letters(new SolvingRig(level)), Letters(rig));
         Assert.Equal(0, model.UndoCount);
         foreach (var step in steps)
         {
@@ -174,7 +174,7 @@ public class PlayModelTests
         var rig = new SolvingRig(2);
         var answer = rig.Grid.ClueOrder[0];
         var run = rig.Grid.AnswerSquares[answer];
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
         rig.Host.Type("AB");
 
@@ -193,7 +193,7 @@ public class PlayModelTests
     {
         var rig = new SolvingRig(3);
         var answer = rig.Grid.ClueOrder[0];
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
 
         rig.Host.Press(KeyShortcut.RevealAnswer);
@@ -201,7 +201,7 @@ public class PlayModelTests
         rig.Host.Press(Key.Undo);
 
         Assert.True(revealed);
-        Assert.All(rig.Grid.AnswerSquares[answer], s => Assert.Equal(new SquareState(), rig.Model.Square(s)));
+        Assert.All(rig.Grid.AnswerSquares[answer], s => Assert.Equal(SquareState.Empty, rig.Model.Square(s)));
         Assert.Equal(1, rig.Model.Record.AnswersRevealed);
         rig.Host.Press(Key.Redo);
         Assert.Equal(rig.Grid.Entries[answer].Answer, string.Concat(rig.Grid.AnswerSquares[answer].Select(s => rig.Field(s).Text)));
@@ -226,7 +226,7 @@ public class PlayModelTests
         var answer = rig.Grid.ClueOrder[0];
         var run = rig.Grid.AnswerSquares[answer];
         var typed = string.Concat(rig.Grid.Entries[answer].Answer.Select((c, i) => i % 2 == 0 ? c : Wrong(c)));
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
 
         rig.Host.Type(typed[..^1]);
@@ -247,7 +247,7 @@ public class PlayModelTests
                 if (model.IsFull(a))
                 {
                     Assert.All(rig.Grid.AnswerSquares[a], s => Assert.Equal(
-                        model.Square(s).Letter == rig.Grid.Squares[s].Letter ? CheckMark.Right : CheckMark.Wrong, model.Square(s).Mark));
+                        model.IsRight(s) ? CheckMark.Right : CheckMark.Wrong, model.Square(s).Mark));
                 }
             }
         }
@@ -297,7 +297,7 @@ public class PlayModelTests
         switch (action)
         {
             case 0:
-                rig.Cursor.Select(random.Next(rig.Grid.Entries.Count));
+                rig.Cursor.Model.SelectAnswer(random.Next(rig.Grid.Entries.Count));
                 break;
             case 1 or 2 or 3:
                 host.Input.Characters.Add('A' + random.Next(26));
@@ -344,14 +344,14 @@ public class PlayModelTests
 
     private static void CheckByEnter(SolvingRig rig, int answer)
     {
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
         rig.Host.Press(Key.Enter);
     }
 
     private static void TypeAnswer(SolvingRig rig, int answer)
     {
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
         rig.Host.Type(rig.Grid.Entries[answer].Answer);
     }
@@ -367,8 +367,8 @@ public class PlayModelTests
         rig.Host.Click(rig.Host.Find("Autocheck"));
     }
 
-    private static char[] Letters(SolvingRig rig) =>
-        [.. Enumerable.Range(0, rig.Grid.Squares.Count).Select(s => rig.Field(s).Text is [var c] ? c : '\0')];
+    /// <summary>What the cells hold, square by square, a bar between squares.</summary>
+    private static string Letters(SolvingRig rig) => string.Join("|", Enumerable.Range(0, rig.Grid.Squares.Count).Select(s => rig.Field(s).Text));
 
     /// <summary>What the words hold: every slot, every cell's check colour, every count.</summary>
     private static string Words(SolvingRig rig) => string.Join("|", rig.Host.Stage.All<AnswerWord>().Select(w =>

@@ -32,7 +32,7 @@ public class PlayerSequenceTests
         var crossing = Enumerable.Range(0, rig.Grid.Squares.Count).First(s =>
             rig.Grid.Squares[s].Owners.Count == 2 && rig.Grid.NextSquare(s, Direction.Down) != s);
         var down = rig.Grid.AnswerThrough(crossing, Direction.Down);
-        var letter = rig.Grid.Squares[crossing].Letter.ToString();
+        var letter = rig.Grid.Squares[crossing].Solution;
 
         rig.Click(crossing);
         rig.Host.Click(rig.Host.Find("Down \u2193"));
@@ -67,7 +67,7 @@ public class PlayerSequenceTests
 
         rig.Host.Press(key);
         var turnedTo = rig.Cursor.Model.Cursor.Direction;
-        rig.Host.Type(rig.Grid.Squares[square].Letter.ToString());
+        rig.Host.Type(rig.Grid.Squares[square].Solution);
 
         Assert.Equal(way, turnedTo);
         Assert.Equal(rig.Grid.NextSquare(square, way), rig.Selected);
@@ -99,7 +99,7 @@ public class PlayerSequenceTests
     {
         var rig = new SolvingRig(2);
         var grid = rig.Grid;
-        var t = Enumerable.Range(0, grid.Squares.Count).First(s => grid.Squares[s].Letter == 'T'
+        var t = Enumerable.Range(0, grid.Squares.Count).First(s => grid.Squares[s].Solution == "T"
             && grid.AnswerThrough(s, Direction.Across) >= 0 && grid.NextSquare(s, Direction.Down) != s);
         rig.Click(t);
         rig.Host.Click(rig.Host.Find("Down \u2193"));

@@ -61,8 +61,10 @@ public class SolverComfortTests
 
         var word = rig.Host.Stage.All<AnswerWord>().ElementAt(answer);
         Assert.Equal(rig.Grid.Entries[answer].Answer[0].ToString(), word.Slots[0]);
-        Assert.Equal(rig.Grid.Squares[run[0]].Letter.ToString(), rig.Field(run[0]).Text);
-        Assert.Contains("Value Changed", lines);
+        Assert.Equal(rig.Grid.Squares[run[0]].Solution, rig.Field(run[0]).Text);
+        // The game's own change: the selector is pointed at the square and the store files it, with no edit for the routers.
+        Assert.DoesNotContain("Value Changed", lines);
+        Assert.Contains("0", lines);
         Assert.Equal(run[1], rig.Selected);
     }
 
@@ -104,12 +106,15 @@ public class SolverComfortTests
 
         LevelSolver.Solve(new Player(rig.Host), SolveWay.Clues);
 
-        // The level opened at time 0 and was finished in the frame that loaded the congratulations.
+        // The level opened at time 0 and was finished in the frame that loaded the congratulations. Four
+        // answers hold a revealed letter (the two clues', and two crossing them), so they were not right at
+        // their first check, and the title says help was taken.
         Assert.Equal(6, rig.Host.Stage.BuildIndex);
         var seconds = rig.Host.Time;
         Assert.True(seconds > 30f, $"{seconds} s");
-        Assert.Equal($"Time {SolveRecord.Clock(seconds)} \u00B7 18 of 18 right at the first check \u00B7 1 first letter \u00B7 2 letters and 1 answer revealed",
+        Assert.Equal($"Time {SolveRecord.Clock(seconds)} \u00B7 14 of 18 right at the first check \u00B7 1 first letter \u00B7 2 letters and 1 answer revealed",
             Shown(rig.Host, "Record"));
+        Assert.Equal("Solved with help", Shown(rig.Host, "Title"));
         var line = rig.Host.Find("Record");
         Assert.Equal(TextAlign.Center, line.Get<TextLabel>()!.Align);
         Assert.Equal(rig.Host.Game.Screen.Width / 2f, UiLayout.RectOf(line)!.Value.Center.X, 0.5f);

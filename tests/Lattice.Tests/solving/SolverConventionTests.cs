@@ -23,16 +23,39 @@ public class SolverConventionTests
             Fill(rig, answer);
         }
 
-        // One press a square of each answer is enough; the rest find 1 Across's first square empty and stay there.
-        rig.Host.Press(Key.Delete);
-        for (var presses = 0; presses < rig.Grid.AnswerSquares.Sum(run => run.Length) + 5; presses++)
+        // From the last clue's last square one press a square of each answer empties the grid, back to 1
+        // Across's first square; the next press goes round to the last clue's last square again.
+        rig.Cursor.Model.SelectAnswer(order[^1]);
+        rig.Host.Press(Key.End);
+        var presses = rig.Grid.AnswerSquares.Sum(run => run.Length);
+        for (var press = 0; press < presses; press++)
         {
             rig.Host.Press(Key.Backspace);
         }
 
         Assert.All(Enumerable.Range(0, rig.Grid.Squares.Count), s => Assert.Equal("", rig.Field(s).Text));
-        Assert.Equal(order[0], rig.Cursor.Answer);
+        Assert.Equal(order[0], rig.Cursor.Model.Answer);
         Assert.Equal(rig.Grid.AnswerSquares[order[0]][0], rig.Selected);
+    }
+
+    /// <summary>Backspace on 1 Across's empty first square goes round to the last clue's last square, turns to its way and empties it.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Backspace_at_the_first_clues_empty_first_square_empties_the_last_clues_last_square(int level)
+    {
+        var rig = new SolvingRig(level);
+        var (first, last) = (rig.Grid.ClueOrder[0], rig.Grid.ClueOrder[^1]);
+        Fill(rig, last);
+        rig.Cursor.Model.SelectAnswer(first);
+        rig.Host.Step();
+
+        rig.Host.Press(Key.Backspace);
+
+        var end = rig.Grid.AnswerSquares[last][^1];
+        Assert.Equal(end, rig.Selected);
+        Assert.Equal(rig.Grid.Entries[last].Direction, rig.Cursor.Model.Cursor.Direction);
+        Assert.Equal("", rig.Field(end).Text);
+        Assert.Equal(rig.Grid.Entries[last].Answer[..^1], string.Concat(rig.Grid.AnswerSquares[last].Select(s => rig.Field(s).Text)));
     }
 
     [Theory]
@@ -45,14 +68,14 @@ public class SolverConventionTests
         {
             var (answer, before) = (order[k], order[k - 1]);
             Fill(rig, before);
-            rig.Cursor.Select(answer);
+            rig.Cursor.Model.SelectAnswer(answer);
             rig.Host.Step();
             rig.Host.Press(Key.Delete);
 
             rig.Host.Press(Key.Backspace);
 
             var last = rig.Grid.AnswerSquares[before][^1];
-            Assert.Equal((before, last, ""), (rig.Cursor.Answer, rig.Selected, rig.Field(last).Text));
+            Assert.Equal((before, last, ""), (rig.Cursor.Model.Answer, rig.Selected, rig.Field(last).Text));
         }
     }
 
@@ -68,12 +91,12 @@ public class SolverConventionTests
             Fill(rig, order[k]);
         }
 
-        rig.Cursor.Select(order[0]);
+        rig.Cursor.Model.SelectAnswer(order[0]);
         rig.Host.Step();
         for (var tabs = 0; tabs < order.Count; tabs++)
         {
             rig.Host.Press(Key.Tab);
-            Assert.Contains(rig.Grid.AnswerSquares[rig.Cursor.Answer], s => rig.Field(s).Text.Length == 0);
+            Assert.Contains(rig.Grid.AnswerSquares[rig.Cursor.Model.Answer], s => rig.Field(s).Text.Length == 0);
             Assert.Equal("", rig.Field(rig.Selected).Text);
         }
 
@@ -82,10 +105,10 @@ public class SolverConventionTests
             Fill(rig, answer);
         }
 
-        var (stays, at) = (rig.Cursor.Answer, rig.Selected);
+        var (stays, at) = (rig.Cursor.Model.Answer, rig.Selected);
         rig.Host.Press(Key.Tab);
         rig.Host.Press(Key.BackTab);
-        Assert.Equal((stays, at), (rig.Cursor.Answer, rig.Selected));
+        Assert.Equal((stays, at), (rig.Cursor.Model.Answer, rig.Selected));
     }
 
     /// <summary>A paste lands as the same letters typed would: slots, colours and signals alike, the rest dropped.</summary>
@@ -101,7 +124,7 @@ public class SolverConventionTests
             var text = $"{letters[..1].ToLowerInvariant()}-{letters[1..]}XYZ";
             foreach (var rig in new[] { pasted, typed })
             {
-                rig.Cursor.Select(answer);
+                rig.Cursor.Model.SelectAnswer(answer);
                 rig.Host.Step();
             }
 
@@ -120,7 +143,7 @@ public class SolverConventionTests
     {
         var rig = new SolvingRig(1);
         var answer = rig.Grid.ClueOrder[0];
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
         var before = Snapshot(rig);
 
@@ -136,7 +159,7 @@ public class SolverConventionTests
 
     private static void Fill(SolvingRig rig, int answer)
     {
-        rig.Cursor.Select(answer);
+        rig.Cursor.Model.SelectAnswer(answer);
         rig.Host.Step();
         rig.Host.Type(rig.Grid.Entries[answer].Answer);
     }

@@ -18,9 +18,9 @@ internal sealed class SolvingRig
 
     public CrosswordGrid Grid { get; }
 
-    public GridCursor Cursor => Host.Stage.All<GridCursor>().Single();
+    public GridCells Cursor => Host.Stage.All<GridCells>().Single();
 
-    public PlayModel Model => Host.Stage.All<PlayModel>().Single();
+    public PlayModel Model => Cursor.Model;
 
     public SceneObject Cell(int square) => Host.Find(LevelGrid.CellName(Grid.Squares[square].Row, Grid.Squares[square].Column));
 

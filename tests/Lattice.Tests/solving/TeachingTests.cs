@@ -42,10 +42,10 @@ public class TeachingTests
         var rig = new SolvingRig(level);
         var a = rig.Grid.Entries.ToList().FindIndex(e => e.Answer == answer);
         var contrast = rig.Grid.Entries[a].Confusions.Single(c => c.Term == term).Contrast;
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
         rig.Host.Type(term);
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
 
         rig.Host.Press(Key.Enter);
@@ -59,7 +59,7 @@ public class TeachingTests
 
         rig.Host.Press(Key.End);
         rig.Host.Type(term[^1] == 'Q' ? "Z" : "Q");
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
         Assert.Equal(rig.ClueOf(a), rig.Clue);
         Assert.False(row.ActiveSelf);
@@ -76,13 +76,13 @@ public class TeachingTests
         var rig = new SolvingRig(level);
         var a = rig.Grid.ClueOrder[0];
         var typed = string.Concat(rig.Grid.Entries[a].Answer.Select((c, i) => i % 2 == 1 ? (c == 'X' ? 'Q' : 'X') : c));
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
         rig.Host.Type(typed);
         rig.Host.Press(Key.Enter);
 
         Assert.Null(rig.Model.ConfusionShown(a));
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
         Assert.Equal(rig.ClueOf(a), rig.Clue);
         var run = rig.Grid.AnswerSquares[a];
@@ -110,7 +110,7 @@ public class TeachingTests
         var a = rig.Grid.ClueOrder[1];
         var entry = rig.Grid.Entries[a];
         var record = rig.Model.Record;
-        rig.Cursor.Select(a);
+        rig.Cursor.Model.SelectAnswer(a);
         rig.Host.Step();
         string Bubble() => rig.Host.Find("Hint text").Get<TextLabel>()!.Text;
         string Next() => rig.Host.Find("Next hint").Child(Widgets.CaptionName)!.Get<TextLabel>()!.Text;
@@ -137,7 +137,7 @@ public class TeachingTests
             (second, "All revealed", 1, 1, 1, 1, length),
             (second, "All revealed", 1, 1, 1, 1, length),
         ], steps);
-        Assert.Equal(entry.Answer, string.Concat(rig.Grid.AnswerSquares[a].Select(s => rig.Model.Square(s).Letter)));
+        Assert.Equal(entry.Answer, string.Concat(rig.Grid.AnswerSquares[a].Select(s => rig.Model.Square(s).Entry)));
         Assert.True(record.Answers[a] is { SecondClue: true, Revealed: true });
     }
 
@@ -153,14 +153,14 @@ public class TeachingTests
         var grid = rig.Grid;
         var order = grid.ClueOrder;
         var (revealed, wrong, clued) = (order[0], order[1], order[2]);
-        rig.Cursor.Select(revealed);
+        rig.Cursor.Model.SelectAnswer(revealed);
         rig.Host.Step();
         rig.Host.Press(KeyShortcut.RevealSquare);
-        rig.Cursor.Select(wrong);
+        rig.Cursor.Model.SelectAnswer(wrong);
         rig.Host.Step();
         rig.Host.Type(new string('Q', grid.Entries[wrong].Answer.Length));
         rig.Host.Press(Key.Enter);
-        rig.Cursor.Select(clued);
+        rig.Cursor.Model.SelectAnswer(clued);
         rig.Host.Step();
         rig.Host.Press(KeyShortcut.Hint);
         rig.Host.Click(rig.Host.Find("Next hint"));
@@ -179,7 +179,9 @@ public class TeachingTests
         Assert.Equal("Second clue.", rig.Host.Find($"{grid.Entries[clued].Answer} why").Get<TextLabel>()!.Text);
         var record = rig.Host.Game.Kept<SolveRecord>();
         Assert.Equal(CongratsScene.Figures(record), rig.Host.Find("Record").Get<TextLabel>()!.Text);
-        Assert.Contains($"{grid.Entries.Count - 1} of {grid.Entries.Count} right at the first check", CongratsScene.Figures(record));
+        // Neither the answer checked wrong nor the one with a revealed letter was right at its first check.
+        Assert.Contains($"{grid.Entries.Count - 2} of {grid.Entries.Count} right at the first check", CongratsScene.Figures(record));
+        Assert.Equal("Solved with help", rig.Host.Find("Title").Get<TextLabel>()!.Text);
         Assert.Contains("1 letter revealed", CongratsScene.Figures(record));
         Assert.Contains("1 second clue", CongratsScene.Figures(record));
     }

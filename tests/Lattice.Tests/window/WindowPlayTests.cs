@@ -76,8 +76,8 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         var host = game.Host;
         var camera = host.Stage.MainCamera!;
         var view = host.Stage.All<GridView>().Single();
-        var cursor = host.Stage.All<GridCursor>().Single();
-        var grid = cursor.Crossword;
+        var cursor = host.Stage.All<GridCells>().Single();
+        var grid = cursor.Model.Crossword;
 
         // A tap on the board away from the squares, in the wide view: the close view, with squares in it.
         var tap = TestKit.Background(host, view.Area, new Vector2(view.Area.Width / 3f, 0f));
@@ -124,8 +124,8 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "2");
         var game = new Player(app, scene: 2);
-        var cursor = game.Host.Stage.All<GridCursor>().Single();
-        var grid = cursor.Crossword;
+        var cursor = game.Host.Stage.All<GridCells>().Single();
+        var grid = cursor.Model.Crossword;
         var first = grid.ClueOrder[0];
         var answer = grid.Entries[first].Answer;
         game.Press(Key.Tab);
@@ -150,14 +150,14 @@ public sealed class WindowPlayTests(DisplayFixture display, ITestOutputHelper ou
         Assert.Equal(CellFaces.WrongMark, cursor.Cells[run[^1]].SceneObject.Child("Mark")!.Get<TextLabel>()!.Text);
     }
 
-    private static ScreenRect RectOf(GridCursor cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
+    private static ScreenRect RectOf(GridCells cursor, int square) => UiLayout.RectOf(cursor.Cells[square].SceneObject)!.Value;
 
 
     /// <summary>
     /// Each square is wholly inside the grid's area, and the window shows it where its headless copy does:
     /// white at a point of the square clear of its number, its letter and its outline.
     /// </summary>
-    private static void AssertSquaresDrawn(DesktopApp app, string shot, GridCursor cursor, IReadOnlyList<int> squares, ScreenRect area,
+    private static void AssertSquaresDrawn(DesktopApp app, string shot, GridCells cursor, IReadOnlyList<int> squares, ScreenRect area,
         int atLeast)
     {
         Assert.True(squares.Count >= atLeast, $"{squares.Count} squares in the grid's area {area}, not {atLeast}");

@@ -21,7 +21,7 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "2");
         var game = new Player(app, scene: 2);
-        var model = game.Host.Stage.All<PlayModel>().Single();
+        var model = game.Host.Stage.All<GridCells>().Single().Model;
         var answer = model.Crossword.ClueOrder[0];
         var run = model.Crossword.AnswerSquares[answer];
         game.Press(Key.Tab);
@@ -60,7 +60,7 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "2");
         var game = new Player(app, scene: 2);
-        var model = game.Host.Stage.All<PlayModel>().Single();
+        var model = game.Host.Stage.All<GridCells>().Single().Model;
         var run = model.Crossword.AnswerSquares[model.Crossword.ClueOrder[0]];
         game.Press(Key.Tab);
         game.Press(Key.Insert);
@@ -89,7 +89,7 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
     {
         using var app = DesktopApp.Open(display.Require(), "--size", "1280x800", "--scene", "2");
         var game = new Player(app, scene: 2);
-        var model = game.Host.Stage.All<PlayModel>().Single();
+        var model = game.Host.Stage.All<GridCells>().Single().Model;
         var grid = model.Crossword;
         var first = grid.ClueOrder[0];
         var word = grid.Entries[first].Answer;
@@ -115,7 +115,7 @@ public sealed class WindowSolvingToolsTests(DisplayFixture display, ITestOutputH
     }
 
     private static ScreenRect Cell(Player game, int square) =>
-        UiLayout.RectOf(game.Host.Stage.All<GridCursor>().Single().Cells[square].SceneObject)!.Value;
+        UiLayout.RectOf(game.Host.Stage.All<GridCells>().Single().Cells[square].SceneObject)!.Value;
 
     /// <summary>Part of a square's letter, clear of its clue number (top left) and its outline.</summary>
     private static ScreenRect Letter(Player game, int square)

@@ -26,7 +26,7 @@ public sealed class WindowTeachingTests(SecondDisplayFixture display, ITestOutpu
     {
         using var app = DesktopApp.Open(display.Require(), "--size", size, "--scene", "2");
         var game = new Player(app, scene: 2);
-        var model = game.Host.Stage.All<PlayModel>().Single();
+        var model = game.Host.Stage.All<GridCells>().Single().Model;
         var grid = model.Crossword;
         var mistaken = Enumerable.Range(0, grid.Entries.Count).First(a => grid.Entries[a].Confusions.Count > 0);
         var confusion = grid.Entries[mistaken].Confusions[0];

@@ -101,6 +101,9 @@ public sealed class TextInputField : Component
         return true;
     }
 
+    /// <summary>Sets the text as a change the game makes itself, not the player's edit: no event is raised.</summary>
+    public void SetTextWithoutNotify(string text) => Text = text;
+
     /// <summary>A key pressed while the field has the focus.</summary>
     public void Press(Key key)
     {
