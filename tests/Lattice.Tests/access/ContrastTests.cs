@@ -84,24 +84,51 @@ public sealed class ContrastTests(ITestOutputHelper output)
         Assert.Empty(low.Distinct().Take(10));
     }
 
-    /// <summary>The designed pairs the screens are made of, and their high-contrast partners, each at its least.</summary>
-    [Theory]
-    [InlineData("chalk on a blue button", 0xF1F5F9, 0x2563EB, 4.5)]
-    [InlineData("chalk on a magenta button", 0xF1F5F9, 0xD01C6E, 4.5)]
-    [InlineData("mist on the night", 0xA7BACD, 0x0F1B2D, 4.5)]
-    [InlineData("pencil on a white square", 0x4A5870, 0xFFFFFF, 4.5)]
-    [InlineData("pencil on a right square", 0x4A5870, 0x80ED99, 4.5)]
-    [InlineData("ink on a wrong square", 0x0F1B2D, 0xE0849C, 4.5)]
-    [InlineData("high contrast: white on a blue button", 0xFFFFFF, 0x0033AA, 7)]
-    [InlineData("high contrast: white on a magenta button", 0xFFFFFF, 0x8C004E, 7)]
-    [InlineData("high contrast: pencil on a right square", 0x1E3A8A, 0xB9F6CA, 7)]
-    [InlineData("high contrast: black on a wrong square", 0x000000, 0xFFC2D1, 7)]
-    [InlineData("high contrast: the revealed corner on white", 0x8C004E, 0xFFFFFF, 7)]
-    [InlineData("high contrast: amber on the panel", 0xFFD60A, 0x0A0A14, 7)]
-    public void Each_pair_of_the_looks_reaches_its_ratio(string pair, int text, int back, double minimum)
+    /// <summary>The colours the pairs below are named by, as the screens name them.</summary>
+    private static readonly Dictionary<string, Color> named = new()
     {
-        var ratio = Ratio(Color.FromHex(text), Color.FromHex(back));
-        Assert.True(ratio >= minimum, $"{pair}: {ratio:0.00}:1");
+        ["chalk"] = Palette.Chalk,
+        ["mist"] = Palette.Mist,
+        ["ink"] = Palette.Ink,
+        ["amber"] = Palette.Amber,
+        ["pencil"] = CellFaces.PencilInk,
+        ["revealed corner"] = CellFaces.RevealedColor,
+        ["night"] = Palette.Night,
+        ["panel"] = Palette.Panel,
+        ["blue button"] = Palette.Blue,
+        ["magenta button"] = Palette.Magenta,
+        ["white square"] = Color.White,
+        ["right square"] = CellFaces.RightColor,
+        ["wrong square"] = CellFaces.WrongColor,
+    };
+
+    /// <summary>
+    /// The designed pairs the screens are made of, and their high-contrast partners, each at its least: the
+    /// colours as the game's palette names them, drawn as the look draws them.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "chalk", "blue button")]
+    [InlineData(false, "chalk", "magenta button")]
+    [InlineData(false, "mist", "night")]
+    [InlineData(false, "pencil", "white square")]
+    [InlineData(false, "pencil", "right square")]
+    [InlineData(false, "ink", "wrong square")]
+    [InlineData(true, "chalk", "blue button")]
+    [InlineData(true, "chalk", "magenta button")]
+    [InlineData(true, "pencil", "right square")]
+    [InlineData(true, "ink", "wrong square")]
+    [InlineData(true, "revealed corner", "white square")]
+    [InlineData(true, "amber", "panel")]
+    public void Each_pair_of_the_looks_reaches_its_ratio(bool highContrast, string text, string back)
+    {
+        var scheme = Looks.For(new Settings { HighContrast = highContrast });
+        var (drawn, under) = (scheme[named[text]], scheme[named[back]]);
+        var minimum = highContrast ? 7f : 4.5f;
+
+        var ratio = Ratio(drawn, under);
+
+        Assert.True(ratio >= minimum,
+            $"{(highContrast ? "high contrast: " : "")}{text} #{TestKit.Hex(drawn)} on {back} #{TestKit.Hex(under)}: {ratio:0.00}:1");
     }
 
     /// <summary>A right answer with its note, a wrong one, a revealed square and a pencilled letter.</summary>

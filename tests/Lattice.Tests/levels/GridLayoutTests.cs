@@ -126,25 +126,15 @@ public class GridLayoutTests
         Assert.Contains(fault, LayoutRules.Validate(level));
     }
 
-    /// <summary>A note starts with its own answer, but must not name another answer of its level.</summary>
+    /// <summary>
+    /// A note starts with its own answer, but must not name another answer of its level. Science in it is set
+    /// as science is set: a true minus sign, sub- and superscripts, digits grouped in threes by thin spaces,
+    /// and only characters the faces carry; and prose as a teacher sets it, with ’ and the en dash.
+    /// </summary>
     [Theory]
     [InlineData("Quark: partner of down in a proton", "the note for QUARK names DOWN (\"DOWN\")")]
     [InlineData("Quark: a quark of the top kind", "the note for QUARK names TOP (\"TOP\")")]
     [InlineData("Quarks: found in 1968 inside nucleons", null)]
-    public void The_rule_check_finds_a_note_that_names_another_answer(string note, string? fault)
-    {
-        var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
-        var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),
-            _ => null!, [level.Words[0] with { Note = note }, .. level.Words.Skip(1)]));
-
-        Assert.Equal(fault is null ? [] : [fault], faults.Where(f => f.StartsWith("the note", StringComparison.Ordinal)));
-    }
-
-    /// <summary>
-    /// Science set as science is set: a true minus sign, sub- and superscripts, digits grouped in threes by thin spaces,
-    /// and only characters the faces carry; and prose as a teacher sets it, with ’ and the en dash.
-    /// </summary>
-    [Theory]
     [InlineData("Quark: charge -1/3.", "the note for QUARK writes a minus sign as a hyphen (\"-1\")")]
     [InlineData("Quark: found in H2O.", "the note for QUARK writes a formula's digits on the line, not as subscripts (\"2\")")]
     [InlineData("Quark: one of 10^23.", "the note for QUARK writes a power with a caret, not as a superscript (\"^23.\")")]
@@ -158,7 +148,7 @@ public class GridLayoutTests
     [InlineData("Quark: light at 299,792,458 m/s.", "the note for QUARK groups digits other than in threes by thin spaces (\"9,792\")")]
     [InlineData("Quark: 99.9999991 % of it.", "the note for QUARK groups digits other than in threes by thin spaces (\"9999991\")")]
     [InlineData("Quark: Gell-Mann\u2019s name \u2013 from Joyce \u2013 at 299\u2009792\u2009458 m/s, 5700 years, 2\u20133 fm.", null)]
-    public void The_rule_check_finds_science_set_as_plain_text(string note, string? fault)
+    public void The_rule_check_finds_a_fault_in_a_note(string note, string? fault)
     {
         var level = SmallLevel("Small things", ("QUARK", "Particle"), ("DOWN", "Way to fall"), ("TOP", "Highest point"));
         var faults = LayoutRules.Validate(new LevelDefinition(9, level.Title, level.Layout.Select(Placed).ToArray(),

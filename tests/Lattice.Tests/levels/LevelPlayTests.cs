@@ -50,31 +50,22 @@ public class LevelPlayTests
             WithoutCameraLines(typing));
     }
 
-    [Fact]
-    public void Typing_a_whole_word_walks_the_focus_along_it_and_fills_every_slot()
+    /// <summary>
+    /// Typing a whole answer, in either case, walks the focus along it, staying on it over the squares it
+    /// shares with the answers that cross it, and fills every slot with its capital letter.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "SUPERCONDUCTOR", "superconductor")]
+    [InlineData(1, "ELECTRICITY", "ELECTRICITY")]
+    public void Typing_a_whole_word_walks_the_focus_along_it_and_fills_every_slot(int level, string answer, string typed)
     {
-        var host = Level(4);
-        var grid = Grid(4);
-        var answer = AnswerIndex(4, "SUPERCONDUCTOR");
+        var host = Level(level);
 
-        ClickClue(host, grid, answer);
-        host.Type("superconductor");
+        ClickClue(host, Grid(level), AnswerIndex(level, answer));
+        host.Type(typed);
 
-        var word = host.Stage.All<Superconductor>().Single();
-        Assert.Equal("SUPERCONDUCTOR".Select(c => c.ToString()), word.Slots);
-    }
-
-    [Fact]
-    public void Typing_down_a_word_that_crosses_others_stays_on_the_down_word()
-    {
-        var host = Level(1);
-        var grid = Grid(1);
-        var answer = AnswerIndex(1, "ELECTRICITY");
-
-        ClickClue(host, grid, answer);
-        host.Type("ELECTRICITY");
-
-        Assert.Equal("ELECTRICITY".Select(c => c.ToString()), host.Stage.All<Input_Storage_Electricity>().Single().Slots);
+        var word = host.Stage.All<Lattice.Words.AnswerWord>().Single(w => string.Concat(w.AnswerLetters) == answer);
+        Assert.Equal(answer.Select(c => c.ToString()), word.Slots);
     }
 
     [Fact]

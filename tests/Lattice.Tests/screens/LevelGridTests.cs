@@ -7,51 +7,41 @@ namespace Lattice.Tests.Screens;
 /// <summary>What the grid's squares show in the opening view and in the close view.</summary>
 public class LevelGridTests
 {
-    /// <summary>The clue numbers in the squares, as drawn through the level camera, are legible in the opening view.</summary>
-    [Theory]
-    [InlineData(1280, 800)]
-    [InlineData(1920, 1080)]
-    [InlineData(640, 900)]
-    public void Clue_numbers_in_the_squares_are_at_least_9_pixels(int width, int height)
-    {
-        for (var level = 1; level <= 4; level++)
-        {
-            var host = new ScriptedHost(GameScenes.All, level);
-            host.Resize(width, height);
-            host.Step(3);
-
-            var numbers = WorldTexts(host.Draw()).Where(c => c.Text.All(char.IsDigit)).ToList();
-
-            Assert.NotEmpty(numbers);
-            Assert.True(numbers.Min(c => c.FontSize) >= 9f,
-                $"level {level} at {width}x{height}: clue numbers drawn at {numbers.Min(c => c.FontSize):0.0} px");
-        }
-    }
-
     /// <summary>
-    /// Typing from a physical keyboard (which folds the on-screen one away), the close view's clue numbers
-    /// are legible at the window sizes players use, the smallest among them.
+    /// The clue numbers in the squares, as drawn through the level camera, are legible in the opening view;
+    /// and, typing from a physical keyboard (which folds the on-screen one away), in the close view at the
+    /// window sizes players use, the smallest among them.
     /// </summary>
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 800)]
-    [InlineData(640, 900)]
-    public void Clue_numbers_in_the_close_view_are_at_least_9_pixels(int width, int height)
+    [InlineData("opening", 1280, 800)]
+    [InlineData("opening", 1920, 1080)]
+    [InlineData("opening", 640, 900)]
+    [InlineData("close", 800, 600)]
+    [InlineData("close", 1280, 800)]
+    [InlineData("close", 640, 900)]
+    public void Clue_numbers_in_the_squares_are_at_least_9_pixels(string view, int width, int height)
     {
         for (var level = 1; level <= 4; level++)
         {
             var host = new ScriptedHost(GameScenes.All, level);
             host.Resize(width, height);
-            host.Press(Key.Tab);
-            host.Type("A");
-            host.Step((int)MathF.Ceiling(GridView.GlideSeconds / host.FrameSeconds) + 1);
+            if (view == "close")
+            {
+                host.Press(Key.Tab);
+                host.Type("A");
+                host.Step((int)MathF.Ceiling(GridView.GlideSeconds / host.FrameSeconds) + 1);
+            }
+            else
+            {
+                host.Step(3);
+            }
 
             var numbers = WorldTexts(host.Draw()).Where(c => c.Text.All(char.IsDigit)).ToList();
 
-            Assert.Equal(cameraZoomController.CloseViewSize, host.Stage.MainCamera!.OrthographicSize);
+            Assert.Equal(view == "close", host.Stage.MainCamera!.OrthographicSize == cameraZoomController.CloseViewSize);
             Assert.NotEmpty(numbers);
             Assert.True(numbers.Min(c => c.FontSize) >= 9f,
-                $"level {level} at {width}x{height}: clue numbers drawn at {numbers.Min(c => c.FontSize):0.0} px");
+                $"level {level} at {width}x{height} in the {view} view: clue numbers drawn at {numbers.Min(c => c.FontSize):0.0} px");
         }
     }
 
