@@ -7,13 +7,7 @@ public sealed class DiagnosticsToggle : Component
 {
     public SceneObject Diagnostics { get; set; } = null!;
 
-    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+    protected internal override void Start() => Stage.Events.Shortcut(Key.F2).Listen(this, nameof(Toggle), Toggle);
 
-    private void Pressed(Key key)
-    {
-        if (key == Key.F2)
-        {
-            Diagnostics.SetActive(!Diagnostics.ActiveSelf);
-        }
-    }
+    private void Toggle() => Diagnostics.SetActive(!Diagnostics.ActiveSelf);
 }

@@ -8,6 +8,7 @@ namespace Lattice.Engine;
 public sealed class Game
 {
     private readonly Dictionary<Type, object> kept = [];
+    private int guardedCallsNow;
 
     /// <summary>
     /// Starts on <paramref name="firstScene"/>. <paramref name="textMetrics"/> is how the host draws text,
@@ -81,6 +82,13 @@ public sealed class Game
     /// <summary>How many frames have run.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// How many operations the last frame ran through <see cref="Run(Component, string, Action)"/>: the
+    /// listeners of control events, each a guarded call, so a test can see what one input costs. Start
+    /// and frame hooks are not counted here; <see cref="Stage.FrameHooksRun"/> counts the frame hooks.
+    /// </summary>
+    public int GuardedCalls { get; private set; }
+
     /// <summary>Whether the game has asked its host to close it.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -106,6 +114,7 @@ public sealed class Game
     /// </summary>
     public void Frame(InputFrame input, float time)
     {
+        guardedCallsNow = 0;
         Clock.StartFrame(time);
         Screen.Width = Math.Max(1f, input.ScreenSize.X);
         Screen.Height = Math.Max(1f, input.ScreenSize.Y);
@@ -116,6 +125,7 @@ public sealed class Game
         stage.Events.Process();
         stage.RunFrames();
         Scenes.ApplyPending();
+        GuardedCalls = guardedCallsNow;
         FrameCount++;
     }
 
@@ -125,6 +135,7 @@ public sealed class Game
     /// </summary>
     public void Run(Component component, string operation, Action action)
     {
+        guardedCallsNow++;
         try
         {
             action();
@@ -137,6 +148,7 @@ public sealed class Game
 
     public void Run<T>(Component component, string operation, Action<T> action, T argument)
     {
+        guardedCallsNow++;
         try
         {
             action(argument);

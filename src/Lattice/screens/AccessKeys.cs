@@ -29,17 +29,14 @@ public sealed class AccessKeys : Component
         Changed.Raise();
     }
 
-    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
-
-    private void Pressed(Key key)
+    protected internal override void Start()
     {
-        switch (key)
-        {
-            case Key.ScaleUp: Change(s => s.StepScale(1)); break;
-            case Key.ScaleDown: Change(s => s.StepScale(-1)); break;
-            case Key.ScaleReset: Change(s => s.ScaleTo(1f)); break;
-            case Key.Contrast: Change(s => s.HighContrast = !s.HighContrast); break;
-            case Key.Motion: Change(s => s.ReduceMotion = !s.ReduceMotion); break;
-        }
+        Listen(Key.ScaleUp, s => s.StepScale(1));
+        Listen(Key.ScaleDown, s => s.StepScale(-1));
+        Listen(Key.ScaleReset, s => s.ScaleTo(1f));
+        Listen(Key.Contrast, s => s.HighContrast = !s.HighContrast);
+        Listen(Key.Motion, s => s.ReduceMotion = !s.ReduceMotion);
     }
+
+    private void Listen(Key key, Action<Settings> change) => Stage.Events.Shortcut(key).Listen(this, key.ToString(), () => Change(change));
 }

@@ -6,7 +6,8 @@ namespace Lattice.Screens;
 /// A key that clicks a button wherever the focus is, as a click would: the button's own bindings run,
 /// while the button is on screen (the hint menu's keys work with the menu closed too). The keys a level
 /// gives its controls are <see cref="Hint"/>, <see cref="Clues"/>, <see cref="WordBank"/>, <see cref="Finish"/>
-/// and the hint menu's reveals and checks; function keys, since letters go into the squares.
+/// and the hint menu's reveals and checks; function keys, since letters go into the squares. It listens
+/// to its own key's <see cref="EventSystem.Shortcut"/> alone, so a press wakes only the shortcuts of that key.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
@@ -21,12 +22,13 @@ public sealed class KeyShortcut : Component
     public const Key CheckGrid = Key.F11;
     public const Key RevealGrid = Key.F12;
 
-    public Key Key { get; set; }
+    /// <summary>The key; set by <see cref="Add"/> only, as the listener is made for it at the start.</summary>
+    public Key Key { get; private set; }
 
-    public Button Button { get; set; } = null!;
+    public Button Button { get; private set; } = null!;
 
     /// <summary>Whether the key works while the button is out of sight (a closed menu's).</summary>
-    public bool WhileHidden { get; set; }
+    public bool WhileHidden { get; private set; }
 
     /// <summary>Gives <paramref name="button"/> the key <paramref name="key"/> and names the key in its caption.</summary>
     public static KeyShortcut Add(Button button, Key key, bool whileHidden = false)
@@ -48,12 +50,12 @@ public sealed class KeyShortcut : Component
         }
     }
 
-    protected internal override void Start() => Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+    protected internal override void Start() => Stage.Events.Shortcut(Key).Listen(this, nameof(Pressed), Pressed);
 
-    /// <summary>Clicks the button for its key while the button can be used.</summary>
-    private void Pressed(Key key)
+    /// <summary>Clicks the button while it can be used.</summary>
+    private void Pressed()
     {
-        if (key == Key && Button.Interactable && (WhileHidden || SceneObject.ActiveInHierarchy))
+        if (Button.Interactable && (WhileHidden || SceneObject.ActiveInHierarchy))
         {
             Button.Clicked.Raise();
         }

@@ -25,7 +25,7 @@ public sealed class ReadAloud : Component
     {
         wasDone = new bool[Model.Crossword.Entries.Count];
         Model.Changed.Listen(this, nameof(Changed), Changed);
-        Stage.Events.AnyKeyPressed.Listen(this, nameof(Pressed), Pressed);
+        Stage.Events.Shortcut(Key.ReadAloud).Listen(this, nameof(Toggle), Toggle);
         Paint();
     }
 
@@ -44,14 +44,6 @@ public sealed class ReadAloud : Component
         if (Settings.ReadAloud)
         {
             SayClue(Model.Answer);
-        }
-    }
-
-    private void Pressed(Key key)
-    {
-        if (key == Key.ReadAloud)
-        {
-            Toggle();
         }
     }
 

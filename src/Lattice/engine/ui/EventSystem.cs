@@ -10,7 +10,8 @@ namespace Lattice.Engine;
 /// typed characters and paste to a selected field, other keys to the selected field
 /// (<see cref="TextInputField.Press"/>) or button (Enter and Space click it; Tab and Shift+Tab move the
 /// focus to the other buttons of its canvas in the order they were made, the arrows to the nearest one
-/// that way on screen); keys nothing selected takes go to <see cref="KeyPressed"/>. A request to close
+/// that way on screen); keys nothing selected takes go to <see cref="KeyPressed"/>; then each key goes to
+/// its own <see cref="Shortcut"/>, wherever the focus is. A request to close
 /// the window goes to <see cref="CloseRequested"/>.
 /// </summary>
 public sealed class EventSystem
@@ -18,6 +19,7 @@ public sealed class EventSystem
     private readonly Stage stage;
     private readonly List<SceneObject> hovered = [];
     private readonly List<SceneObject> hoveredBefore = [];
+    private readonly Dictionary<Key, ControlEvent> shortcuts = [];
     private Button? pressedButton;
     private Vector2 hitPoint;
     private long hitVersion = -1;
@@ -55,8 +57,21 @@ public sealed class EventSystem
     /// <summary>Keys pressed while neither a field nor a button has the focus, or that a focused button does not use.</summary>
     public ControlEvent<Key> KeyPressed { get; } = new();
 
-    /// <summary>Every key pressed, wherever the focus is, once the focused field or button has had it: for shortcuts.</summary>
-    public ControlEvent<Key> AnyKeyPressed { get; } = new();
+    /// <summary>
+    /// The event raised when <paramref name="key"/> is pressed, wherever the focus is, once the focused
+    /// field or button has had it: for shortcuts. Each key has an event of its own, so a press runs only
+    /// the listeners of its key however many shortcuts the scene has.
+    /// </summary>
+    public ControlEvent Shortcut(Key key)
+    {
+        if (!shortcuts.TryGetValue(key, out var shortcut))
+        {
+            shortcut = new ControlEvent();
+            shortcuts.Add(key, shortcut);
+        }
+
+        return shortcut;
+    }
 
     /// <summary>Letters and other characters typed, wherever the focus is, once the focused field has had them.</summary>
     public ControlEvent<int> Typed { get; } = new();
@@ -411,7 +426,10 @@ public sealed class EventSystem
                 KeyPressed.Raise(keys[i]);
             }
 
-            AnyKeyPressed.Raise(keys[i]);
+            if (shortcuts.TryGetValue(keys[i], out var shortcut))
+            {
+                shortcut.Raise();
+            }
         }
     }
 
