@@ -70,7 +70,7 @@ public sealed class CellFaces : Component
             Show(s);
         }
 
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
     }
 
     private void Changed(PlayChange change)

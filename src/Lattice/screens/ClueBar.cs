@@ -35,7 +35,7 @@ public sealed class ClueBar : Component
 
     protected internal override void Start()
     {
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Stage.Events.PasteUnanswered.Listen(this, nameof(PasteUnanswered), () => Label.Text = PasteUnanswered);
         Refresh();
     }

@@ -42,7 +42,7 @@ public sealed class ClueList : Component
     /// <summary>Raised when the list comes into sight after <see cref="Unseen"/>.</summary>
     public ControlEvent Seen { get; } = new();
 
-    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
+    protected internal override void Start() => Model.Changed.Listen(Changed);
 
     /// <summary>Bound to what brings the list into sight (its tab, the sheet opening, a new layout): the change it missed is seen.</summary>
     public void Shown()

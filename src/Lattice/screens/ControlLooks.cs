@@ -35,7 +35,7 @@ public sealed class ControlLooks : Component
 
     protected internal override void Start()
     {
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Refresh();
     }
 

@@ -36,7 +36,7 @@ public sealed class CursorHighlight : Component
             Outline(s, Palette.GridLine, GridLineWidth);
         }
 
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Refresh();
     }
 

@@ -20,7 +20,7 @@ public sealed class FinishReport : Component
 
     public TextLabel Label { get; set; } = null!;
 
-    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
+    protected internal override void Start() => Model.Changed.Listen(Changed);
 
     /// <summary>Bound to the finish control after its check: what the check found, in the grid's own terms.</summary>
     public void Show()

@@ -60,7 +60,7 @@ public sealed class GridView : Component, IFrameHook
 
     public PlayModel Model { get; set; } = null!;
 
-    protected internal override void Start() => Model.Changed.Listen(this, nameof(Changed), Changed);
+    protected internal override void Start() => Model.Changed.Listen(Changed);
 
     /// <summary>Takes the grid's area of a new layout and the square sizes that go with it.</summary>
     public void Layout(LevelLayout layout)

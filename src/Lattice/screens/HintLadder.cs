@@ -33,7 +33,7 @@ public sealed class HintLadder : Component
 
     protected internal override void Start()
     {
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Refresh();
     }
 

@@ -60,15 +60,18 @@ public static class LevelGrid
 
             var square = s;
             cells[s].Selected.Listen(mirror, nameof(GridCells.CellSelected), () => mirror.CellSelected(square));
+            // The edited event comes once every value-changed listener (the stores, the auto-advance) has
+            // seen the edit, so the router it reaches moves focus on the same keystroke.
+            cells[s].Edited.Listen(mirror, nameof(GridCells.CellEdited), () => mirror.CellEdited(square));
         }
 
         mirror.Cells = cells;
         mirror.Words = words;
-        mirror.Routers = words.Count > 0 ? Routers(crossword, cells, mirror) : [];
+        mirror.Routers = words.Count > 0 ? Routers(crossword, cells) : [];
         return (inputfields, cells, [.. built.Select(b => b.Face)]);
     }
 
-    private static DirectionRouter[] Routers(CrosswordGrid crossword, TextInputField[] cells, GridCells mirror)
+    private static DirectionRouter[] Routers(CrosswordGrid crossword, TextInputField[] cells)
     {
         var routers = new DirectionRouter[cells.Length];
         for (var s = 0; s < cells.Length; s++)
@@ -87,13 +90,6 @@ public static class LevelGrid
             router.h = across;
             router.v = down;
             routers[s] = router;
-
-            // The auto-advance components listen to the value-changed event from their start hook, after
-            // the answers' store bindings; the cursor hands the edit to the router on the edited event,
-            // which the field raises once every value-changed listener has seen the edit, so focus moves
-            // on the same keystroke.
-            var edited = s;
-            cells[s].Edited.Listen(mirror, nameof(GridCells.CellEdited), () => mirror.CellEdited(edited));
         }
 
         return routers;

@@ -24,7 +24,7 @@ public sealed class ReadAloud : Component
     protected internal override void Start()
     {
         wasDone = new bool[Model.Crossword.Entries.Count];
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Stage.Events.Shortcut(Key.ReadAloud).Listen(this, nameof(Toggle), Toggle);
         Paint();
     }

@@ -39,8 +39,6 @@ public sealed class GridCells : Component, IPlayMirror
         owners = new (Action, Action)[Cells.Count][];
         for (var s = 0; s < Cells.Count; s++)
         {
-            var square = s;
-            Cells[s].ValueChanged.Listen(this, nameof(CellChanged), text => CellChanged(square, text));
             owners[s] = IsLevel
                 ? [.. crossword.Squares[s].Owners.Select(o => (
                     Operations.Resolve(Words[o.Answer].label, NumberWords.Of(o.Position)),
@@ -57,11 +55,29 @@ public sealed class GridCells : Component, IPlayMirror
         Model.Picked(square, again: square == Model.Cursor.Square && Stage.Events.PressedThisFrame == Cells[square].SceneObject);
 
     /// <summary>
-    /// A level's cell was edited. Its router is told to stop after Stop, or the player's way when that
-    /// differs from the way it rests on; then it moves the focus on. Stop holds for one letter only.
+    /// A cell was edited by the player's typing, once every listener of its value has seen the edit. In a
+    /// puzzle the entry is typed into the model, which moves the cursor on. In a level it is filed as it
+    /// stands, and the square's router is told to stop after Stop, or the player's way when that differs
+    /// from the way it rests on; then it moves the focus on. Stop holds for one letter only.
     /// </summary>
     public void CellEdited(int square)
     {
+        var text = Cells[square].Text;
+        if (!IsLevel)
+        {
+            if (square == Model.Cursor.Square && text.Length > 0)
+            {
+                Model.Type(text);
+            }
+            else
+            {
+                Model.Filed(square, text);
+            }
+
+            return;
+        }
+
+        Model.Filed(square, text);
         var router = Routers[square];
         var cursor = Model.Cursor;
         if (cursor.Holding && !Model.Square(square).IsEmpty)
@@ -145,26 +161,11 @@ public sealed class GridCells : Component, IPlayMirror
         {
             Stage.Events.SetSelected(null);
         }
-        else if (!Cells[square].IsFocused)
-        {
-            Cells[square].ActivateInputField();
-        }
-    }
-
-    /// <summary>A cell's text changed by the player's typing: in a level filed as it stands, in a puzzle typed into the model.</summary>
-    private void CellChanged(int square, string text)
-    {
-        if (IsLevel)
-        {
-            Model.Filed(square, text);
-        }
-        else if (square == Model.Cursor.Square && text.Length > 0)
-        {
-            Model.Type(text);
-        }
         else
         {
-            Model.Filed(square, text);
+            // Put on a square, its cell takes the focus again even when it has it, as a click would, so its
+            // answers' selectors are pointed at it.
+            Cells[square].ActivateInputField();
         }
     }
 

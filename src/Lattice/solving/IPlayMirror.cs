@@ -18,6 +18,6 @@ public interface IPlayMirror
     /// <summary>A check judged an answer.</summary>
     void Checked(int answer);
 
-    /// <summary>The model moved the cursor itself (to another square, or to none).</summary>
+    /// <summary>The model put the cursor on a square itself (the same one too), or on none; not called for a turn or a hold.</summary>
     void Moved();
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using Lattice.Engine;
 using Lattice.Levels;
 
 namespace Lattice.Solving;
@@ -51,8 +50,8 @@ public sealed class PlayModel
     /// <summary>While this says so, notices wait for <see cref="Notify"/>; null never holds them.</summary>
     public Func<bool>? NoticesHeld { get; set; }
 
-    /// <summary>Raised at the end of every operation that changed something, saying what.</summary>
-    public ControlEvent<PlayChange> Changed { get; } = new();
+    /// <summary>Sent at the end of every operation that changed something, saying what.</summary>
+    public PlayNotice Changed { get; } = new();
 
     public CursorState Cursor { get; private set; } = CursorState.None;
 
@@ -128,14 +127,20 @@ public sealed class PlayModel
         }
 
         using var _ = Begin();
-        var after = Cursor.Holding
-            ? Cursor with { Holding = false }
-            : Cursor with { Square = Crossword.NextSquare(at, Cursor.Direction) };
+        var held = Cursor.Holding;
+        var after = held ? Cursor with { Holding = false } : Cursor with { Square = Crossword.NextSquare(at, Cursor.Direction) };
         Edit(at, entry);
         // A scene whose cells move the focus themselves has moved it already.
         if (Cursor != after)
         {
-            MoveTo(after);
+            if (held)
+            {
+                Place(after);
+            }
+            else
+            {
+                MoveTo(after);
+            }
         }
 
         return true;
@@ -221,7 +226,7 @@ public sealed class PlayModel
             if (next == at)
             {
                 // At the answer's last square (or held by Stop) the cursor stays: the rest has no room.
-                MoveTo(Cursor with { Holding = false });
+                Place(Cursor with { Holding = false });
                 return;
             }
 
@@ -232,14 +237,14 @@ public sealed class PlayModel
     // ---- The cursor ----
 
     /// <summary>The scene's focus moved (the router, a click): the cursor follows it, without the scene being told back.</summary>
-    public void MoveCursor(CursorState cursor) => Place(cursor, tell: false);
+    public void MoveCursor(CursorState cursor) => Place(cursor);
 
     /// <summary>
     /// A square was picked, by the scene's focus (<paramref name="again"/>: the selected square clicked
     /// again, which turns the direction where two answers cross). A square with no answer the current way
     /// turns it too; Stop holds the square it was pressed on, not the next one picked.
     /// </summary>
-    public void Picked(int square, bool again = false) => Place(PickedAt(square, again), tell: false);
+    public void Picked(int square, bool again = false) => Place(PickedAt(square, again));
 
     /// <summary>Selects a square as a click on it would.</summary>
     public void Select(int square) => MoveTo(PickedAt(square, again: square == Cursor.Square));
@@ -280,7 +285,7 @@ public sealed class PlayModel
     {
         if (Cursor.Square >= 0)
         {
-            MoveTo(Cursor with { Direction = TurnedAt(Cursor.Square) });
+            Place(Cursor with { Direction = TurnedAt(Cursor.Square) });
         }
     }
 
@@ -289,7 +294,7 @@ public sealed class PlayModel
     {
         if (Cursor.Square >= 0 && Crossword.AnswerThrough(Cursor.Square, way) >= 0)
         {
-            MoveTo(Cursor with { Direction = way });
+            Place(Cursor with { Direction = way });
         }
     }
 
@@ -298,7 +303,7 @@ public sealed class PlayModel
     {
         if (Cursor.Square >= 0)
         {
-            MoveTo(Cursor with { Holding = true });
+            Place(Cursor with { Holding = true });
         }
     }
 
@@ -328,7 +333,7 @@ public sealed class PlayModel
         var way = rows == 0 ? Direction.Across : Direction.Down;
         if (way != Cursor.Direction && Crossword.AnswerThrough(at, way) >= 0)
         {
-            MoveTo(Cursor with { Direction = way });
+            Place(Cursor with { Direction = way });
             return;
         }
 
@@ -390,8 +395,9 @@ public sealed class PlayModel
     // ---- Checks ----
 
     /// <summary>
-    /// Checks an answer: each square notes whether it holds its solution. While the answer is full, its
-    /// first such check is what the figures count; any check finding a wrong letter marks it checked wrong.
+    /// Checks an answer: each square notes whether it holds its solution. A check judges the answer only
+    /// while it is full: its first judgement is what the figures count, and any judgement finding a wrong
+    /// letter marks it checked wrong.
     /// </summary>
     public void CheckAnswer(int answer)
     {
@@ -402,15 +408,18 @@ public sealed class PlayModel
         for (var p = 0; p < run.Length; p++)
         {
             var right = IsRight(run[p]);
-            wrong |= !right && !squares[run[p]].IsEmpty;
+            wrong |= !right;
             NoteCheck(run[p], right);
         }
 
         var record = Record.Answers[answer];
-        record.CheckedWrong |= wrong;
-        if (record.FirstCheck == Judged.NotYet && full[answer])
+        if (full[answer])
         {
-            record.FirstCheck = wrong ? Judged.Wrong : Judged.Right;
+            record.CheckedWrong |= wrong;
+            if (record.FirstCheck == Judged.NotYet)
+            {
+                record.FirstCheck = wrong ? Judged.Wrong : Judged.Right;
+            }
         }
 
         record.Typed = confused[answer] ?? record.Typed;
@@ -460,7 +469,14 @@ public sealed class PlayModel
         Record.LettersRevealed++;
         change.Counts = true;
         PutRight(square);
-        MoveTo(Cursor.Holding ? Cursor with { Holding = false } : Cursor with { Square = Crossword.NextSquare(square, Cursor.Direction) });
+        if (Cursor.Holding)
+        {
+            Place(Cursor with { Holding = false });
+        }
+        else
+        {
+            MoveTo(Cursor with { Square = Crossword.NextSquare(square, Cursor.Direction) });
+        }
     }
 
     /// <summary>Puts the solution in the answer being filled, the cursor on its last square; counted as one answer if it changed anything.</summary>
@@ -699,24 +715,23 @@ public sealed class PlayModel
         return new CursorState(square, way, Cursor.Holding && square == Cursor.Square);
     }
 
-    /// <summary>The model moves the cursor itself, and the scene is told.</summary>
-    private void MoveTo(CursorState cursor) => Place(cursor, tell: true);
-
-    private void Place(CursorState cursor, bool tell)
+    /// <summary>The model puts the cursor on a square (or on none) itself, and the scene is told, even when it was there already.</summary>
+    private void MoveTo(CursorState cursor)
     {
-        if (cursor == Cursor)
-        {
-            return;
-        }
+        using var _ = Begin();
+        Place(cursor);
+        Mirror?.Moved();
+    }
 
-        Cursor = cursor;
-        change.Cursor = true;
-        if (tell)
+    /// <summary>The cursor as the scene has it, or turned or held where it is: the scene is not told.</summary>
+    private void Place(CursorState cursor)
+    {
+        if (cursor != Cursor)
         {
-            Mirror?.Moved();
+            Cursor = cursor;
+            change.Cursor = true;
+            Ended();
         }
-
-        Ended();
     }
 
     private void GoToFirstEmpty(int answer)
@@ -832,8 +847,14 @@ public sealed class PlayModel
             depth--;
         }
 
-        Changed.Raise(change);
-        change.Clear();
+        try
+        {
+            Changed.Raise(change);
+        }
+        finally
+        {
+            change.Clear();
+        }
     }
 
     /// <summary>One operation's scope (see <see cref="Begin"/>).</summary>

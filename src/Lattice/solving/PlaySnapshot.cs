@@ -153,7 +153,7 @@ public sealed record PlaySnapshot(
     {
         var entry = Str(e, name);
         return entry.Length <= MaxEntry && entry.All(char.IsLetterOrDigit)
-            ? string.Intern(entry)
+            ? entry
             : throw new FormatException($"A square's {name} \"{entry}\" is not up to {MaxEntry} letters or digits.");
     }
 

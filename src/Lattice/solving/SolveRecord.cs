@@ -119,7 +119,7 @@ public sealed class AnswerRecord
     /// </summary>
     public Judged FirstCheck { get; set; }
 
-    /// <summary>Whether a check of the answer (its own, the grid's, autocheck or the finish) found a wrong letter in it.</summary>
+    /// <summary>Whether a check that judged the answer while it was full (its own, the grid's, autocheck or the finish) found a wrong letter in it.</summary>
     public bool CheckedWrong { get; set; }
 
     /// <summary>The last confusion a check found typed in the answer's squares, or null.</summary>

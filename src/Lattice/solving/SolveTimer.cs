@@ -26,7 +26,7 @@ public sealed class SolveTimer : Component, IFrameHook
     protected internal override void Start()
     {
         lastTime = Game.Clock.Time;
-        Model.Changed.Listen(this, nameof(Changed), Changed);
+        Model.Changed.Listen(Changed);
         Show();
     }
 

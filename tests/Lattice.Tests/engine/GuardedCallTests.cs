@@ -6,8 +6,8 @@ namespace Lattice.Tests.Engine;
 
 /// <summary>
 /// What one input frame costs in guarded calls, the operations control events run (<see cref="Game.GuardedCalls"/>):
-/// a key wakes only its own shortcut's listeners, and in level 1 a letter, a revealed answer and a revealed
-/// grid cost no more than they do now.
+/// a key wakes only its own shortcut's listeners, and in level 1 a letter costs half what it did and a reveal
+/// a constant however many squares it changes.
 /// </summary>
 public class GuardedCallTests
 {
@@ -31,12 +31,14 @@ public class GuardedCallTests
     }
 
     /// <summary>
-    /// U into UP's first square: the letter goes in and the cursor moves on to P. Today's 21 calls: the
-    /// on-screen keyboard's, the square's edit (the answer's store, the model, the two auto-advances, the
-    /// cursor), the focus moving on (the cursor twice, the two answers' labelers), the model's notice and its ten views.
+    /// U into UP's first square: the letter goes in and the cursor moves on to P. Before the play model
+    /// stood alone this cost 21 calls; now 10: the on-screen keyboard's fold, the square's edit (the
+    /// answer's store, the two auto-advances, the cells' edit handler that files it and asks the router),
+    /// the focus moving on (the cells' two handlers, the two answers' selectors) and the frame's one notice,
+    /// which tells every view in the same call.
     /// </summary>
     [Fact]
-    public void In_level_1_a_letter_that_moves_the_cursor_on_costs_at_most_21_guarded_calls()
+    public void In_level_1_a_letter_that_moves_the_cursor_on_costs_at_most_half_the_21_guarded_calls_it_cost()
     {
         var (rig, run) = AtUp();
 
@@ -44,37 +46,28 @@ public class GuardedCallTests
         var calls = rig.Host.Game.GuardedCalls;
 
         Assert.Equal(("U", run[1]), (rig.Field(run[0]).Text, rig.Selected));
-        Assert.InRange(calls, 1, 21);
+        Assert.InRange(calls, 1, 10);
     }
 
     /// <summary>
-    /// F8 on UP. Today's 40 calls: the square's key handler, the key's one shortcut, the reveal, for each
-    /// square its edit (the stores of the answers through it, the model, the two auto-advances, the cursor)
-    /// and the focus passing over it again and again (the cursor, the labelers), the model's notice and its ten views.
+    /// A reveal costs no call a square: each square is written into its cell and the words' stores within
+    /// the reveal's own call. What is left is constant: the key's handler and shortcut, the reveal, the focus
+    /// put back on the cursor's square (its handlers and the selectors through it) and the frame's notice.
+    /// Before, F8 on UP cost 53 calls and F12 893, eleven a square.
     /// </summary>
-    [Fact]
-    public void In_level_1_revealing_a_two_letter_answer_costs_at_most_40_guarded_calls()
-    {
-        var (rig, run) = AtUp();
-
-        rig.Host.Press(KeyShortcut.RevealAnswer);
-        var calls = rig.Host.Game.GuardedCalls;
-
-        Assert.Equal("UP", string.Concat(run.Select(s => rig.Field(s).Text)));
-        Assert.InRange(calls, 1, 40);
-    }
-
-    /// <summary>F12: 78 squares change, today at 880 calls, over eleven a square (as for F8 above).</summary>
-    [Fact]
-    public void In_level_1_revealing_the_grid_costs_at_most_880_guarded_calls()
+    [Theory]
+    [InlineData(KeyShortcut.RevealAnswer)]
+    [InlineData(KeyShortcut.RevealGrid)]
+    public void In_level_1_a_reveal_costs_at_most_a_constant_beside_one_call_a_square_changed(Key key)
     {
         var (rig, _) = AtUp();
 
-        rig.Host.Press(KeyShortcut.RevealGrid);
+        rig.Host.Press(key);
         var calls = rig.Host.Game.GuardedCalls;
 
-        Assert.All(Enumerable.Range(0, rig.Grid.Squares.Count), s => Assert.True(rig.Model.Square(s).Revealed));
-        Assert.InRange(calls, 1, 880);
+        var revealed = Enumerable.Range(0, rig.Grid.Squares.Count).Count(s => rig.Model.Square(s).Revealed);
+        Assert.Equal(key == KeyShortcut.RevealAnswer ? 2 : rig.Grid.Squares.Count, revealed);
+        Assert.InRange(calls, 1, 12);
     }
 
     /// <summary>Level 1 with the cursor on UP's first square, and UP's squares.</summary>
@@ -82,7 +75,7 @@ public class GuardedCallTests
     {
         var rig = new SolvingRig(1);
         var up = rig.Grid.Entries.ToList().FindIndex(e => e.Answer == "UP");
-        rig.Cursor.Select(up);
+        rig.Cursor.Model.SelectAnswer(up);
         rig.Host.Step();
         return (rig, rig.Grid.AnswerSquares[up]);
     }

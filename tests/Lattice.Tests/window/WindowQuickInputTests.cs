@@ -54,15 +54,16 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
         var player = new Player(app, scene: 1);
         steps.Expect(app, "Lattice — Level 1", "paste-1-level-1");
         player.Click(ClueList.RowName(new CrosswordGrid(GameLevels.All[0].Layout), 0));
+        player.Wait(Settle / 5);
+        steps.Shoot(app, "paste-2-selected");
         // A text no other program left there; a square takes its first letter.
         using var clipboard = new XClipboard(screen, $"quark {Guid.NewGuid():N}");
 
         var from = app.Output.Length;
         app.Key("ctrl+v");
 
-        var pasted = WaitForLines(app, from, "Q", 1);
-        steps.Shoot(app, "paste-2-pasted");
-        Assert.True(pasted == 1, $"Ctrl+V pasted nothing (clipboard read: {clipboard.Pasted(TimeSpan.Zero)}).\n{WindowSteps.Tail(app.Output[from..])}");
+        var pasted = Changes(app, "paste-2-selected", FirstSquare(player), "paste-3-pasted");
+        Assert.True(pasted, $"Ctrl+V pasted nothing (clipboard read: {clipboard.Pasted(TimeSpan.Zero)}).\n{WindowSteps.Tail(app.Output[from..])}");
     }
 
     [WindowFact]
@@ -136,9 +137,11 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
 
             using (new XClipboard(screen, $"quark {Guid.NewGuid():N}"))
             {
-                var from = app.Output.Length;
+                player.Click(ClueList.RowName(new CrosswordGrid(GameLevels.All[0].Layout), 0));
+                player.Wait(Settle / 5);
+                steps.Shoot(app, "shortcut-ctrl-v-before");
                 app.Key("ctrl+v");
-                Assert.True(WaitForLines(app, from, "Q", 1) == 1, "ctrl+v pasted nothing.");
+                Assert.True(Changes(app, "shortcut-ctrl-v-before", FirstSquare(player), "shortcut-ctrl-v"), "ctrl+v pasted nothing.");
             }
 
             app.Key("ctrl+r");
@@ -198,9 +201,11 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
 
         using (new XClipboard(screen, $"quark {Guid.NewGuid():N}"))
         {
-            var from = app.Output.Length;
+            player.Click(ClueList.RowName(grid, 0));
+            player.Wait(Settle / 5);
+            steps.Shoot(app, "deaf-4-before");
             app.Key("ctrl+v");
-            Assert.True(WaitForLines(app, from, "Q", 1) == 1, "After an owner that never answered, Ctrl+V pastes nothing.");
+            Assert.True(Changes(app, "deaf-4-before", FirstSquare(player), "deaf-5-pasted"), "After an owner that never answered, Ctrl+V pastes nothing.");
         }
     }
 
@@ -210,6 +215,34 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
         var from = app.Output.Length;
         Thread.Sleep(time);
         return Regex.Count(app.Output[from..], "^present ", RegexOptions.Multiline);
+    }
+
+    /// <summary>Where the first answer's first square is drawn, as the player's own copy of the game lays it out.</summary>
+    private static ScreenRect FirstSquare(Player player)
+    {
+        var grid = new CrosswordGrid(GameLevels.All[0].Layout);
+        var square = grid.Squares[grid.AnswerSquares[0][0]];
+        return UiLayout.RectOf(player.Host.Find(LevelGrid.CellName(square.Row, square.Column)))!.Value;
+    }
+
+    /// <summary>
+    /// Whether the picture of <paramref name="area"/> comes to differ from the shot <paramref name="before"/>
+    /// within a while: a paste is the game's own change of the squares, so no router writes its letters to the log.
+    /// </summary>
+    private bool Changes(DesktopApp app, string before, ScreenRect area, string name)
+    {
+        var deadline = DateTime.UtcNow + Settle;
+        do
+        {
+            Thread.Sleep(200);
+            steps.Shoot(app, name);
+            if (app.DifferingPixels(steps.ShotPath(before), steps.ShotPath(name), area) > 0)
+            {
+                return true;
+            }
+        }
+        while (DateTime.UtcNow < deadline);
+        return false;
     }
 
     /// <summary>How many lines that are exactly <paramref name="line"/> the game wrote after <paramref name="from"/>, waiting a while for <paramref name="expected"/>.</summary>
