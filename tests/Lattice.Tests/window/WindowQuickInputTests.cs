@@ -50,7 +50,8 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
     public void A_quick_ctrl_v_pastes_the_clipboard_into_the_square()
     {
         var screen = display.Require();
-        using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1", "--log");
+        // A steady caret, so that only the paste changes the square's picture.
+        using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1", "--log", "--reduce-motion");
         var player = new Player(app, scene: 1);
         steps.Expect(app, "Lattice — Level 1", "paste-1-level-1");
         player.Click(ClueList.RowName(new CrosswordGrid(GameLevels.All[0].Layout), 0));
@@ -174,7 +175,8 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
     public void A_clipboard_owner_that_never_answers_stops_neither_the_frames_nor_the_keys()
     {
         var screen = display.Require();
-        using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1", "--log");
+        // A steady caret, so that only what the paste changes changes the grid's picture.
+        using var app = DesktopApp.Open(screen, "--size", "1280x800", "--scene", "1", "--log", "--reduce-motion");
         var player = new Player(app, scene: 1);
         steps.Expect(app, "Lattice — Level 1", "deaf-1-level-1");
         var grid = new CrosswordGrid(GameLevels.All[0].Layout);
@@ -205,7 +207,9 @@ public sealed class WindowQuickInputTests(DisplayFixture display, ITestOutputHel
             player.Wait(Settle / 5);
             steps.Shoot(app, "deaf-4-before");
             app.Key("ctrl+v");
-            Assert.True(Changes(app, "deaf-4-before", FirstSquare(player), "deaf-5-pasted"), "After an owner that never answered, Ctrl+V pastes nothing.");
+            // The letters typed past the player's own copy of the game leave its view elsewhere: the whole grid is watched.
+            var gridArea = player.Host.Stage.All<LevelScreen>().Single().Layout.Grid;
+            Assert.True(Changes(app, "deaf-4-before", gridArea, "deaf-5-pasted"), "After an owner that never answered, Ctrl+V pastes nothing.");
         }
     }
 
