@@ -1,7 +1,6 @@
 using Lattice.Access;
 using Lattice.Engine;
 using Lattice.Screens;
-using Lattice.Solving;
 
 namespace Lattice.Tests.Access;
 

@@ -3,7 +3,6 @@ using Lattice.Cameras;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
-using Lattice.Solving;
 
 namespace Lattice.Tests.Levels;
 

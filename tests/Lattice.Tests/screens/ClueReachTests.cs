@@ -1,7 +1,6 @@
 using Lattice.Access;
 using Lattice.Engine;
 using Lattice.Screens;
-using Lattice.Solving;
 using Lattice.Tests.Play;
 
 namespace Lattice.Tests.Screens;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lattice.Engine;
 using Lattice.Screens;
-using Lattice.Solving;
 
 namespace Lattice.Tests.Screens;
 

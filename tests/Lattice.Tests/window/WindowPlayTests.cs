@@ -2,7 +2,6 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
-using Lattice.Solving;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using Lattice.Engine;
 using Lattice.Screens;
-using Lattice.Solving;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 

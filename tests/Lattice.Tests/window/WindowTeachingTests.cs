@@ -1,7 +1,6 @@
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Screens;
-using Lattice.Solving;
 using Lattice.Tests.Play;
 using Xunit.Abstractions;
 

@@ -1,5 +1,4 @@
 using Lattice.Engine;
-using Lattice.Solving;
 
 namespace Lattice.Screens;
 

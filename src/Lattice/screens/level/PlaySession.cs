@@ -1,7 +1,8 @@
 using Lattice.Engine;
 using Lattice.Levels;
+using Lattice.Solving;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The play model in its scene: the controls' operations, which buttons and keys bind to by name, each

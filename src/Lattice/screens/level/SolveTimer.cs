@@ -1,6 +1,7 @@
 using Lattice.Engine;
+using Lattice.Solving;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The level's clock: counts the time the player spends on the level into the <see cref="PlayModel"/>

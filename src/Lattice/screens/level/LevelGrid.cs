@@ -2,7 +2,6 @@ using System.Numerics;
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Navigation;
-using Lattice.Solving;
 using Lattice.Words;
 
 namespace Lattice.Screens;

@@ -1,6 +1,7 @@
 using Lattice.Engine;
+using Lattice.Solving;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The keys a crossword player knows, turned into the play model's operations. With a square selected, the

@@ -1,9 +1,10 @@
 using Lattice.Engine;
 using Lattice.Levels;
 using Lattice.Navigation;
+using Lattice.Solving;
 using Lattice.Words;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>
 /// The grid's cells in step with the <see cref="PlayModel"/>. A cell's selection moves the cursor there;

@@ -1,6 +1,7 @@
 using Lattice.Engine;
+using Lattice.Solving;
 
-namespace Lattice.Solving;
+namespace Lattice.Screens;
 
 /// <summary>A clue in the clue list: clicking it starts filling its answer; its check control checks the answer.</summary>
 public sealed class ClueLink : Component

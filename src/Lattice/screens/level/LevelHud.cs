@@ -1,6 +1,5 @@
 using Lattice.Cameras;
 using Lattice.Engine;
-using Lattice.Solving;
 using Lattice.Ui;
 
 namespace Lattice.Screens;
