@@ -4,7 +4,7 @@ namespace Lattice.Navigation;
 
 /// <summary>
 /// A placeholder for a router that would pick the direction by itself; it does nothing. No scene uses it:
-/// the player's cursor owns the direction (see <c>Lattice.Solving.GridCursor</c>).
+/// the play model's cursor owns the direction (see <c>Lattice.Solving.PlayModel</c>).
 /// </summary>
 public sealed class Smart_Direction : Component, IFrameHook
 {

@@ -1,4 +1,3 @@
-using System.Text;
 using Lattice.Levels;
 
 namespace Lattice.Solving;
@@ -214,7 +213,7 @@ public sealed class PlayModel
                 return;
             }
 
-            if (!Rune.IsLetter(rune) || rune.Value > 'z' || !char.IsAsciiLetter((char)rune.Value))
+            if (!rune.IsAscii || !char.IsAsciiLetter((char)rune.Value))
             {
                 continue;
             }
@@ -721,6 +720,8 @@ public sealed class PlayModel
         using var _ = Begin();
         Place(cursor);
         Mirror?.Moved();
+        // The cell put on has its selectors pointed at it again: nothing left to settle.
+        rewrote = false;
     }
 
     /// <summary>The cursor as the scene has it, or turned or held where it is: the scene is not told.</summary>
