@@ -24,11 +24,13 @@ public sealed class WindowStoppedServerTests(ITestOutputHelper output)
         Assert.Equal(0, Tool.Run(null, "kill", ExitLimit, "-STOP", server).ExitCode);
         try
         {
-            // The runtime's own start and end, as slow as the machine is just now (beside the other tests): a run that prints the help.
+            // The game's own start and end up to its first word with the server, as slow as the machine is just
+            // now (beside the other tests): a run on a display no server listens on, refused at once.
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            using (var help = DesktopApp.Headless("--help"))
+            using (var refused = DesktopApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = ":4093" }, "--scene", "0"))
             {
-                Assert.True(help.WaitForExit(TimeSpan.FromSeconds(30)), "The help did not stop.");
+                Assert.True(refused.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not stop on a display with no server.");
+                Assert.StartsWith("Lattice: cannot open X display :4093", refused.Output.Trim());
             }
 
             var runtime = clock.Elapsed;
@@ -37,8 +39,8 @@ public sealed class WindowStoppedServerTests(ITestOutputHelper output)
 
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not stop.");
             var took = clock.Elapsed;
-            output.WriteLine($"gave up after {took.TotalSeconds:F2} s; the help run took {runtime.TotalSeconds:F2} s");
-            Assert.True(took < ExitLimit + runtime, $"The game took {took.TotalSeconds:F2} s to give up, the help {runtime.TotalSeconds:F2} s.");
+            output.WriteLine($"gave up after {took.TotalSeconds:F2} s; the run refused at once took {runtime.TotalSeconds:F2} s");
+            Assert.True(took < ExitLimit + runtime, $"The game took {took.TotalSeconds:F2} s to give up, the run refused at once {runtime.TotalSeconds:F2} s.");
             Assert.Equal(1, app.ExitCode);
             Assert.Equal($"Lattice: X display {stopped.Name} does not answer", app.Output.Trim());
         }
