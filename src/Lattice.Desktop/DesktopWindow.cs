@@ -114,7 +114,26 @@ internal static class DesktopWindow
             Console.Error.WriteLine($"Lattice: --speech needs a speech engine: {missing}");
         }
 
-        var game = new Game(GameScenes.All, options.Scene, log, texts, [SettingsFor(options, speech)]);
+        var settingsPath = options.NoSave ? null : SettingsFile.PathFrom(Environment.GetEnvironmentVariable);
+        SettingsFile.Saved? kept = null;
+        if (settingsPath is not null)
+        {
+            kept = SettingsFile.Read(settingsPath, out var complaint);
+            if (complaint is not null)
+            {
+                Console.Error.WriteLine(complaint);
+            }
+        }
+
+        var settings = SettingsFor(options, kept, speech);
+        // Written after every change the player makes, and at once when the run ends, however it ends.
+        using var settingsFile = settingsPath is null ? null : new SettingsFile(settingsPath);
+        if (settingsFile is not null)
+        {
+            settings.Changed += () => settingsFile.Keep(SettingsFile.Saved.Of(settings));
+        }
+
+        var game = new Game(GameScenes.All, options.Scene, log, texts, [settings]);
         // No scene's title yet (see SceneTitle.Opening): the first frame sets it.
         var titleScene = -1;
         var window = new WindowState(new(options.Width, options.Height));
@@ -258,16 +277,22 @@ internal static class DesktopWindow
     /// The player's settings from the command line and the environment; without a scale asked for, the
     /// display's own (raylib's window scale, which GLFW reads from Xft.dpi on X11).
     /// </summary>
-    private static Access.Settings SettingsFor(Options options, SpeechProcess speech)
+    /// <summary>
+    /// The settings of the run: each as the command line or the environment chose it, else as it was kept,
+    /// else the default (the display's scale; reading aloud only where a speech engine was found).
+    /// </summary>
+    private static Access.Settings SettingsFor(Options options, SettingsFile.Saved? kept, SpeechProcess speech)
     {
+        bool chosen(ChosenSettings setting) => options.Chosen.HasFlag(setting) || kept is null;
         var settings = new Access.Settings
         {
-            HighContrast = options.HighContrast,
-            ReduceMotion = options.ReduceMotion,
-            ReadAloud = options.Speech && speech.Missing is null,
+            HighContrast = chosen(ChosenSettings.Contrast) ? options.HighContrast : kept!.HighContrast,
+            ReduceMotion = chosen(ChosenSettings.Motion) ? options.ReduceMotion : kept!.ReduceMotion,
+            ReadAloud = (chosen(ChosenSettings.Speech) ? options.Speech : kept!.ReadAloud) && speech.Missing is null,
             Speech = speech,
         };
-        settings.ScaleTo(options.Scale ?? Raylib.GetWindowScaleDPI().X);
+        settings.ScaleTo(options.Chosen.HasFlag(ChosenSettings.Scale) ? options.Scale!.Value : kept?.Scale ?? Raylib.GetWindowScaleDPI().X);
         return settings;
     }
+
 }

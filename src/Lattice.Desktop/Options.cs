@@ -17,6 +17,7 @@ internal sealed record Options
     public const string ContrastVariable = "LATTICE_CONTRAST";
     public const string ReduceMotionVariable = "LATTICE_REDUCE_MOTION";
     public const string SpeechVariable = "LATTICE_SPEECH";
+    public const string NoSaveVariable = "LATTICE_NO_SAVE";
 
     public static readonly string Usage =
         $"""
@@ -31,6 +32,7 @@ internal sealed record Options
           --reduce-motion            nothing glides, slides or blinks: every change shows at once
           --speech       read each clue aloud, and each answer checked right (needs espeak-ng, found
                          in the PATH's absolute folders and run by that path)
+          --no-save      read and write no settings file (see below)
           --help         show this help
 
         The environment sets the same from the start: LATTICE_SCALE=N (as --scale), LATTICE_CONTRAST=high
@@ -38,6 +40,10 @@ internal sealed record Options
         wins: a bad value it overrides is ignored, one that is used is an error. LATTICE_SPEECH_COMMAND names
         another speech command (its words split at spaces, the text added last; its program an absolute path
         or a name found as espeak-ng is).
+
+        The four settings the player changes while playing are kept in $XDG_CONFIG_HOME/lattice/settings.json
+        (else ~/.config/lattice/settings.json) and used where the command line and the environment leave them
+        alone; --no-save or LATTICE_NO_SAVE=1 reads and writes no such file.
 
         For measuring:
           --report           print the time to the first frame, CPU time per frame and peak memory
@@ -75,6 +81,12 @@ internal sealed record Options
 
     /// <summary>Whether reading aloud is on from the start.</summary>
     public bool Speech { get; init; }
+
+    /// <summary>The settings the command line or the environment gave: the kept settings give only the others.</summary>
+    public ChosenSettings Chosen { get; init; }
+
+    /// <summary>Whether to read and write no settings file.</summary>
+    public bool NoSave { get; init; }
 
     /// <summary>Whether to print the measuring figures (those of <c>FrameReport</c>).</summary>
     public bool Report { get; init; }
@@ -117,10 +129,13 @@ internal sealed record Options
             switch (arg)
             {
                 case "--reduce-motion":
-                    options = options with { ReduceMotion = true };
+                    options = options with { ReduceMotion = true, Chosen = options.Chosen | ChosenSettings.Motion };
                     break;
                 case "--speech":
-                    options = options with { Speech = true };
+                    options = options with { Speech = true, Chosen = options.Chosen | ChosenSettings.Speech };
+                    break;
+                case "--no-save":
+                    options = options with { NoSave = true };
                     break;
                 case "--contrast":
                     if (!TryValue(args, ref i, out var contrast, out error))
@@ -133,7 +148,7 @@ internal sealed record Options
                         return false;
                     }
 
-                    options = options with { HighContrast = high };
+                    options = options with { HighContrast = high, Chosen = options.Chosen | ChosenSettings.Contrast };
                     break;
                 case "--scale":
                     if (!TryValue(args, ref i, out var scaleText, out error))
@@ -146,7 +161,7 @@ internal sealed record Options
                         return false;
                     }
 
-                    options = options with { Scale = scale };
+                    options = options with { Scale = scale, Chosen = options.Chosen | ChosenSettings.Scale };
                     break;
                 case "--log":
                     options = options with { Log = true };
@@ -281,7 +296,7 @@ internal sealed record Options
                 return false;
             }
 
-            result = result with { Scale = scale };
+            result = result with { Scale = scale, Chosen = result.Chosen | ChosenSettings.Scale };
         }
 
         if (unlessGiven("--contrast", ContrastVariable) is { } contrast)
@@ -291,7 +306,7 @@ internal sealed record Options
                 return false;
             }
 
-            result = result with { HighContrast = high };
+            result = result with { HighContrast = high, Chosen = result.Chosen | ChosenSettings.Contrast };
         }
 
         if (unlessGiven("--reduce-motion", ReduceMotionVariable) is { } reduceMotion)
@@ -301,7 +316,7 @@ internal sealed record Options
                 return false;
             }
 
-            result = result with { ReduceMotion = on };
+            result = result with { ReduceMotion = on, Chosen = result.Chosen | ChosenSettings.Motion };
         }
 
         if (unlessGiven("--speech", SpeechVariable) is { } speech)
@@ -311,7 +326,17 @@ internal sealed record Options
                 return false;
             }
 
-            result = result with { Speech = on };
+            result = result with { Speech = on, Chosen = result.Chosen | ChosenSettings.Speech };
+        }
+
+        if (unlessGiven("--no-save", NoSaveVariable) is { } noSave)
+        {
+            if (!TrySwitch(NoSaveVariable, noSave, out var on, out error))
+            {
+                return false;
+            }
+
+            result = result with { NoSave = on };
         }
 
         return true;
@@ -421,4 +446,15 @@ internal sealed record Options
 
         return false;
     }
+}
+
+/// <summary>Which of the player's settings the command line or the environment set.</summary>
+[Flags]
+internal enum ChosenSettings
+{
+    None = 0,
+    Scale = 1,
+    Contrast = 2,
+    Motion = 4,
+    Speech = 8,
 }

@@ -3,26 +3,46 @@ using Lattice.Engine;
 namespace Lattice.Access;
 
 /// <summary>
-/// How the player wants the game shown and read for this run: the size of text and controls, the
-/// high-contrast colours, motion, and reading aloud. The host fills it in from the command line and hands
-/// it to the game, which keeps it (<see cref="Game.Kept{T}"/>) across scene loads; nothing is saved.
+/// How the player wants the game shown and read: the size of text and controls, the high-contrast
+/// colours, motion, and reading aloud. The host fills it in (from the command line, the environment and
+/// what it saved) and hands it to the game, which keeps it (<see cref="Game.Kept{T}"/>) across scene
+/// loads; every change the player makes is told through <see cref="Changed"/>, for the host to keep.
 /// </summary>
 public sealed class Settings
 {
     /// <summary>The sizes of text and controls the player can step through, from the design's own.</summary>
     public static readonly IReadOnlyList<float> Scales = [1f, 1.25f, 1.5f, 1.75f, 2f];
 
+    /// <summary>Raised after a setting changed value.</summary>
+    public event Action? Changed;
+
     /// <summary>How much larger than designed text and controls are drawn: one of <see cref="Scales"/>.</summary>
-    public float Scale { get; private set; } = 1f;
+    public float Scale
+    {
+        get;
+        private set => Set(ref field, value);
+    } = 1f;
 
     /// <summary>Whether every text and mark is drawn in the high-contrast colours.</summary>
-    public bool HighContrast { get; set; }
+    public bool HighContrast
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Whether changes show at once, with nothing gliding, sliding or blinking.</summary>
-    public bool ReduceMotion { get; set; }
+    public bool ReduceMotion
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>Whether a level reads each clue as the cursor comes to its answer, and each answer checked right.</summary>
-    public bool ReadAloud { get; set; }
+    public bool ReadAloud
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>The host's speech engine.</summary>
     public ISpeech Speech { get; set; } = new NoSpeech();
@@ -43,6 +63,15 @@ public sealed class Settings
 
     /// <summary>A scale as the player reads it: "150 %".</summary>
     public static string Percent(float scale) => $"{MathF.Round(scale * 100f)} %";
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed?.Invoke();
+        }
+    }
 
     private static int IndexOf(float scale)
     {

@@ -18,6 +18,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
+    private readonly string? configHome;
     private readonly string display;
 
     private DesktopApp(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string? workingDirectory)
@@ -34,6 +35,13 @@ internal sealed class DesktopApp : IDisposable
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        // Each run keeps its settings in a folder of its own, so that no run sees another's, or the machine's.
+        if (!environment.ContainsKey("XDG_CONFIG_HOME"))
+        {
+            configHome = Directory.CreateTempSubdirectory("lattice-config-").FullName;
+            start.Environment["XDG_CONFIG_HOME"] = configHome;
         }
 
         foreach (var (name, value) in environment)
@@ -434,6 +442,10 @@ internal sealed class DesktopApp : IDisposable
         }
 
         process.Dispose();
+        if (configHome is not null)
+        {
+            Directory.Delete(configHome, recursive: true);
+        }
     }
 
     private void WaitForWindow(TimeSpan limit)

@@ -49,6 +49,31 @@ public sealed class OptionsEnvironmentTests
         Assert.Equal(outcome, parsed ? Setting(variable, options) : error);
     }
 
+    /// <summary>
+    /// Which settings the command line or the environment chose, so that the kept settings give only the
+    /// others (an empty variable chooses nothing); and whether no settings file is read or written.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "", "None", false)]
+    [InlineData("--scale 150 --speech", "", "", "Scale, Speech", false)]
+    [InlineData("--contrast standard --reduce-motion", "", "", "Contrast, Motion", false)]
+    [InlineData("", "LATTICE_CONTRAST", "standard", "Contrast", false)]
+    [InlineData("", "LATTICE_REDUCE_MOTION", "0", "Motion", false)]
+    [InlineData("", "LATTICE_SCALE", "", "None", false)]
+    [InlineData("--no-save", "", "", "None", true)]
+    [InlineData("", "LATTICE_NO_SAVE", "1", "None", true)]
+    [InlineData("", "LATTICE_NO_SAVE", "0", "None", false)]
+    [InlineData("--no-save", "LATTICE_NO_SAVE", "0", "None", true)]
+    public void The_options_say_which_settings_they_chose_and_whether_to_save(string args, string variable, string value, string chosen,
+        bool noSave)
+    {
+        var given = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.True(Options.TryParse(given, 9, name => name == variable ? value : null, out var options, out var error), error);
+
+        Assert.Equal((chosen, noSave), (options.Chosen.ToString(), options.NoSave));
+    }
+
     /// <summary>A bad argument is said before any variable is looked at.</summary>
     [Fact]
     public void A_bad_argument_is_said_before_a_bad_variable()
