@@ -118,7 +118,7 @@ internal sealed class SettingsFile : IDisposable
         }
         catch (JsonException e)
         {
-            throw new FormatException($"it is not JSON: {e.Message}", e);
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"it is not JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}"), e);
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
         {

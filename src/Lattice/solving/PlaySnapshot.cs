@@ -131,7 +131,7 @@ public sealed record PlaySnapshot(
         }
         catch (JsonException e)
         {
-            throw new FormatException($"The saved state is not JSON: {e.Message}", e);
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"The saved state is not JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}."), e);
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
         {
