@@ -148,12 +148,7 @@ public sealed class PlayModel
     public bool Type(char letter) => Type(Letters.Of(char.ToUpperInvariant(letter)));
 
     /// <summary>An entry a scene's cell took from the player: filed as their edit, pencilled in pencil mode; the cursor stays where the scene has it.</summary>
-    public void Filed(int square, string entry)
-    {
-        var before = squares[square];
-        var revealed = before.Revealed && string.Equals(before.Entry, entry, StringComparison.Ordinal);
-        Put(square, before.Holding(entry, Pencil, revealed), own: false);
-    }
+    public void Filed(int square, string entry) => File(square, entry);
 
     /// <summary>
     /// Backspace: empties a filled square and stays; on an empty square steps back and empties that one,
@@ -619,12 +614,18 @@ public sealed class PlayModel
     private void Edit(int square, string entry)
     {
         using var _ = Begin();
-        var before = squares[square];
-        var revealed = before.Revealed && string.Equals(before.Entry, entry, StringComparison.Ordinal);
-        if (Put(square, before.Holding(entry, Pencil, revealed), own: false))
+        if (File(square, entry))
         {
             Mirror?.Edit(square);
         }
+    }
+
+    /// <summary>Files the player's entry, pencilled in pencil mode; a revealed square typed over with its own letter stays revealed. Returns whether it changed.</summary>
+    private bool File(int square, string entry)
+    {
+        var before = squares[square];
+        var revealed = before.Revealed && string.Equals(before.Entry, entry, StringComparison.Ordinal);
+        return Put(square, before.Holding(entry, Pencil, revealed), own: false);
     }
 
     /// <summary>Files a square's new state; the model's own changes are mirrored as rewrites. Returns whether it changed.</summary>
