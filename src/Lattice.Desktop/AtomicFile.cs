@@ -18,9 +18,11 @@ internal static class AtomicFile
         var folder = Path.GetDirectoryName(path)!;
         System.IO.Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        // Made new, never opened through what a crash or another program left at that name (a link included).
+        File.Delete(temporary);
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);

@@ -9,7 +9,8 @@ namespace Lattice.Desktop;
 /// (else <c>~/.config/lattice/settings.json</c>): read once at the start, where the command line and the
 /// environment leave a setting alone; written after each change on a thread of its own, off the frame's
 /// path, and at once when the game ends. A file that is not one is kept under a <c>.bad</c> name, never
-/// deleted, and the settings start afresh; a folder that cannot be written is said once, and play goes on.
+/// deleted, and the settings start afresh; what is not a regular file there (a FIFO, a device) is not
+/// opened; a folder that cannot be written is said once, and play goes on.
 /// </summary>
 internal sealed class SettingsFile : IDisposable
 {
@@ -54,6 +55,13 @@ internal sealed class SettingsFile : IDisposable
     public static Saved? Read(string path, out string? complaint)
     {
         complaint = null;
+        if (Path.Exists(path) && !RegularFile.Exists(path))
+        {
+            // A FIFO would hold the start until something wrote to it, a device would never end.
+            complaint = $"Lattice: {path} cannot be read (it is not a regular file); the settings start afresh.";
+            return null;
+        }
+
         string text;
         try
         {

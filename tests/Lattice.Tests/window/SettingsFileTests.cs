@@ -124,6 +124,31 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(Directory.Exists(FilePath));
     }
 
+    /// <summary>A FIFO would hold the start for ever and a device would never end: neither is opened, both are left where they are.</summary>
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public async Task What_is_not_a_regular_file_is_not_opened(string kind)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (kind == "fifo")
+        {
+            Assert.Equal(0, Tool.Run(null, "mkfifo", TimeSpan.FromSeconds(5), FilePath).ExitCode);
+        }
+        else
+        {
+            File.CreateSymbolicLink(FilePath, "/dev/zero");
+        }
+
+        string? complaint = "";
+        var read = Task.Run(() => SettingsFile.Read(FilePath, out complaint));
+
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Null(await read);
+        Assert.Equal($"Lattice: {FilePath} cannot be read (it is not a regular file); the settings start afresh.", complaint);
+        Assert.True(Path.Exists(FilePath));
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_written_loses_the_settings_but_stops_nothing()
     {
