@@ -18,9 +18,6 @@ namespace Lattice.Screens;
 /// </summary>
 public sealed class GridCells : Component, IPlayMirror
 {
-    /// <summary>For each square, the selector setters and store operations of its answers' words, in a level.</summary>
-    private (Action Select, Action Store)[][] owners = [];
-
     public PlayModel Model { get; set; } = null!;
 
     /// <summary>The cell of each square.</summary>
@@ -32,21 +29,13 @@ public sealed class GridCells : Component, IPlayMirror
     /// <summary>The word of each answer, in a level; none in a puzzle.</summary>
     public IReadOnlyList<AnswerWord> Words { get; set; } = [];
 
+    /// <summary>For each square, the selector setter and the store operation of each of its answers' words (none in a puzzle).</summary>
+    public IReadOnlyList<(Action Select, Action Store)[]> Owners { get; set; } = [];
+
     private bool IsLevel => Routers.Count > 0;
 
     protected internal override void Start()
     {
-        var crossword = Model.Crossword;
-        owners = new (Action, Action)[Cells.Count][];
-        for (var s = 0; s < Cells.Count; s++)
-        {
-            owners[s] = IsLevel
-                ? [.. crossword.Squares[s].Owners.Select(o => (
-                    Operations.Resolve(Words[o.Answer].label, NumberWords.Of(o.Position)),
-                    Operations.Resolve(Words[o.Answer], NumberWords.StoreOperation(o.Position))))]
-                : [];
-        }
-
         Stage.Events.SelectionChanged.Listen(this, nameof(SelectionChanged), SelectionChanged);
         Model.Mirror = this;
     }
@@ -125,7 +114,7 @@ public sealed class GridCells : Component, IPlayMirror
 
     void IPlayMirror.Rewrite(int square)
     {
-        var squareOwners = owners[square];
+        var squareOwners = Owners[square];
         foreach (var (select, _) in squareOwners)
         {
             select();

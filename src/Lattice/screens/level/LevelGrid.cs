@@ -46,16 +46,24 @@ public static class LevelGrid
         var cells = built.Select(b => b.Field).ToArray();
 
         // Each owner files the letter at its own position: the cell's select event points the owner's
-        // selector at the position, and its edit stores the text there.
+        // selector at the position, and its edit stores the text there. The model's own changes call the
+        // same two operations (see GridCells).
+        var owners = new (Action Select, Action Store)[cells.Length][];
         for (var s = 0; s < cells.Length; s++)
         {
+            var squareOwners = new List<(Action, Action)>();
             foreach (var (answer, position) in words.Count > 0 ? crossword.Squares[s].Owners : [])
             {
                 var word = words[answer];
                 word.SetCell(position, cells[s]);
-                cells[s].Selected.Bind(word.label, NumberWords.Of(position));
-                cells[s].ValueChanged.Bind(word, NumberWords.StoreOperation(position));
+                var (setter, storeOperation) = (NumberWords.Of(position), NumberWords.StoreOperation(position));
+                var (select, store) = (Operations.Resolve(word.label, setter), Operations.Resolve(word, storeOperation));
+                cells[s].Selected.Listen(word.label, setter, select);
+                cells[s].ValueChanged.Listen(word, storeOperation, _ => store());
+                squareOwners.Add((select, store));
             }
+
+            owners[s] = [.. squareOwners];
 
             var square = s;
             cells[s].Selected.Listen(mirror, nameof(GridCells.CellSelected), () => mirror.CellSelected(square));
@@ -66,6 +74,7 @@ public static class LevelGrid
 
         mirror.Cells = cells;
         mirror.Words = words;
+        mirror.Owners = owners;
         mirror.Routers = words.Count > 0 ? Routers(crossword, cells) : [];
         return (inputfields, cells, [.. built.Select(b => b.Face)]);
     }
