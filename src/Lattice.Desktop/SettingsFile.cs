@@ -20,18 +20,13 @@ internal sealed class SettingsFile : IDisposable
     public const int MaxBytes = 64 * 1024;
 
     private readonly string path;
-    private readonly Thread writer;
     private readonly object gate = new();
+    private Thread? writer;
     private Saved? pending;
     private bool ending;
     private bool complained;
 
-    public SettingsFile(string path)
-    {
-        this.path = path;
-        writer = new Thread(Write) { IsBackground = true, Name = "Settings writer" };
-        writer.Start();
-    }
+    public SettingsFile(string path) => this.path = path;
 
     /// <summary>The four settings as they are kept.</summary>
     public sealed record Saved(float Scale, bool HighContrast, bool ReduceMotion, bool ReadAloud)
@@ -152,13 +147,18 @@ internal sealed class SettingsFile : IDisposable
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    /// <summary>Keeps <paramref name="saved"/>: the writer writes the latest it was given, soon.</summary>
+    /// <summary>Keeps <paramref name="saved"/>: the writer, started with the first change, writes the latest it was given, soon.</summary>
     public void Keep(Saved saved)
     {
         lock (gate)
         {
             pending = saved;
             Monitor.Pulse(gate);
+            if (writer is null)
+            {
+                writer = new Thread(Write) { IsBackground = true, Name = "Settings writer" };
+                writer.Start();
+            }
         }
     }
 
@@ -171,7 +171,7 @@ internal sealed class SettingsFile : IDisposable
             Monitor.Pulse(gate);
         }
 
-        writer.Join();
+        writer?.Join();
     }
 
     private void Write()

@@ -586,11 +586,8 @@ public sealed class PlayModel
         {
             if (snapshot.Squares[s] != squares[s])
             {
-                squares[s] = snapshot.Squares[s];
-                Edits++;
-                Mirror?.Rewrite(s);
-                rewrote = true;
-                Touched(s, letterChanged: false);
+                // Restored, not edited: autocheck does not judge it again.
+                Set(s, snapshot.Squares[s], mirrored: true, letterChanged: false);
             }
         }
 
@@ -637,18 +634,27 @@ public sealed class PlayModel
             return false;
         }
 
+        history.Add(square, before, after, depth > 0);
+        Set(square, after, mirrored: own, letterChanged: true);
+        Ended();
+        return true;
+    }
+
+    /// <summary>
+    /// A square's new state; <paramref name="mirrored"/>: the model's own change, written into the scene's
+    /// copy; <paramref name="letterChanged"/>: an edit, which autocheck may judge.
+    /// </summary>
+    private void Set(int square, SquareState after, bool mirrored, bool letterChanged)
+    {
         squares[square] = after;
         Edits++;
-        history.Add(square, before, after, depth > 0);
-        if (own)
+        if (mirrored)
         {
             Mirror?.Rewrite(square);
             rewrote = true;
         }
 
-        Touched(square, letterChanged: true);
-        Ended();
-        return true;
+        Touched(square, letterChanged);
     }
 
     private void PutRight(int square)
@@ -693,14 +699,9 @@ public sealed class PlayModel
         {
             var edit = edits[undo ? edits.Count - 1 - i : i];
             var to = undo ? edit.Before : edit.After;
-            var state = squares[edit.Square];
-            if (state != to)
+            if (squares[edit.Square] != to)
             {
-                squares[edit.Square] = to;
-                Edits++;
-                Mirror?.Rewrite(edit.Square);
-                rewrote = true;
-                Touched(edit.Square, letterChanged: true);
+                Set(edit.Square, to, mirrored: true, letterChanged: true);
             }
         }
 

@@ -23,34 +23,35 @@ public static class PuzzleScene
     /// <summary>The number a puzzle's record carries in place of a level's.</summary>
     public const int RecordLevel = 0;
 
-    public static void Build(Stage stage)
+    public static void Build(Stage stage) => WithPuzzle(stage, puzzle =>
     {
-        if (stage.Game.Kept<PuzzleChoice>().Puzzle is not { } puzzle)
-        {
-            MenuScene.Build(stage);
-            return;
-        }
-
         var root = stage.Create("Puzzle");
         root.Add<Scene>();
         var judge = root.Add<PuzzleJudge>();
         var record = SolveRecord.Begin(stage.Game, RecordLevel, puzzle.Crossword.Entries.Count);
         judge.Session = LevelScene.Build(stage, root, new LevelScene.Setup(puzzle.Crossword, record, [], puzzle.Title, "the puzzle",
             finish => finish.Clicked.Bind(judge, nameof(PuzzleJudge.Judge))));
-    }
+    });
 
     /// <summary>The puzzle's congratulations (<see cref="GameScenes.PuzzleSolved"/>); with no puzzle chosen, the menu.</summary>
-    public static void BuildSolved(Stage stage)
+    public static void BuildSolved(Stage stage) => WithPuzzle(stage, puzzle =>
     {
-        if (stage.Game.Kept<PuzzleChoice>().Puzzle is not { } puzzle)
-        {
-            MenuScene.Build(stage);
-            return;
-        }
-
         var answers = puzzle.Crossword.Entries;
         CongratsScene.Build(stage, new CongratsScene.Solved("Puzzle solved", $"{puzzle.Title}: all {answers.Count} answers right", answers,
             RecordLevel, Next: 0));
+    });
+
+    /// <summary>Builds a scene of the chosen puzzle, or the menu when none is chosen.</summary>
+    private static void WithPuzzle(Stage stage, Action<Puzzle> build)
+    {
+        if (stage.Game.Kept<PuzzleChoice>().Puzzle is { } puzzle)
+        {
+            build(puzzle);
+        }
+        else
+        {
+            MenuScene.Build(stage);
+        }
     }
 }
 
